@@ -1,0 +1,7 @@
+namespace IronClones.Engine.Tests;
+
+public sealed class Swatch
+{
+    public int Id;
+    public Color Tint;
+}
