@@ -199,7 +199,6 @@ def dump(name, table):
 
 
 def summary(data, char, tour):
-    arms = data["Arms"]
     for group in ("Arms", "Legs", "Body"):
         r = data[group]
         print(f"{group}: " + ", ".join(
@@ -211,7 +210,6 @@ def summary(data, char, tour):
           f"hp {c[0]['HP']}..{c[149]['HP']}, speed {c[0]['Speed']}..{c[149]['Speed']}")
     for t in tour["Sheet1"][:3] + tour["Sheet1"][-2:]:
         print(f"  opp {t}")
-    del arms
 
 
 def main():
