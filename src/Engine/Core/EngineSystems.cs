@@ -1,0 +1,9 @@
+namespace IronClones.Engine;
+
+/// <summary>The frame systems every runtime has, in the order they run within a phase.</summary>
+internal static class EngineSystems
+{
+    public static void Install(List<IFrameSystem> into)
+    {
+    }
+}

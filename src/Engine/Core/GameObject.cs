@@ -1,0 +1,66 @@
+namespace IronClones.Engine;
+
+/// <summary>A node of the scene: a name, a tag, an active flag, a transform and components.</summary>
+public sealed partial class GameObject : Object
+{
+    internal readonly List<Component> components = new(4);
+    internal bool survivesLoad;
+    bool activeSelf = true;
+
+    public GameObject(string name = "GameObject", Transform? parent = null, bool ui = false)
+    {
+        Name = name;
+        Transform = ui ? new RectTransform() : new Transform();
+        Transform.Attach(this);
+        components.Add(Transform);
+        Scene = Runtime.Scenes.ActiveScene;
+        Runtime.Scenes.Register(this);
+        if (parent != null) Transform.SetParent(parent, false);
+    }
+
+    /// <summary>Makes a child interface object (with a <see cref="RectTransform"/>).</summary>
+    public static GameObject CreateUI(string name, Transform? parent = null) => new(name, parent, ui: true);
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public int Layer { get; set; }
+    public Transform Transform { get; internal set; }
+    public RectTransform? RectTransform => Transform as RectTransform;
+    public Scene Scene { get; internal set; }
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (!t.GameObject.activeSelf) return false;
+            return !destroyed;
+        }
+    }
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || destroyed) return;
+        bool wasActive = ActiveInHierarchy;
+        activeSelf = value;
+        bool isActive = ActiveInHierarchy;
+        if (wasActive != isActive) Lifecycle.PropagateActive(this, isActive);
+    }
+
+    internal void SetActiveSilently(bool value) => activeSelf = value;
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    internal Component AddComponent(Component c)
+    {
+        c.Attach(this);
+        components.Add(c);
+        Lifecycle.Added(c);
+        return c;
+    }
+
+    public override string ToString() => Name;
+}

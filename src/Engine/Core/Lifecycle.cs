@@ -1,0 +1,83 @@
+namespace IronClones.Engine;
+
+/// <summary>Moves behaviours through their stages as objects are added, shown, hidden and destroyed.</summary>
+internal static class Lifecycle
+{
+    static int nextOrder;
+
+    public static void Added(Component c)
+    {
+        if (c is not Behaviour b) return;
+        b.order = nextOrder++;
+        Runtime.Scenes.Track(b);
+        if (b.GameObject.ActiveInHierarchy) Wake(b);
+    }
+
+    public static void PropagateActive(GameObject go, bool active)
+    {
+        // Children that are themselves inactive don't change state.
+        foreach (var c in go.components.ToArray())
+            if (c is Behaviour b)
+            {
+                if (active) Wake(b);
+                else Refresh(b);
+            }
+        foreach (var child in go.Transform.children.ToArray())
+            if (child.GameObject.ActiveSelf) PropagateActive(child.GameObject, active);
+    }
+
+    static void Wake(Behaviour b)
+    {
+        if (b.stage == LifecycleStage.Destroyed) return;
+        if (b.stage == LifecycleStage.Created)
+        {
+            b.stage = LifecycleStage.Awoken;
+            b.Awake();
+            if (b.stage == LifecycleStage.Destroyed || b.destroyPending) return;
+            b.stage = LifecycleStage.Running;
+        }
+        Refresh(b);
+    }
+
+    /// <summary>Calls OnEnable or OnDisable so that the flag matches enabled-and-active.</summary>
+    public static void Refresh(Behaviour b)
+    {
+        if (b.stage == LifecycleStage.Created)
+        {
+            if (b.GameObject.ActiveInHierarchy) Wake(b);
+            return;
+        }
+        if (b.stage != LifecycleStage.Running) return;
+        bool shouldBeOn = b.Enabled && b.GameObject.ActiveInHierarchy && !b.destroyPending;
+        if (shouldBeOn == b.enabledCalled) return;
+        b.enabledCalled = shouldBeOn;
+        if (shouldBeOn) b.OnEnable();
+        else
+        {
+            // An object switched off loses its routines, as a component engine does.
+            Runtime.Scheduler.StopAll(b);
+            b.OnDisable();
+        }
+    }
+
+    public static void Destroy(Component c)
+    {
+        if (c.destroyed) return;
+        if (c is Behaviour b)
+        {
+            if (b.enabledCalled)
+            {
+                b.enabledCalled = false;
+                Runtime.Scheduler.StopAll(b);
+                b.OnDisable();
+            }
+            bool wasAwake = b.stage is LifecycleStage.Awoken or LifecycleStage.Running;
+            b.stage = LifecycleStage.Destroyed;
+            Runtime.Scheduler.StopAll(b);
+            Runtime.Scheduler.CancelAllInvokes(b);
+            if (wasAwake) b.OnDestroy();
+        }
+        c.destroyed = true;
+        Runtime.Tweens.Kill(c);
+    }
+}

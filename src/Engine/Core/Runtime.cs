@@ -1,0 +1,97 @@
+namespace IronClones.Engine;
+
+/// <summary>
+/// The engine's statics in one place: clock, scheduler, tweens, scenes, store, random source, local clock, audio
+/// and input. Tests call <see cref="Reset"/> between cases; hosts call <see cref="Step"/> once per frame.
+/// </summary>
+public static class Runtime
+{
+    static readonly List<IFrameSystem> systems = new();
+
+    public static GameTime Time { get; private set; } = new();
+    public static Scheduler Scheduler { get; private set; } = new(Time);
+    public static TweenRunner Tweens { get; private set; } = new();
+    public static SceneManager Scenes { get; private set; } = new();
+    public static IPrefsStore Prefs { get; set; } = new MemoryPrefsStore();
+    public static RandomSource Random { get; private set; } = new(1);
+    public static IClock Clock { get; set; } = new SystemClock();
+    public static IAudioBackend Audio { get; set; } = new SilentAudioBackend();
+    public static InputState Input { get; private set; } = new();
+    public static EventSystem Events { get; private set; } = new();
+
+    static Runtime() => EngineSystems.Install(systems);
+
+    /// <summary>Starts afresh: no objects, time 0, a memory store (unless given), a seeded random source, silent audio.</summary>
+    public static void Reset(IPrefsStore? prefs = null, int seed = 1, IClock? clock = null)
+    {
+        Scenes.Reset();
+        Scheduler.Clear();
+        Tweens.Clear();
+        Time = new GameTime();
+        Scheduler = new Scheduler(Time);
+        Tweens = new TweenRunner();
+        Scenes = new SceneManager();
+        Prefs = prefs ?? new MemoryPrefsStore();
+        Random = new RandomSource(seed);
+        Clock = clock ?? new SystemClock();
+        Audio = new SilentAudioBackend();
+        Input = new InputState();
+        Events = new EventSystem();
+        Application.Reset();
+        systems.Clear();
+        EngineSystems.Install(systems);
+    }
+
+    public static T System<T>() where T : class, IFrameSystem
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        throw new InvalidOperationException($"no frame system {typeof(T).Name}");
+    }
+
+    /// <summary>One frame: input to widgets, starts, updates, physics, delayed calls and routines, tweens, late updates, end of frame.</summary>
+    public static void Step(float deltaTime)
+    {
+        Time.Advance(deltaTime);
+        Events.Process(Input);
+        var list = Scenes.behaviours;
+
+        RunSystems(FramePhase.BeforeUpdate);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.enabledCalled && !b.started && b.stage == LifecycleStage.Running && !b.destroyPending)
+            {
+                b.started = true;
+                b.Start();
+            }
+        }
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b.WantsUpdate && !b.destroyPending) b.Update();
+        }
+        RunSystems(FramePhase.AfterUpdate);
+        Scheduler.RunCalls();
+        Scheduler.RunRoutines();
+        Tweens.Update(Time);
+        RunSystems(FramePhase.Animate);
+        count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b.WantsUpdate && !b.destroyPending) b.LateUpdate();
+        }
+        RunSystems(FramePhase.Late);
+        Audio.Update();
+        Scenes.EndOfFrame();
+        Input.BeginFrame();
+    }
+
+    static void RunSystems(FramePhase phase)
+    {
+        foreach (var s in systems)
+            if (s.Phase == phase) s.Step(Time);
+    }
+}

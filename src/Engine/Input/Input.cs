@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace IronClones.Engine;
+
+/// <summary>Static access to this frame's input.</summary>
+public static class Input
+{
+    static InputState S => Runtime.Input;
+
+    public static bool GetKey(KeyCode k) => S.Key(k);
+    public static bool GetKeyDown(KeyCode k) => S.KeyDown(k);
+    public static bool GetKeyUp(KeyCode k) => S.KeyUp(k);
+    public static bool GetMouseButton(int b) => S.MouseHeld(b);
+    public static bool GetMouseButtonDown(int b) => S.MouseDown(b);
+    public static bool GetMouseButtonUp(int b) => S.MouseUp(b);
+    public static Vector2 MousePosition => S.MousePosition;
+
+    /// <summary>WASD, arrow keys and the gamepad stick combined, length at most 1, y = forward.</summary>
+    public static Vector2 MoveAxis
+    {
+        get
+        {
+            var v = S.GamepadStick;
+            if (S.Key(KeyCode.A) || S.Key(KeyCode.LeftArrow)) v.X -= 1;
+            if (S.Key(KeyCode.D) || S.Key(KeyCode.RightArrow)) v.X += 1;
+            if (S.Key(KeyCode.S) || S.Key(KeyCode.DownArrow)) v.Y -= 1;
+            if (S.Key(KeyCode.W) || S.Key(KeyCode.UpArrow)) v.Y += 1;
+            return v.LengthSquared() > 1 ? Vector2.Normalize(v) : v;
+        }
+    }
+
+    /// <summary>True when the pointer press of this frame landed on an interface widget.</summary>
+    public static bool PointerOverUI => Runtime.Events.PointerOverUI;
+}

@@ -1,0 +1,8 @@
+namespace IronClones.Engine;
+
+/// <summary>The window's size in pixels; the host keeps it current.</summary>
+public static class Screen
+{
+    public static int Width { get; set; } = 540;
+    public static int Height { get; set; } = 960;
+}

@@ -1,0 +1,16 @@
+namespace IronClones.Engine;
+
+/// <summary>A persistent map from text keys to typed values (int, float, text).</summary>
+/// <remarks>Reading a key with another type than it was stored with yields the default.</remarks>
+public interface IPrefsStore
+{
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+}

@@ -1,0 +1,3 @@
+namespace IronClones.Engine;
+
+public enum BlendMode { Opaque, Transparent, Additive }

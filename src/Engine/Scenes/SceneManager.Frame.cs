@@ -1,0 +1,97 @@
+namespace IronClones.Engine;
+
+public sealed partial class SceneManager
+{
+    internal void ScheduleDestroy(Object? obj, float delay)
+    {
+        if (obj == null || obj.destroyed || obj.destroyPending) return;
+        if (delay > 0)
+        {
+            timedDestroys.Add((obj, Runtime.Time.Time + delay));
+            return;
+        }
+        obj.destroyPending = true;
+        pendingDestroys.Add(obj);
+    }
+
+    internal void DestroyNow(Object? obj)
+    {
+        if (obj == null || obj.destroyed) return;
+        if (obj is GameObject go) DestroyTree(go);
+        else if (obj is Transform t) DestroyTree(t.GameObject);
+        else if (obj is Component c) Lifecycle.Destroy(c);
+    }
+
+    static void DestroyTree(GameObject go)
+    {
+        if (go.destroyed) return;
+        foreach (var child in go.Transform.children.ToArray()) DestroyTree(child.GameObject);
+        foreach (var c in go.components.ToArray()) Lifecycle.Destroy(c);
+        go.destroyed = true;
+        Runtime.Tweens.Kill(go);
+        go.Transform.Parent?.children.Remove(go.Transform);
+    }
+
+    /// <summary>End of frame: timed and pending destroys, then a pending scene load.</summary>
+    internal void EndOfFrame()
+    {
+        float now = Runtime.Time.Time;
+        for (int i = timedDestroys.Count - 1; i >= 0; i--)
+            if (timedDestroys[i].At <= now)
+            {
+                var target = timedDestroys[i].Target;
+                timedDestroys.RemoveAt(i);
+                ScheduleDestroy(target, 0);
+            }
+
+        while (pendingDestroys.Count > 0)
+        {
+            var batch = pendingDestroys.ToArray();
+            pendingDestroys.Clear();
+            foreach (var o in batch) DestroyNow(o);
+        }
+        Compact();
+        ApplyPendingLoad();
+    }
+
+    void Compact()
+    {
+        objects.RemoveAll(o => o.destroyed);
+        behaviours.RemoveAll(b => b.destroyed);
+    }
+
+    internal void ApplyPendingLoad()
+    {
+        if (pendingLoad < 0) return;
+        int index = pendingLoad;
+        pendingLoad = -1;
+
+        var old = ActiveScene;
+        foreach (var go in objects.ToArray())
+            if (!go.survivesLoad && go.Transform.Parent == null && !go.destroyed) DestroyTree(go);
+        old.IsLoaded = false;
+        timedDestroys.RemoveAll(t => t.Target.destroyed);
+        Compact();
+        Runtime.Tweens.KillDestroyed();
+
+        var (name, build) = buildOrder[index];
+        ActiveScene = new Scene(name, index) { IsLoaded = true };
+        Log.Info($"scene: {name}");
+        build(ActiveScene);
+        SceneLoaded?.Invoke(ActiveScene);
+    }
+
+    /// <summary>Clears everything, as when the process starts again (tests).</summary>
+    internal void Reset()
+    {
+        foreach (var go in objects.ToArray())
+            if (go.Transform.Parent == null) DestroyTree(go);
+        objects.Clear();
+        behaviours.Clear();
+        timedDestroys.Clear();
+        pendingDestroys.Clear();
+        pendingLoad = -1;
+        buildOrder.Clear();
+        ActiveScene = new Scene("Untitled", -1) { IsLoaded = true };
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace IronClones.Engine;
+
+/// <summary>
+/// The root of an interface tree, drawn over the 3D view. Its scaler maps a reference resolution to the window,
+/// matching width or height (0 = width, 1 = height) on a log scale.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public int SortingOrder { get; set; }
+
+    public float ScaleFactor
+    {
+        get
+        {
+            float w = MathF.Max(1, Screen.Width), h = MathF.Max(1, Screen.Height);
+            float logW = MathF.Log2(w / ReferenceResolution.X);
+            float logH = MathF.Log2(h / ReferenceResolution.Y);
+            return MathF.Pow(2, MathX.LerpUnclamped(logW, logH, MatchWidthOrHeight));
+        }
+    }
+
+    /// <summary>The canvas size in canvas units.</summary>
+    public Vector2 Size => new Vector2(Screen.Width, Screen.Height) / ScaleFactor;
+
+    internal static Canvas? Of(Transform t) => t.Root.GameObject.GetComponent<Canvas>();
+
+    internal static Vector2 RootSize(Transform t) =>
+        Of(t)?.Size ?? new Vector2(Screen.Width, Screen.Height);
+
+    internal static float ScaleFor(Transform t) => Of(t)?.ScaleFactor ?? 1f;
+}

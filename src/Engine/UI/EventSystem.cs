@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace IronClones.Engine;
+
+/// <summary>
+/// Routes the pointer to interface widgets: the topmost raycast target under a press takes it, a release over
+/// the same button clicks it. Widgets are hit in reverse drawing order (later siblings are on top).
+/// </summary>
+public sealed class EventSystem
+{
+    readonly List<Graphic> scratch = new(256);
+    Button? pressedButton;
+    IPointerHandler? dragging;
+
+    /// <summary>True when the last press landed on a widget, so world input should ignore it.</summary>
+    public bool PointerOverUI { get; private set; }
+
+    internal void Process(InputState input)
+    {
+        var p = input.MousePosition;
+        if (input.MouseDown(0))
+        {
+            var hit = Raycast(p);
+            PointerOverUI = hit != null;
+            pressedButton = null;
+            dragging = null;
+            for (var t = hit?.Transform; t != null; t = t.Parent)
+            {
+                var handler = FindHandler(t.GameObject);
+                if (handler != null)
+                {
+                    dragging = handler;
+                    handler.OnPointerDown(p);
+                    break;
+                }
+                var b = t.GameObject.GetComponent<Button>();
+                if (b != null)
+                {
+                    if (b.IsInteractable) { pressedButton = b; b.IsPressed = true; }
+                    break;
+                }
+            }
+        }
+        if (input.MouseHeld(0)) dragging?.OnDrag(p);
+        if (input.MouseUp(0))
+        {
+            dragging?.OnPointerUp(p);
+            dragging = null;
+            var b = pressedButton;
+            pressedButton = null;
+            if (b != null)
+            {
+                b.IsPressed = false;
+                if (b.IsAlive && Contains(b, p)) b.Click();
+            }
+        }
+    }
+
+    static IPointerHandler? FindHandler(GameObject go)
+    {
+        foreach (var c in go.components)
+            if (c is IPointerHandler h && c is Behaviour { IsActiveAndEnabled: true }) return h;
+        return null;
+    }
+
+    static bool Contains(Button b, Vector2 p)
+    {
+        var g = b.TargetGraphic ?? b.GetComponent<Graphic>();
+        return (g?.RectTransform ?? b.Transform as RectTransform)?.ScreenRect.Contains(p) ?? false;
+    }
+
+    /// <summary>The topmost shown raycast target under a window point (pixels, y up), or null.</summary>
+    public Graphic? Raycast(Vector2 screen)
+    {
+        scratch.Clear();
+        Widgets.CollectDrawOrder(scratch);
+        for (int i = scratch.Count - 1; i >= 0; i--)
+        {
+            var g = scratch[i];
+            if (!g.RaycastTarget || !BlocksRaycasts(g)) continue;
+            if (g.RectTransform.ScreenRect.Contains(screen)) return g;
+        }
+        return null;
+    }
+
+    static bool BlocksRaycasts(Graphic g)
+    {
+        for (var t = g.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<CanvasGroup>() is { BlocksRaycasts: false }) return false;
+        return true;
+    }
+
+    internal void Reset()
+    {
+        pressedButton = null;
+        dragging = null;
+        PointerOverUI = false;
+    }
+}

@@ -1,0 +1,30 @@
+namespace IronClones.Engine;
+
+/// <summary>Walks the interface trees in drawing order, for the renderer, hit tests and the interface dump.</summary>
+public static class Widgets
+{
+    static readonly List<Canvas> canvases = new(4);
+
+    /// <summary>Appends every shown graphic, canvases by sorting order, each tree depth first.</summary>
+    public static void CollectDrawOrder(List<Graphic> into)
+    {
+        canvases.Clear();
+        foreach (var go in Runtime.Scenes.AllObjects)
+        {
+            if (go.destroyed || go.Transform.Parent != null || !go.ActiveSelf) continue;
+            var c = go.GetComponent<Canvas>();
+            if (c != null && c.IsActiveAndEnabled) canvases.Add(c);
+        }
+        canvases.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        foreach (var c in canvases) Walk(c.Transform, into);
+    }
+
+    static void Walk(Transform t, List<Graphic> into)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.destroyed) return;
+        foreach (var c in go.components)
+            if (c is Graphic g && g.Enabled && !g.destroyed) into.Add(g);
+        foreach (var child in t.children) Walk(child, into);
+    }
+}

@@ -1,0 +1,112 @@
+namespace IronClones.Engine.Tests.Core;
+
+public class LifecycleTests : EngineTest
+{
+    sealed class Probe : Behaviour
+    {
+        public static readonly List<string> Calls = new();
+        public string Id = "p";
+        void Log(string what) => Calls.Add($"{Id}:{what}");
+        protected internal override void Awake() => Log("Awake");
+        protected internal override void OnEnable() => Log("OnEnable");
+        protected internal override void Start() => Log("Start");
+        protected internal override void Update() => Log("Update");
+        protected internal override void LateUpdate() => Log("LateUpdate");
+        protected internal override void OnDisable() => Log("OnDisable");
+        protected internal override void OnDestroy() => Log("OnDestroy");
+    }
+
+    public LifecycleTests() => Probe.Calls.Clear();
+
+    [Fact]
+    public void Creation_enable_and_start_come_before_the_first_update()
+    {
+        var go = new GameObject("a");
+        go.AddComponent<Probe>();
+        Assert.Equal(new[] { "p:Awake", "p:OnEnable" }, Probe.Calls);
+        Step();
+        Assert.Equal(new[] { "p:Awake", "p:OnEnable", "p:Start", "p:Update", "p:LateUpdate" }, Probe.Calls);
+    }
+
+    [Fact]
+    public void An_inactive_object_wakes_only_when_shown_and_stops_updating_when_hidden()
+    {
+        var go = new GameObject("a");
+        go.SetActive(false);
+        go.AddComponent<Probe>();
+        Step();
+        Assert.Empty(Probe.Calls);
+        go.SetActive(true);
+        Step();
+        go.SetActive(false);
+        Step();
+        Assert.Equal(new[] { "p:Awake", "p:OnEnable", "p:Start", "p:Update", "p:LateUpdate", "p:OnDisable" }, Probe.Calls);
+    }
+
+    [Fact]
+    public void Destroy_takes_effect_at_the_end_of_the_frame_and_the_object_gets_no_more_calls()
+    {
+        var go = new GameObject("a");
+        var p = go.AddComponent<Probe>();
+        Step();
+        Probe.Calls.Clear();
+        Object.Destroy(go);
+        Assert.True(Object.Exists(go));
+        Step();
+        // it keeps the rest of the frame, then goes
+        Assert.Equal(new[] { "p:Update", "p:LateUpdate", "p:OnDisable", "p:OnDestroy" }, Probe.Calls);
+        Assert.False(Object.Exists(go));
+        Assert.Equal(LifecycleStage.Destroyed, p.Stage);
+        Step();
+        Assert.Equal(4, Probe.Calls.Count);
+    }
+
+    [Fact]
+    public void Scene_load_happens_at_the_end_of_the_frame_and_keeps_survivors()
+    {
+        Runtime.Scenes.Register("One", _ => new GameObject("one").AddComponent<Probe>().Id = "one");
+        Runtime.Scenes.Register("Two", _ => new GameObject("two"));
+        Runtime.Scenes.LoadSceneNow("One");
+        var keeper = new GameObject("keeper");
+        Object.DontDestroyOnLoad(keeper);
+        Runtime.Scenes.LoadScene("Two");
+        Assert.Equal("One", Runtime.Scenes.ActiveScene.Name);
+        Assert.NotNull(GameObject.Find("one"));
+        Step();
+        Assert.Equal("Two", Runtime.Scenes.ActiveScene.Name);
+        Assert.Null(GameObject.Find("one"));
+        Assert.NotNull(GameObject.Find("keeper"));
+        Assert.Contains("one:OnDestroy", Probe.Calls);
+    }
+
+    [Fact]
+    public void Instantiate_copies_the_tree_and_points_inner_references_at_the_copy()
+    {
+        var template = new GameObject("t");
+        var child = new GameObject("child", template.Transform);
+        var holder = template.AddComponent<Holder>();
+        holder.Target = child.Transform;
+        holder.Items.Add(child);
+        template.SetActive(false);
+
+        var copy = Object.Instantiate(template);
+        var h = copy.GetComponent<Holder>()!;
+        Assert.NotSame(holder, h);
+        Assert.Same(copy.Transform.GetChild(0), h.Target);
+        Assert.Same(copy.Transform.GetChild(0).GameObject, h.Items[0]);
+        Assert.NotSame(holder.Items, h.Items);
+        Assert.False(copy.ActiveSelf);
+        copy.SetActive(true);
+        Step();
+        Assert.Equal(1, h.Started);
+        Assert.Equal(0, holder.Started);
+    }
+
+    sealed class Holder : Behaviour
+    {
+        public Transform? Target;
+        public List<GameObject> Items = new();
+        public int Started;
+        protected internal override void Start() => Started++;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Collections;
+using System.Numerics;
+
+namespace IronClones.Engine.Tests.Core;
+
+public class TimingTests : EngineTest
+{
+    sealed class Counter : Behaviour
+    {
+        public int Ticks;
+        public readonly List<string> Log = new();
+        public void Tick() => Ticks++;
+
+        public IEnumerator Wait(YieldInstruction w, string tag)
+        {
+            yield return w;
+            Log.Add(tag);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, false)] // game-time wait under time scale 0 never ends
+    [InlineData(true, true)]   // real-time wait ends anyway
+    public void Waits_under_time_scale_zero(bool realtime, bool expectDone)
+    {
+        var c = new GameObject("c").AddComponent<Counter>();
+        c.StartCoroutine(c.Wait(realtime ? new WaitForSecondsRealtime(1) : new WaitForSeconds(1), "done"));
+        Time.timeScale = 0;
+        StepSeconds(1.5f);
+        Assert.Equal(expectDone, c.Log.Contains("done"));
+        Time.timeScale = 1;
+        StepSeconds(1.5f);
+        Assert.Contains("done", c.Log);
+    }
+
+    [Fact]
+    public void Delayed_calls_by_name_fire_once_and_can_be_cancelled()
+    {
+        var c = new GameObject("c").AddComponent<Counter>();
+        c.Invoke("Tick", 0.5f);
+        c.Invoke("Tick", 0.5f);
+        c.CancelInvoke("Tick");
+        c.Invoke("Tick", 0.5f);
+        StepSeconds(0.45f);
+        Assert.Equal(0, c.Ticks);
+        StepSeconds(0.1f);
+        Assert.Equal(1, c.Ticks);
+        StepSeconds(1);
+        Assert.Equal(1, c.Ticks);
+
+        c.InvokeRepeating("Tick", 0.1f, 0.1f);
+        StepSeconds(0.55f);
+        Assert.Equal(6, c.Ticks);
+        Assert.True(c.IsInvoking("Tick"));
+    }
+
+    [Fact]
+    public void A_tween_ends_at_its_end_value_on_the_frame_its_time_is_used_up_then_completes()
+    {
+        var go = new GameObject("g");
+        int completed = 0;
+        go.Transform.DoScale(2f, 0.1f).OnComplete(() => completed++);
+        Step(5);
+        Assert.NotEqual(new Vector3(2), go.Transform.LocalScale);
+        Assert.Equal(0, completed);
+        Step();
+        Assert.Equal(new Vector3(2), go.Transform.LocalScale);
+        Assert.Equal(1, completed);
+        Step(10);
+        Assert.Equal(1, completed);
+    }
+
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 0f)]
+    public void Tweens_stop_under_time_scale_zero_unless_real_time(bool realtime, float expectedX)
+    {
+        var go = new GameObject("g");
+        go.Transform.LocalPosition = new Vector3(1, 0, 0);
+        go.Transform.DoLocalMove(Vector3.Zero, 0.5f).SetUpdate(realtime);
+        Time.timeScale = 0;
+        StepSeconds(1);
+        Assert.Equal(expectedX, go.Transform.LocalPosition.X, 4);
+    }
+
+    [Fact]
+    public void Yoyo_loops_return_to_the_start_and_killing_a_target_stops_its_tweens()
+    {
+        var go = new GameObject("g");
+        int done = 0;
+        go.Transform.DoScale(3f, 0.1f).SetLoops(2, LoopType.Yoyo).SetEase(Ease.Linear).OnComplete(() => done++);
+        StepSeconds(0.1f);
+        Assert.Equal(3f, go.Transform.LocalScale.X, 3);
+        StepSeconds(0.1f);
+        Assert.Equal(1f, go.Transform.LocalScale.X, 3);
+        Assert.Equal(1, done);
+
+        go.Transform.DoScale(5f, 1f).OnComplete(() => done++);
+        Step(3);
+        Assert.Equal(1, go.Transform.DoKill());
+        StepSeconds(2);
+        Assert.True(go.Transform.LocalScale.X < 5f);
+        Assert.Equal(1, done);
+    }
+}
