@@ -4,13 +4,39 @@ namespace IronClones.Engine;
 internal static class Lifecycle
 {
     static int nextOrder;
+    static List<Behaviour>? deferred;
 
     public static void Added(Component c)
     {
         if (c is not Behaviour b) return;
         b.order = nextOrder++;
         Runtime.Scenes.Track(b);
-        if (b.GameObject.ActiveInHierarchy) Wake(b);
+        if (deferred != null) deferred.Add(b);
+        else if (b.GameObject.ActiveInHierarchy) Wake(b);
+    }
+
+    /// <summary>
+    /// While a scene builder runs, behaviours are only created: they wake (Awake, OnEnable) once the whole scene
+    /// is wired, in creation order, as a loaded scene file would.
+    /// </summary>
+    public static void BuildScene(Action build)
+    {
+        var outer = deferred;
+        var list = deferred = new List<Behaviour>();
+        try
+        {
+            build();
+        }
+        finally
+        {
+            deferred = outer;
+        }
+        foreach (var b in list)
+        {
+            if (b.destroyed || b.stage != LifecycleStage.Created) continue;
+            if (outer != null) outer.Add(b);
+            else if (b.GameObject.ActiveInHierarchy) Wake(b);
+        }
     }
 
     public static void PropagateActive(GameObject go, bool active)
@@ -29,6 +55,7 @@ internal static class Lifecycle
     static void Wake(Behaviour b)
     {
         if (b.stage == LifecycleStage.Destroyed) return;
+        if (deferred != null && b.stage == LifecycleStage.Created) return;
         if (b.stage == LifecycleStage.Created)
         {
             b.stage = LifecycleStage.Awoken;

@@ -77,7 +77,8 @@ public sealed partial class SceneManager
         var (name, build) = buildOrder[index];
         ActiveScene = new Scene(name, index) { IsLoaded = true };
         Log.Info($"scene: {name}");
-        build(ActiveScene);
+        var scene = ActiveScene;
+        Lifecycle.BuildScene(() => build(scene));
         SceneLoaded?.Invoke(ActiveScene);
     }
 

@@ -52,6 +52,12 @@ public sealed partial class SceneManager
         ApplyPendingLoad();
     }
 
+    /// <summary>
+    /// Runs <paramref name="build"/> as a scene file is loaded: objects and components are created and wired
+    /// first, and wake (Awake, OnEnable) afterwards in creation order. Scene builders run this way.
+    /// </summary>
+    public void Compose(Action build) => Lifecycle.BuildScene(build);
+
     internal void Register(GameObject go) => objects.Add(go);
     internal void Track(Behaviour b) => behaviours.Add(b);
 }

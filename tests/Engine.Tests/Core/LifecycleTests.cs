@@ -80,6 +80,19 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void A_composed_scene_wakes_after_it_is_wired_in_creation_order()
+    {
+        Runtime.Scenes.Compose(() =>
+        {
+            var a = new GameObject("a").AddComponent<Probe>();
+            a.Id = "first";
+            Assert.Empty(Probe.Calls);
+            new GameObject("b").AddComponent<Probe>().Id = "second";
+        });
+        Assert.Equal(new[] { "first:Awake", "first:OnEnable", "second:Awake", "second:OnEnable" }, Probe.Calls);
+    }
+
+    [Fact]
     public void Instantiate_copies_the_tree_and_points_inner_references_at_the_copy()
     {
         var template = new GameObject("t");

@@ -1,0 +1,25 @@
+using IronClones.Engine;
+
+namespace IronClones.Game;
+
+/// <summary>Starts the game in a runtime: registers the scenes in build order and loads the first one.</summary>
+public static class GameApp
+{
+    public const string LoadingScene = "LoadingScene";
+    public const string GymScene = "GymScene";
+    public const string BoxingScene = "BoxingScene";
+
+    public static GameSettings Settings { get; private set; } = new();
+
+    /// <summary>Call after <see cref="Runtime.Reset"/> (with the store already in place).</summary>
+    public static void Boot(GameSettings settings)
+    {
+        Settings = settings;
+        Runtime.Scenes.Register(LoadingScene, _ => { });
+        Runtime.Scenes.Register(GymScene, _ => { });
+        Runtime.Scenes.LoadSceneNow(settings.StartScene ?? LoadingScene);
+    }
+
+    /// <summary>The wallet as the interface dump reports it; null outside the gym.</summary>
+    public static float? Wallet => null;
+}
