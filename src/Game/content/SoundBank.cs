@@ -114,7 +114,7 @@ public static partial class SoundBank
         for (int i = 0; i < bands.Length; i++)
             Synth.Add(b, Noise(1.4f, 0.5f / (i + 1), swell, SynthFilterMode.BandPass, bands[i], 21u + (uint)i), 0.05f * i);
         // Single voices calling out, each rising a little: what turns the noise into a crowd.
-        var random = new Random(5);
+        var random = new System.Random(5);
         for (int i = 0; i < 14; i++)
         {
             float pitch = 280f + random.NextSingle() * 420f;

@@ -1,0 +1,69 @@
+using BenchmarkDotNet.Attributes;
+using IronClones.Engine;
+using Microsoft.Data.Sqlite;
+
+namespace IronClones.Bench;
+
+/// <summary>
+/// One preferences set against the least a committed SQLite write can cost through ADO.NET:
+/// the same prepared upsert of the same row, same table, same pragmas, same disk.
+/// </summary>
+[MemoryDiagnoser]
+public class PrefsBenchmarks
+{
+    string folder = "";
+    SqlitePrefsStore store = null!;
+    SqliteConnection bare = null!;
+    SqliteCommand upsert = null!;
+    SqliteParameter key = null!, kind = null!, value = null!;
+    float money;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Path.Combine(Path.GetTempPath(), "ironclones-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        store = SqlitePrefsStore.Open(Path.Combine(folder, "store.db"));
+
+        bare = new SqliteConnection($"Data Source={Path.Combine(folder, "bare.db")};Pooling=False");
+        bare.Open();
+        foreach (string sql in new[]
+        {
+            "PRAGMA locking_mode = EXCLUSIVE", "PRAGMA journal_mode = WAL", "PRAGMA synchronous = NORMAL",
+            "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL CHECK (kind IN (0, 1, 2)), value) WITHOUT ROWID",
+        })
+        {
+            using var command = bare.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
+        upsert = bare.CreateCommand();
+        upsert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
+            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+        key = upsert.Parameters.Add("$key", SqliteType.Text);
+        kind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+        value = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+        upsert.Prepare();
+    }
+
+    [Benchmark(Baseline = true)]
+    public void BarePreparedUpsert()
+    {
+        key.Value = "money";
+        kind.Value = 1;
+        value.Value = money++;
+        upsert.ExecuteNonQuery();
+    }
+
+    [Benchmark]
+    public void StoreSetFloat() => store.SetFloat("money", money++);
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        store.Dispose();
+        upsert.Dispose();
+        bare.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+}
