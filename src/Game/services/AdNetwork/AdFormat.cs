@@ -1,0 +1,3 @@
+namespace IronClones.Game;
+
+public enum AdFormat { Interstitial, Rewarded, AppOpen }

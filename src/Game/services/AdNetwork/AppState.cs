@@ -1,0 +1,3 @@
+namespace IronClones.Game;
+
+public enum AppState { Foreground, Background }
