@@ -5,5 +5,10 @@ internal static class EngineSystems
 {
     public static void Install(List<IFrameSystem> into)
     {
+        into.Add(new PhysicsWorld());
+        into.Add(new NavigationSystem());
+        into.Add(new AnimationSystem());
+        into.Add(new ParticleSimulation());
+        into.Add(new CameraBrain());
     }
 }

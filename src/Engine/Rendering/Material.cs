@@ -4,6 +4,7 @@ namespace IronClones.Engine;
 public sealed class Material
 {
     readonly HashSet<string> keywords = new(StringComparer.Ordinal);
+    readonly Dictionary<string, System.Numerics.Vector2> textureOffsets = new(StringComparer.Ordinal);
     Color color;
 
     public Material(Color color, string name = "Material")
@@ -22,6 +23,7 @@ public sealed class Material
         RenderQueue = other.RenderQueue;
         Unlit = other.Unlit;
         foreach (var k in other.keywords) keywords.Add(k);
+        foreach (var (k, v) in other.textureOffsets) textureOffsets[k] = v;
     }
 
     public string Name { get; set; }
@@ -47,4 +49,9 @@ public sealed class Material
     public void EnableKeyword(string k) { keywords.Add(k); Version++; }
     public void DisableKeyword(string k) { keywords.Remove(k); Version++; }
     public bool IsKeywordEnabled(string k) => keywords.Contains(k);
+
+    /// <summary>Offset of a named texture (scrolling lines read "_BaseMap").</summary>
+    public void SetTextureOffset(string name, System.Numerics.Vector2 offset) { textureOffsets[name] = offset; Version++; }
+
+    public System.Numerics.Vector2 GetTextureOffset(string name) => textureOffsets.GetValueOrDefault(name);
 }

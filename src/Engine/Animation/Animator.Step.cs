@@ -1,0 +1,178 @@
+namespace IronClones.Engine;
+
+public sealed partial class Animator
+{
+    List<Behaviour> receivers = new(4);
+    const int MaxEventsPerFrame = 256;
+
+    /// <summary>One frame: advance, raise the events passed, take a transition, pose the bodies.</summary>
+    internal void Step(float dt)
+    {
+        if (controller == null || current == null || !IsActiveAndEnabled) return;
+        var state = current;
+        int version = stateVersion;
+        float t0 = time;
+        time += dt * StateSpeed(state);
+        bool inclusive = entering;
+        entering = false;
+        FireEvents(state, t0, time, inclusive, version);
+        if (destroyed || !IsActiveAndEnabled) return;
+        if (version == stateVersion) TakeTransition(dt);
+        if (fadeElapsed < fadeDuration) fadeElapsed += dt * Speed;
+        Evaluate();
+        foreach (var b in bodies) b.ApplyPose(Pose);
+    }
+
+    void FireEvents(AnimatorState state, float t0, float t1, bool inclusive, int version)
+    {
+        var clip = EventClip(state);
+        if (clip == null || clip.Events.Count == 0 || t1 < t0) return;
+        float len = clip.Length;
+        // Blended states keep their clips in step by normalized time.
+        float scale = len / state.Length;
+        t0 *= scale;
+        t1 *= scale;
+        var events = clip.Events;
+        int fired = 0;
+        if (!clip.IsLooping)
+        {
+            if (t0 >= len && !inclusive) return;
+            float hi = MathF.Min(t1, len);
+            foreach (var e in events)
+            {
+                if ((inclusive ? e.Time >= t0 : e.Time > t0) && e.Time <= hi)
+                {
+                    Raise(e);
+                    if (version != stateVersion || destroyed || ++fired >= MaxEventsPerFrame) return;
+                }
+            }
+            return;
+        }
+        // Loops: walk every pass that the frame's interval touches.
+        int first = (int)MathF.Floor(t0 / len);
+        int last = (int)MathF.Floor(t1 / len);
+        for (int pass = first; pass <= last; pass++)
+        {
+            float start = pass * len;
+            foreach (var e in events)
+            {
+                float at = start + e.Time;
+                bool after = inclusive ? at >= t0 : at > t0;
+                if (after && at <= t1)
+                {
+                    Raise(e);
+                    if (version != stateVersion || destroyed || ++fired >= MaxEventsPerFrame) return;
+                }
+            }
+        }
+    }
+
+    AnimationClip? EventClip(AnimatorState state)
+    {
+        if (state.BlendParameter == null) return state.Clip;
+        // The heaviest clip of a blend raises its events.
+        float x = Value(StringToHash(state.BlendParameter));
+        var clips = state.BlendClips;
+        var best = clips[0].Clip;
+        float bestD = MathF.Abs(x - clips[0].Threshold);
+        for (int i = 1; i < clips.Count; i++)
+        {
+            float d = MathF.Abs(x - clips[i].Threshold);
+            if (d < bestD) { bestD = d; best = clips[i].Clip; }
+        }
+        return best;
+    }
+
+    void Raise(AnimationEvent e)
+    {
+        var go = GameObject;
+        receivers.Clear();
+        foreach (var c in go.components)
+            if (c is Behaviour b && !b.destroyed && b.IsActiveAndEnabled) receivers.Add(b);
+        bool handled = false;
+        foreach (var b in receivers) handled |= Operations.Call(b, e.Function, e.Argument);
+        receivers.Clear();
+        if (!handled) Warn($"event \"{e.Function}\" on {go.Name} has no receiver");
+    }
+
+    void TakeTransition(float dt)
+    {
+        foreach (var t in controller!.AnyStateTransitions)
+        {
+            if (t.Destination == current && !t.CanTransitionToSelf) continue;
+            if (Passes(t)) { Go(t); return; }
+        }
+        foreach (var t in current!.Transitions)
+            if (Passes(t)) { Go(t); return; }
+    }
+
+    bool Passes(AnimatorStateTransition t)
+    {
+        if (t.ExitTime is float exit && NormalizedTime < exit) return false;
+        if (t.ExitTime == null && t.Conditions.Count == 0) return false;
+        foreach (var c in t.Conditions)
+        {
+            float v = Value(c.ParameterHash);
+            bool ok = c.Mode switch
+            {
+                AnimatorConditionMode.If => v != 0,
+                AnimatorConditionMode.IfNot => v == 0,
+                AnimatorConditionMode.Greater => v > c.Threshold,
+                AnimatorConditionMode.Less => v < c.Threshold,
+                AnimatorConditionMode.Equals => v == c.Threshold,
+                _ => v != c.Threshold,
+            };
+            if (!ok) return false;
+        }
+        return true;
+    }
+
+    void Go(AnimatorStateTransition t)
+    {
+        foreach (var c in t.Conditions)
+        {
+            var p = controller!.FindParameter(c.ParameterHash);
+            if (p is { Type: AnimatorControllerParameterType.Trigger }) Set(c.ParameterHash, AnimatorControllerParameterType.Trigger, 0);
+        }
+        Enter(t.Destination, t.Offset, t.Duration);
+    }
+
+    void Evaluate()
+    {
+        var s = current!;
+        SampleState(s, time, Pose);
+        if (fadeElapsed < fadeDuration)
+        {
+            float w = Easing.Evaluate(Ease.InOutSine, MathX.Clamp01(fadeElapsed / fadeDuration));
+            scratch.CopyFrom(snapshot);
+            scratch.BlendTowards(Pose, w);
+            Pose.CopyFrom(scratch);
+        }
+    }
+
+    void SampleState(AnimatorState s, float t, Pose into)
+    {
+        if (s.BlendParameter == null)
+        {
+            if (s.Clip != null) s.Clip.Sample(t, into);
+            else into.Reset();
+            return;
+        }
+        float norm = t / s.Length;
+        float x = Value(StringToHash(s.BlendParameter));
+        var clips = s.BlendClips;
+        if (x <= clips[0].Threshold || clips.Count == 1) { clips[0].Clip.Sample(norm * clips[0].Clip.Length, into); return; }
+        for (int i = 0; i < clips.Count - 1; i++)
+        {
+            var (ta, ca) = clips[i];
+            var (tb, cb) = clips[i + 1];
+            if (x > tb) continue;
+            ca.Sample(norm * ca.Length, into);
+            cb.Sample(norm * cb.Length, blendScratch);
+            into.BlendTowards(blendScratch, (x - ta) / MathF.Max(1e-6f, tb - ta));
+            return;
+        }
+        var lastClip = clips[^1].Clip;
+        lastClip.Sample(norm * lastClip.Length, into);
+    }
+}

@@ -1,0 +1,3 @@
+namespace IronClones.Engine;
+
+public enum AnimatorControllerParameterType { Float, Int, Bool, Trigger }

@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace IronClones.Engine;
+
+/// <summary>
+/// The physics frame system: keeps every collider and rigid body of the runtime, moves rigid bodies in fixed
+/// steps and reports trigger enter, stay and exit, before the frame's updates.
+/// </summary>
+public sealed partial class PhysicsWorld : IFrameSystem
+{
+    readonly List<Collider> colliders = new(256);
+    readonly List<Rigidbody> bodies = new(32);
+    readonly List<Collider> active = new(256);
+    readonly List<WorldShape> shapes = new(256);
+    int nextId = 1;
+    float accumulator;
+
+    internal PhysicsWorld() { }
+
+    /// <summary>The physics of the running runtime.</summary>
+    public static PhysicsWorld Current => Runtime.System<PhysicsWorld>();
+
+    public FramePhase Phase => FramePhase.BeforeUpdate;
+
+    /// <summary>Acceleration of rigid bodies that use gravity.</summary>
+    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+
+    /// <summary>Height of an endless floor under everything, or null for none; movers and bodies stand on it.</summary>
+    public float? GroundHeight { get; set; } = 0f;
+
+    /// <summary>Edge of the uniform grid cells that trigger checks sort colliders into.</summary>
+    public float GridCellSize { get; set; } = 4f;
+
+    /// <summary>Length of one rigid-body step.</summary>
+    public float FixedStep { get; set; } = 1f / 60f;
+
+    /// <summary>Number of overlapping pairs currently reported (at least one side a trigger).</summary>
+    public int TriggerPairCount => pairs.Count;
+
+    internal void Register(Collider c)
+    {
+        c.id = nextId++;
+        colliders.Add(c);
+    }
+
+    internal void Register(Rigidbody b) => bodies.Add(b);
+
+    public void Step(GameTime time)
+    {
+        colliders.RemoveAll(static c => c.destroyed);
+        bodies.RemoveAll(static b => b.destroyed);
+        StepBodies(time.DeltaTime);
+        GatherActive();
+        FindTriggerPairs();
+        DispatchTriggers();
+    }
+
+    void GatherActive()
+    {
+        active.Clear();
+        shapes.Clear();
+        foreach (var c in colliders)
+        {
+            if (!c.IsActive) continue;
+            active.Add(c);
+            shapes.Add(c.WorldShape);
+        }
+    }
+
+    /// <summary>Colliders that block movers and bodies: enabled, shown, not triggers, not movers themselves.</summary>
+    internal List<Collider> AllColliders => colliders;
+
+    void StepBodies(float dt)
+    {
+        if (bodies.Count == 0) { accumulator = 0; return; }
+        accumulator += dt;
+        int steps = 0;
+        while (accumulator >= FixedStep && steps < 5)
+        {
+            foreach (var b in bodies)
+                if (b.IsSimulated) b.Integrate(FixedStep, this);
+            accumulator -= FixedStep;
+            steps++;
+        }
+        if (steps == 5) accumulator = 0;
+    }
+}

@@ -1,0 +1,4 @@
+namespace IronClones.Engine;
+
+/// <summary>What a particle system does once it stopped and its last particle died.</summary>
+public enum ParticleStopAction { None, Disable, Destroy }

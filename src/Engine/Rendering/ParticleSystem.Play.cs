@@ -1,0 +1,142 @@
+using System.Numerics;
+
+namespace IronClones.Engine;
+
+public sealed partial class ParticleSystem
+{
+    // Effects draw from their own source so that showing them never shifts the game's random sequence.
+    static readonly RandomSource Effects = new(20240611);
+
+    /// <summary>Starts (or restarts the cycle of) this system and, by default, the systems below it.</summary>
+    public void Play(bool withChildren = true)
+    {
+        if (withChildren) { foreach (var p in GetComponentsInChildren<ParticleSystem>()) p.PlaySelf(); }
+        else PlaySelf();
+    }
+
+    /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/>.</summary>
+    public void Stop(bool withChildren = true, bool clear = false)
+    {
+        if (withChildren) { foreach (var p in GetComponentsInChildren<ParticleSystem>(true)) p.StopSelf(clear); }
+        else StopSelf(clear);
+    }
+
+    /// <summary>Removes every live particle.</summary>
+    public void Clear(bool withChildren = true)
+    {
+        if (withChildren) { foreach (var p in GetComponentsInChildren<ParticleSystem>(true)) p.alive = 0; }
+        else alive = 0;
+    }
+
+    /// <summary>Emits <paramref name="count"/> particles at once.</summary>
+    public void Emit(int count)
+    {
+        EnsurePool();
+        for (int i = 0; i < count; i++) Spawn();
+        if (!playing) ParticleSimulation.Current.Add(this);
+    }
+
+    void PlaySelf()
+    {
+        EnsurePool();
+        if (!playing || !emitting) { cycleTime = 0; nextBurst = 0; emitDebt = 0; }
+        playing = true;
+        emitting = true;
+        if (IsActiveAndEnabled) ParticleSimulation.Current.Add(this);
+    }
+
+    void StopSelf(bool clear)
+    {
+        emitting = false;
+        if (clear) alive = 0;
+        if (alive == 0) playing = false;
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (PlayOnAwake) PlaySelf();
+    }
+
+    protected internal override void OnDisable()
+    {
+        ParticleSimulation.Current.Remove(this);
+        alive = 0;
+        playing = emitting = false;
+    }
+
+    protected internal override void OnCloned()
+    {
+        base.OnCloned();
+        pool = Array.Empty<Particle>();
+        materials = Array.Empty<Material>();
+        alive = 0;
+        playing = emitting = false;
+    }
+
+    void EnsurePool()
+    {
+        int n = Math.Max(1, MaxParticles);
+        if (pool.Length == n) return;
+        pool = new Particle[n];
+        materials = new Material[n];
+        for (int i = 0; i < n; i++)
+            materials[i] = new Material(StartColor, "Particle")
+            {
+                Blend = Additive ? BlendMode.Additive : BlendMode.Transparent,
+                DepthWrite = false,
+                Unlit = true,
+                RenderQueue = 3100,
+            };
+        alive = 0;
+    }
+
+    void Spawn()
+    {
+        if (alive >= pool.Length) return;
+        var rng = Effects;
+        Vector3 offset, dir;
+        switch (Shape)
+        {
+            case ParticleShape.Sphere:
+            {
+                dir = Vector3.Normalize(rng.InsideUnitSphere + new Vector3(0, 1e-4f, 0));
+                offset = dir * ShapeRadius * MathF.Cbrt(rng.Range(0f, 1f));
+                break;
+            }
+            case ParticleShape.Circle:
+            {
+                float a = rng.Range(0f, MathF.PI * 2);
+                dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+                offset = dir * ShapeRadius;
+                break;
+            }
+            default:
+            {
+                var disc = rng.InsideUnitCircle * ShapeRadius;
+                offset = new Vector3(disc.X, 0, disc.Y);
+                float spread = ConeAngle * MathX.Deg2Rad;
+                float theta = MathF.Acos(1 - rng.Range(0f, 1f) * (1 - MathF.Cos(spread)));
+                float phi = rng.Range(0f, MathF.PI * 2);
+                dir = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
+                break;
+            }
+        }
+        float speed = StartSpeed.Draw(rng);
+        ref var p = ref pool[alive++];
+        if (WorldSpace)
+        {
+            p.Position = Transform.TransformPoint(offset);
+            p.Velocity = Transform.TransformDirection(dir) * speed * MathF.Abs(Transform.LossyScale.Y);
+        }
+        else
+        {
+            p.Position = offset;
+            p.Velocity = dir * speed;
+        }
+        p.Age = 0;
+        p.Lifetime = MathF.Max(0.01f, StartLifetime.Draw(rng));
+        p.Size = StartSize.Draw(rng);
+        p.Spin = rng.Range(0f, 360f);
+        p.Color = Color.Lerp(StartColor, StartColor2, rng.Range(0f, 1f));
+    }
+}
