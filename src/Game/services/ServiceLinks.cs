@@ -1,3 +1,5 @@
+using IronClones.Engine;
+
 namespace IronClones.Game;
 
 /// <summary>Where the services touch the rest of the game.</summary>
@@ -12,12 +14,17 @@ internal static class ServiceLinks
     {
     }
 
+    /// <summary>Ad removal is owned: saved, the banner gone, the offers hidden.</summary>
     public static void OwnRemoveAds()
     {
+        PlayerPrefs.SetInt("RemoveAds", 1);
+        if (AdManager.instance != null) AdManager.instance.HideBanner();
     }
 
+    /// <summary>Double income is owned: saved and switched on.</summary>
     public static void OwnDoubleIncome()
     {
+        PlayerPrefs.SetInt("DoubleIncome", 1);
     }
 
     /// <summary>The deluxe grant of the interface; false when no interface can grant it now.</summary>

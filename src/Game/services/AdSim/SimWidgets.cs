@@ -18,6 +18,7 @@ public static class SimWidgets
     public static GameObject Overlay(string name, int sortingOrder)
     {
         var root = GameObject.CreateUI(name);
+        root.RectTransform!.Stretch();
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
         Object.DontDestroyOnLoad(root);

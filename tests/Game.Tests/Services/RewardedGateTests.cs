@@ -1,0 +1,112 @@
+using IronClones.Engine;
+using IronClones.Game;
+
+namespace IronClones.Game.Tests.Monetization;
+
+public sealed class RewardedGateTests : ServiceTest
+{
+    /// <summary>How the player or the network ends a rewarded request.</summary>
+    public enum Ending { WatchedToTheEnd, ClosedEarly, NotReady, CannotShow, FailsToOpen }
+
+    public static TheoryData<Ending, int, int, bool, int> Outcomes => new()
+    {
+        // ending, completes, fails, fail runs inside the call, rewarded loads afterwards
+        { Ending.WatchedToTheEnd, 1, 0, false, 2 },
+        { Ending.ClosedEarly, 1, 0, false, 2 },
+        { Ending.NotReady, 0, 1, true, 1 },
+        { Ending.CannotShow, 0, 1, true, 1 },
+        { Ending.FailsToOpen, 0, 1, true, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Outcomes))]
+    public void Exactly_one_action_runs_and_the_game_resumes(Ending ending, int completes, int fails, bool failsAtOnce,
+        int loads)
+    {
+        var f = new AdFixture(script: n => n.Next[AdFormat.Rewarded] = ending switch
+        {
+            Ending.NotReady => AdScript.NoFill,
+            Ending.CannotShow => AdScript.CannotShow,
+            Ending.FailsToOpen => AdScript.FailsToOpen,
+            _ => AdScript.Fill,
+        });
+        int completed = 0, failed = 0;
+        float scaleInComplete = -1;
+
+        f.Manager.ShowReward(() => { completed++; scaleInComplete = Time.timeScale; }, () => failed++, "X2Money");
+        Assert.Equal(failsAtOnce ? 1 : 0, failed);
+
+        if (f.Network.OnScreen is { } ad)
+        {
+            Assert.Equal(0f, Time.timeScale);
+            Assert.False(AdManager.openAdsAvailable);
+            Step(30);
+            if (ending == Ending.WatchedToTheEnd) ad.Earn();
+            ad.Close();
+            Assert.Equal(0f, scaleInComplete);
+        }
+
+        Step(5);
+        Assert.Equal((completes, fails), (completed, failed));
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(AdManager.openAdsAvailable);
+        Assert.Equal(loads, f.Network.LoadsOf(AdFormat.Rewarded));
+        Assert.Equal("X2Money", f.Manager.reward.lastPlacementReward);
+    }
+
+    [Fact]
+    public void A_request_made_while_an_ad_shows_takes_over_its_close()
+    {
+        var f = new AdFixture();
+        var runs = new List<string>();
+        f.Manager.ShowReward(() => runs.Add("first complete"), () => runs.Add("first fail"), "BonusMoney");
+        f.Manager.reward.ShowRewardedAd(() => runs.Add("second complete"), () => runs.Add("second fail"), "AutoClick");
+
+        Assert.Empty(runs);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(1, f.Network.Latest(AdFormat.Rewarded)!.Shows);
+        f.Network.OnScreen!.Close();
+
+        Assert.Equal(new[] { "second complete" }, runs);
+        Assert.Equal("AutoClick", f.Manager.reward.lastPlacementReward);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void The_earned_reward_notice_grants_nothing_and_a_late_close_still_answers_once()
+    {
+        var f = new AdFixture();
+        int completed = 0;
+        f.Manager.ShowReward(() => completed++, null, "OnUnlockSkin");
+        var ad = f.Network.OnScreen!;
+        ad.Earn();
+        Assert.Equal(0, completed);
+        Assert.True(Logged("Rewarded ad rewarded the user. Type: coins, amount: 10."));
+
+        ad.Close();
+        ad.Close();
+        Assert.Equal(1, completed);
+    }
+
+    [Fact]
+    public void A_failed_load_is_not_retried_by_requests()
+    {
+        var f = new AdFixture(script: n => n.Next[AdFormat.Rewarded] = AdScript.NoFill);
+        for (int i = 0; i < 3; i++) f.Manager.ShowReward(null, null, "EnterFight");
+
+        Assert.Equal(1, f.Network.LoadsOf(AdFormat.Rewarded));
+        Assert.True(Logged("Rewarded ad failed to load an ad with error : "));
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void Rewarded_ads_still_show_for_players_who_removed_ads()
+    {
+        PlayerPrefs.SetInt("RemoveAds", 1);
+        var f = new AdFixture();
+        int completed = 0;
+        f.Manager.ShowReward(() => completed++, null, "x5_offline");
+        f.Network.OnScreen!.Close();
+        Assert.Equal(1, completed);
+    }
+}
