@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using IronClones.Engine;
+
+namespace IronClones.Desktop;
+
+/// <summary>
+/// The one frame loop of windowed and headless runs: input in, a runtime step, a picture out. It ends when the
+/// frame budget is spent, the game quits or the window closes, and each end counts as the app going to the
+/// background first (pause, then quit), so what the game saves on pause is saved.
+/// </summary>
+public sealed class FrameLoop
+{
+    readonly IHost host;
+    readonly FrameLoopOptions options;
+    readonly ReplayPlayer? replay;
+    readonly RawInput raw = new();
+    bool foreground = true;
+
+    public FrameLoop(IHost host, FrameLoopOptions options, ReplayPlayer? replay = null)
+    {
+        this.host = host;
+        this.options = options;
+        this.replay = replay;
+    }
+
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>True when the last frame was saved as the screenshot.</summary>
+    public bool ScreenshotSaved { get; private set; }
+
+    /// <param name="atEnd">Runs after the last frame, before the pause and quit notifications (the interface dump).</param>
+    public void Run(Action? atEnd = null)
+    {
+        var wall = Stopwatch.StartNew();
+        try
+        {
+            while (!ShouldStop())
+            {
+                double start = wall.Elapsed.TotalSeconds;
+                Frame();
+                Stats.Record((float)(wall.Elapsed.TotalSeconds - start));
+            }
+            if (options.ScreenshotPath != null && !ScreenshotSaved)
+            {
+                host.Draw();
+                ScreenshotSaved = host.Capture(options.ScreenshotPath);
+                host.Present();
+            }
+        }
+        finally
+        {
+            Stats.WallSeconds = wall.Elapsed.TotalSeconds;
+        }
+        atEnd?.Invoke();
+        Application.NotifyPause(true);
+        Application.NotifyQuit();
+    }
+
+    bool ShouldStop() => Application.QuitRequested || host.CloseRequested || options.MaxFrames <= Stats.Frames;
+
+    void Frame()
+    {
+        float dt = host.NextFrame();
+        Screen.Width = host.Width;
+        Screen.Height = host.Height;
+        TrackForeground();
+        host.Poll(raw);
+        replay?.Apply(raw, Runtime.Time.UnscaledTime + dt);
+        raw.WriteTo(Runtime.Input);
+        FeedSticks();
+        Runtime.Step(dt);
+        host.Draw();
+        bool last = options.MaxFrames is { } max && Stats.Frames + 1 >= max;
+        if (last && options.ScreenshotPath != null) ScreenshotSaved = host.Capture(options.ScreenshotPath);
+        host.Present();
+    }
+
+    void TrackForeground()
+    {
+        bool now = host.InForeground;
+        if (now == foreground) return;
+        foreground = now;
+        Application.NotifyFocus(now);
+        Application.NotifyPause(!now);
+    }
+
+    /// <summary>Keys and gamepad drive the on-screen sticks when no finger holds them.</summary>
+    static void FeedSticks()
+    {
+        var axis = Input.MoveAxis;
+        var list = Runtime.Scenes.behaviours;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Joystick j && j.IsActiveAndEnabled) j.ExternalInput = axis;
+    }
+}

@@ -1,0 +1,11 @@
+namespace IronClones.Desktop;
+
+/// <summary>When a run ends and what it leaves behind.</summary>
+public sealed record FrameLoopOptions
+{
+    /// <summary>Stop after this many frames; null runs until the window closes or the game quits.</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>Save the last frame here as a PNG (windowed runs).</summary>
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,29 @@
+namespace IronClones.Desktop;
+
+/// <summary>Where frames happen: a window with a renderer, or nowhere (headless). The frame loop drives either.</summary>
+public interface IHost : IDisposable
+{
+    int Width { get; }
+    int Height { get; }
+
+    /// <summary>Focused and not minimised; leaving it counts as the app going to the background.</summary>
+    bool InForeground { get; }
+
+    /// <summary>The player asked to close the window.</summary>
+    bool CloseRequested { get; }
+
+    /// <summary>Waits as the frame rate asks and returns the frame's time step in seconds.</summary>
+    float NextFrame();
+
+    /// <summary>Writes the devices' state into <paramref name="input"/>.</summary>
+    void Poll(RawInput input);
+
+    /// <summary>Draws the current scene into the back buffer.</summary>
+    void Draw();
+
+    /// <summary>Saves what <see cref="Draw"/> drew as a PNG; false when there is nothing to save.</summary>
+    bool Capture(string path);
+
+    /// <summary>Shows the drawn frame.</summary>
+    void Present();
+}

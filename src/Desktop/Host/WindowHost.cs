@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using IronClones.Engine;
+using Raylib_cs;
+
+namespace IronClones.Desktop;
+
+/// <summary>The desktop window: raylib for the window, input, pacing and drawing.</summary>
+public sealed partial class WindowHost : IHost
+{
+    const float MaxStep = 0.1f;
+
+    readonly WindowOptions options;
+    readonly Renderer renderer;
+    readonly Stopwatch clock = Stopwatch.StartNew();
+    double lastFrameAt = -1;
+    int appliedFrameRate = int.MinValue;
+    bool seenFocus, drawing;
+
+    public WindowHost(WindowOptions options)
+    {
+        this.options = options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Multisample) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("could not open a window (is there a display?)");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        renderer = new Renderer();
+        ApplyFrameRate();
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Under a bare X server nothing ever gives the window focus; only a focus seen and then lost counts.</summary>
+    public bool InForeground
+    {
+        get
+        {
+            if (Raylib.IsWindowMinimized()) return false;
+            bool focused = Raylib.IsWindowFocused();
+            if (focused) seenFocus = true;
+            return focused || !seenFocus;
+        }
+    }
+
+    public Renderer Renderer => renderer;
+
+    public float NextFrame()
+    {
+        ApplyFrameRate();
+        double now = clock.Elapsed.TotalSeconds;
+        float dt = lastFrameAt < 0 ? 1f / Math.Max(1, TargetRate) : (float)(now - lastFrameAt);
+        lastFrameAt = now;
+        return Math.Clamp(dt, 0f, MaxStep);
+    }
+
+    int TargetRate => Runtime.Time.TargetFrameRate > 0 ? Runtime.Time.TargetFrameRate : 60;
+
+    void ApplyFrameRate()
+    {
+        int rate = options.Uncapped ? 0 : TargetRate;
+        if (rate == appliedFrameRate) return;
+        appliedFrameRate = rate;
+        Raylib.SetTargetFPS(rate);
+    }
+
+    public void Draw()
+    {
+        Raylib.BeginDrawing();
+        drawing = true;
+        renderer.Draw();
+    }
+
+    public bool Capture(string path) => drawing && Screenshot.Save(path);
+
+    public void Present()
+    {
+        if (!drawing) Raylib.BeginDrawing();
+        drawing = false;
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}

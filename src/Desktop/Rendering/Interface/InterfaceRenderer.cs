@@ -1,0 +1,91 @@
+using System.Numerics;
+using IronClones.Engine;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace IronClones.Desktop;
+
+/// <summary>
+/// Draws the interface over the world in drawing order. Each widget is drawn in its own local space (y down,
+/// canvas units) through its screen matrix, so anchors, scale, rotation and the canvas scale all apply.
+/// </summary>
+internal sealed class InterfaceRenderer : IDisposable
+{
+    const float PressedShade = 0.78f;
+
+    readonly List<Graphic> order = new(512);
+    readonly Painter painter = new();
+    readonly TextPainter text = new();
+    readonly FillClip fill = new();
+    readonly ShapeArt art;
+
+    public InterfaceRenderer() => art = new ShapeArt(painter, text);
+
+    public void Draw()
+    {
+        order.Clear();
+        Widgets.CollectDrawOrder(order);
+        if (order.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        painter.Begin();
+        var toWindow = new Matrix3x2(1, 0, 0, -1, 0, Screen.Height);
+        var flipLocal = Matrix3x2.CreateScale(1, -1);
+        foreach (var g in order)
+        {
+            if (!g.IsActiveAndEnabled) continue;
+            var color = g.EffectiveColor;
+            if (color.a <= 0.002f) continue;
+            var rt = g.RectTransform;
+            var local = rt.LocalRect;
+            painter.SetTransform(flipLocal * rt.ScreenMatrix * toWindow);
+            float x = local.Min.X, y = -local.Max.Y, w = local.Width, h = local.Height;
+            if (g is Image image) DrawImage(image, x, y, w, h, Pressed(g) ? color.Scaled(PressedShade) : color);
+            else if (g is Label label)
+                text.Draw(painter, label, x, y, w, h, color.ToRl(), label.OutlineColor.ToRl(color.a), label.OutlineWidth);
+        }
+        painter.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        order.Clear();
+    }
+
+    static bool Pressed(Graphic g)
+    {
+        var b = g.GameObject.GetComponent<Button>();
+        return b is { IsPressed: true } && (b.TargetGraphic ?? b.GetComponent<Graphic>()) == g;
+    }
+
+    void DrawImage(Image image, float x, float y, float w, float h, Engine.Color color)
+    {
+        bool filled = image.Type == ImageType.Filled;
+        if (filled && image.FillAmount <= 0) return;
+        if (filled && image.FillAmount < 1) painter.SetClip(fill.Regions(image.FillMethod, image.FillAmount, x, y, w, h));
+        var sprite = image.Sprite;
+        if (sprite == null) painter.Rect(x, y, w, h, color.ToRl());
+        else
+        {
+            if (image.PreserveAspect && sprite.NativeSize.X > 0 && sprite.NativeSize.Y > 0)
+                Fit(sprite.NativeSize.X / sprite.NativeSize.Y, ref x, ref y, ref w, ref h);
+            art.Draw(sprite, x, y, w, h, color);
+        }
+        painter.ClearClip();
+    }
+
+    static void Fit(float aspect, ref float x, ref float y, ref float w, ref float h)
+    {
+        if (w / h > aspect)
+        {
+            float nw = h * aspect;
+            x += (w - nw) / 2;
+            w = nw;
+        }
+        else
+        {
+            float nh = w / aspect;
+            y += (h - nh) / 2;
+            h = nh;
+        }
+    }
+
+    public void Dispose() => text.Dispose();
+}

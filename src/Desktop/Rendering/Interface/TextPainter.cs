@@ -1,0 +1,142 @@
+using System.Numerics;
+using IronClones.Engine;
+using RlColor = Raylib_cs.Color;
+
+namespace IronClones.Desktop;
+
+/// <summary>
+/// Lays out and draws label text: lines split at '\n', aligned in the label's rectangle, shrunk to fit when
+/// best fit is on, with an optional outline drawn as offset copies underneath.
+/// </summary>
+internal sealed class TextPainter : IDisposable
+{
+    const string FontDir = "/usr/share/fonts/truetype/dejavu/";
+    const float LineSpacing = 1.08f;
+    static readonly Vector2[] OutlineDirections = Build();
+
+    readonly FontFace bold = new(FontDir + "DejaVuSans-Bold.ttf");
+    readonly FontFace regular = new(FontDir + "DejaVuSans.ttf");
+    readonly float[] lineWidths = new float[64];
+
+    static Vector2[] Build()
+    {
+        var d = new Vector2[8];
+        for (int i = 0; i < 8; i++) d[i] = new Vector2(MathF.Cos(i * MathF.PI / 4), MathF.Sin(i * MathF.PI / 4));
+        return d;
+    }
+
+    public void Draw(Painter p, Label label, float x, float y, float w, float h, RlColor color, RlColor outline, float outlineWidth)
+    {
+        var text = label.Text;
+        if (string.IsNullOrEmpty(text) || color.A == 0) return;
+        var face = label.Bold ? bold : regular;
+        int lines = Measure(face, text, out float widest);
+        float k = label.FontSize / face.BaseSize;
+        float lineH = face.BaseSize * LineSpacing;
+        float blockH = face.BaseSize + (lines - 1) * lineH;
+        if (label.BestFit && widest > 0)
+        {
+            float fit = MathF.Min(w / (widest * k), h / (blockH * k));
+            if (fit < 1) k *= MathF.Max(fit, 0.05f);
+        }
+        float top = label.Alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => y,
+            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => y + h - blockH * k,
+            _ => y + (h - blockH * k) / 2,
+        };
+        if (outline.A > 0 && outlineWidth > 0)
+            foreach (var d in OutlineDirections)
+                Block(p, face, text, label.Alignment, x, top, w, k, lineH, d * outlineWidth, outline);
+        Block(p, face, text, label.Alignment, x, top, w, k, lineH, Vector2.Zero, color);
+    }
+
+    /// <summary>One line of text centred on a point, <paramref name="size"/> high (glyphs on icons).</summary>
+    public void DrawCentered(Painter p, string text, Vector2 center, float size, RlColor color)
+    {
+        Measure(bold, text, out float widest);
+        float k = size / bold.BaseSize;
+        Block(p, bold, text, TextAnchor.MiddleCenter, center.X - widest * k / 2, center.Y - size / 2, widest * k, k, 0, Vector2.Zero, color);
+    }
+
+    int Measure(FontFace face, string text, out float widest)
+    {
+        int line = 0;
+        float width = 0;
+        widest = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = Codepoint(text, ref i);
+            if (cp == '\n')
+            {
+                Close(ref line, ref width, ref widest);
+                continue;
+            }
+            width += face.Advance(cp);
+        }
+        Close(ref line, ref width, ref widest);
+        return line;
+    }
+
+    void Close(ref int line, ref float width, ref float widest)
+    {
+        if (line < lineWidths.Length) lineWidths[line] = width;
+        widest = MathF.Max(widest, width);
+        line++;
+        width = 0;
+    }
+
+    void Block(Painter p, FontFace face, string text, TextAnchor align, float x, float top, float w, float k, float lineH, Vector2 shift, RlColor color)
+    {
+        int line = 0;
+        float penY = top + shift.Y;
+        float penX = LineStart(align, x, w, k, 0) + shift.X;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = Codepoint(text, ref i);
+            if (cp == '\n')
+            {
+                line++;
+                penY += lineH * k;
+                penX = LineStart(align, x, w, k, line) + shift.X;
+                continue;
+            }
+            if (cp != ' ')
+            {
+                var (src, offset, size) = face.Glyph(cp);
+                var min = new Vector2(penX, penY) + offset * k;
+                p.TexturedQuad(face.TextureId, face.TextureSize, src, min, min + size * k, color);
+            }
+            penX += face.Advance(cp) * k;
+        }
+    }
+
+    float LineStart(TextAnchor align, float x, float w, float k, int line)
+    {
+        float lw = lineWidths[Math.Min(line, lineWidths.Length - 1)] * k;
+        return align switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => x,
+            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => x + w - lw,
+            _ => x + (w - lw) / 2,
+        };
+    }
+
+    static int Codepoint(string s, ref int i)
+    {
+        char c = s[i];
+        if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
+        {
+            int cp = char.ConvertToUtf32(c, s[i + 1]);
+            i++;
+            return cp;
+        }
+        return c;
+    }
+
+    public void Dispose()
+    {
+        bold.Dispose();
+        regular.Dispose();
+    }
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+using IronClones.Engine;
+
+namespace IronClones.Desktop;
+
+/// <summary>One mesh to draw this frame, with what the sort needs.</summary>
+internal struct DrawItem
+{
+    public GpuMesh Mesh;
+    public Material Material;
+    public Matrix4x4 Matrix;
+    public float Depth;
+    public int Queue;
+    public bool Blended;
+}

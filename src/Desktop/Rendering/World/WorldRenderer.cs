@@ -1,0 +1,128 @@
+using System.Numerics;
+using IronClones.Engine;
+using Raylib_cs;
+using Camera = IronClones.Engine.Camera;
+using Material = IronClones.Engine.Material;
+using Mesh = IronClones.Engine.Mesh;
+using DrawCall = IronClones.Engine.DrawCall;
+using BlendMode = IronClones.Engine.BlendMode;
+
+namespace IronClones.Desktop;
+
+/// <summary>
+/// Draws every shown mesh renderer and draw source through the main camera with the lighting shader.
+/// Lists and arrays are kept between frames, so a steady scene draws without allocating.
+/// </summary>
+internal sealed partial class WorldRenderer : IDisposable
+{
+    readonly GpuMeshCache meshes = new();
+    readonly LitShader shader = new();
+    readonly List<DrawCall> sourceDraws = new(256);
+    readonly HashSet<Type> failedSources = new();
+    readonly Material shadowMaterial = new(new Engine.Color(0.05f, 0.04f, 0.08f, 0.32f), "BlobShadow")
+    {
+        Blend = BlendMode.Transparent,
+        DepthWrite = false,
+        Unlit = true,
+        RenderQueue = 2900,
+    };
+    readonly Mesh shadowMesh = new(Array.Empty<Vector3>(), Array.Empty<int>());
+    readonly GpuMesh shadowGpu;
+    Raylib_cs.Material material;
+    DrawItem[] items = new DrawItem[1024];
+    int count;
+    Vector3 eye, forward;
+
+    public WorldRenderer()
+    {
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        shadowGpu = GpuMesh.Upload(ShadowDisc.Build());
+        shadowMesh.BackendHandle = shadowGpu;
+    }
+
+    /// <summary>How many meshes the last frame drew.</summary>
+    public int LastDrawCount { get; private set; }
+
+    public void Draw(Camera camera)
+    {
+        eye = camera.Transform.Position;
+        forward = camera.Transform.Forward;
+        Collect();
+        Array.Sort(items, 0, count, DrawOrder.Instance);
+        Submit(camera);
+        LastDrawCount = count;
+        for (int i = 0; i < count; i++) items[i] = default;
+        count = 0;
+        meshes.EndFrame();
+    }
+
+    void Collect()
+    {
+        var list = Runtime.Scenes.behaviours;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.IsActiveAndEnabled || b.destroyed) continue;
+            if (b is MeshRenderer r)
+            {
+                if (r.Mesh == null || r.Material == null) continue;
+                var world = r.Transform.LocalToWorld;
+                Add(r.Mesh, r.Material, world);
+                if (r.CastShadow) AddShadow(world);
+            }
+            else if (b is IDrawSource source)
+            {
+                CollectFrom(source);
+            }
+        }
+    }
+
+    void CollectFrom(IDrawSource source)
+    {
+        sourceDraws.Clear();
+        try
+        {
+            source.CollectDraws(sourceDraws);
+        }
+        catch (Exception e)
+        {
+            if (failedSources.Add(source.GetType())) Log.Error($"renderer: {source.GetType().Name} failed to list its draws: {e.Message}");
+            return;
+        }
+        foreach (var d in sourceDraws)
+            if (d.Mesh != null && d.Material != null) Add(d.Mesh, d.Material, d.World);
+    }
+
+    void Add(Mesh mesh, Material mat, in Matrix4x4 world)
+    {
+        if (mat.Color.a <= 0 && mat.Blend != BlendMode.Opaque) return;
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        ref var item = ref items[count++];
+        item.Mesh = meshes.Get(mesh);
+        item.Material = mat;
+        item.Matrix = Handedness.ToRaylib(world);
+        item.Depth = Vector3.Dot(world.Translation - eye, forward);
+        item.Queue = mat.RenderQueue;
+        item.Blended = mat.Blend != BlendMode.Opaque;
+    }
+
+    /// <summary>A soft dark disc on the ground under a unit-box mesh, as wide as its footprint.</summary>
+    void AddShadow(in Matrix4x4 world)
+    {
+        float ex = 0.5f * (MathF.Abs(world.M11) + MathF.Abs(world.M21) + MathF.Abs(world.M31));
+        float ey = 0.5f * (MathF.Abs(world.M12) + MathF.Abs(world.M22) + MathF.Abs(world.M32));
+        float ez = 0.5f * (MathF.Abs(world.M13) + MathF.Abs(world.M23) + MathF.Abs(world.M33));
+        var c = world.Translation;
+        float size = 2.4f * MathF.Max(ex, ez);
+        var m = Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(c.X, c.Y - ey + 0.02f, c.Z);
+        Add(shadowMesh, shadowMaterial, m);
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        shadowGpu.Unload();
+        shader.Dispose();
+    }
+}

@@ -1,0 +1,3 @@
+namespace IronClones.Desktop;
+
+public enum ReplayAction { Tap, Click, Key, Stick }
