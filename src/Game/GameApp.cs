@@ -2,7 +2,7 @@ using IronClones.Engine;
 
 namespace IronClones.Game;
 
-/// <summary>Starts the game in a runtime: registers the scenes in build order and loads the first one.</summary>
+/// <summary>Starts the game in a runtime: creates the services, registers the scenes in build order and loads the first one.</summary>
 public static class GameApp
 {
     public const string LoadingScene = "LoadingScene";
@@ -15,11 +15,14 @@ public static class GameApp
     public static void Boot(GameSettings settings)
     {
         Settings = settings;
-        Runtime.Scenes.Register(LoadingScene, _ => { });
-        Runtime.Scenes.Register(GymScene, _ => { });
+        AnalyticManager.Service = new LocalAnalyticsService(Path.Combine(settings.DataDir, LocalAnalyticsService.FileName));
+        Services.CreateServices(settings);
+        Runtime.Scenes.Register(LoadingScene, Game.LoadingScene.Build);
+        Runtime.Scenes.Register(GymScene, Game.GymScene.Build);
+        Runtime.Scenes.Register(BoxingScene, _ => { });
         Runtime.Scenes.LoadSceneNow(settings.StartScene ?? LoadingScene);
     }
 
     /// <summary>The wallet as the interface dump reports it; null outside the gym.</summary>
-    public static float? Wallet => null;
+    public static float? Wallet => GameManager.instance?.money;
 }

@@ -1,0 +1,56 @@
+using System.Globalization;
+using IronClones.Engine;
+
+namespace IronClones.Game;
+
+public partial class CurrencyManager
+{
+    static string? lastUnreadable;
+
+    /// <summary>The two largest units of a duration, such as "2d 5h"; the blank stays when the second is 0.</summary>
+    public static string ConvertTime(int second)
+    {
+        int d = second / 86400, h = second % 86400 / 3600, m = second % 3600 / 60, s = second % 60;
+        var c = NumberCulture;
+        if (second >= 86400) return h > 0 ? string.Create(c, $"{d}d {h}h") : string.Create(c, $"{d}d ");
+        if (second % 86400 >= 3600) return m > 0 ? string.Create(c, $"{h}h {m}m") : string.Create(c, $"{h}h ");
+        if (second % 3600 < 60) return string.Create(c, $"{s}s");
+        return s > 0 ? string.Create(c, $"{m}m {s}s") : string.Create(c, $"{m}m ");
+    }
+
+    /// <summary>A clock text: mm:ss under an hour, hh:mm:ss under a day, dd:hh:mm:ss beyond.</summary>
+    public static string ConvertTime2(int second)
+    {
+        int d = second / 86400, h = second % 86400 / 3600, m = second % 3600 / 60, s = second % 60;
+        var c = NumberCulture;
+        if (second < 86400 && second % 86400 < 3600) return string.Format(c, "{0:D2}:{1:D2}", m, s);
+        if (second < 86400) return string.Format(c, "{0:D2}:{1:D2}:{2:D2}", h, m, s);
+        return string.Format(c, "{0:D2}:{1:D2}:{2:D2}:{3:D2}", d, h, m, s);
+    }
+
+    /// <summary>
+    /// Whole seconds from a saved local date-time (written in the current culture's general form) until now;
+    /// negative when it lies ahead. Empty or unreadable text counts as no time away.
+    /// </summary>
+    public static int Offline(string dateTime)
+    {
+        if (dateTime == "") return 0;
+        if (!DateTime.TryParse(dateTime, CultureInfo.CurrentCulture, DateTimeStyles.None, out var then))
+        {
+            // A changed date format must not stop the start-up; say so once per text, not at every reader.
+            if (lastUnreadable != dateTime)
+            {
+                lastUnreadable = dateTime;
+                Log.Warning($"offline: saved time \"{dateTime}\" is unreadable in culture \"{CultureInfo.CurrentCulture.Name}\"; counted as 0 s away");
+            }
+            return 0;
+        }
+        double seconds = Math.Round((Runtime.Clock.Now - then).TotalSeconds, MidpointRounding.ToEven);
+        if (seconds >= int.MaxValue) return int.MaxValue;
+        if (seconds <= int.MinValue) return int.MinValue;
+        return (int)seconds;
+    }
+
+    /// <summary>The local date-time as the pause hook saves it: the culture's short date, a blank, its long time.</summary>
+    public static string NowText() => Runtime.Clock.Now.ToString("G", CultureInfo.CurrentCulture);
+}

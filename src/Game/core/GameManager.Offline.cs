@@ -1,0 +1,41 @@
+using IronClones.Engine;
+
+namespace IronClones.Game;
+
+public partial class GameManager
+{
+    /// <summary>Half an hour away pays nothing; twelve hours is the most that is paid.</summary>
+    const int MinOfflineSeconds = 1800, MaxOfflineSeconds = 43200;
+
+    void CheckTimeOff()
+    {
+        string saved = PlayerPrefs.GetString("offline", "");
+        moneyPerSec = PlayerPrefs.GetFloat("moneyPerSec", 0);
+        int s = CurrencyManager.Offline(saved);
+        if (s <= MinOfflineSeconds) return;
+        timeOffine = Math.Clamp(s, MinOfflineSeconds, MaxOfflineSeconds);
+        if (timeOffText != null) timeOffText.Text = "You were offline for " + CurrencyManager.ConvertTime(s);
+        float pay = timeOffine * moneyPerSec / 100;
+        if (totalMoney != null) totalMoney.Text = "+" + CurrencyManager.Convert(pay);
+        UpdateMoney(pay, null);
+        if (x5OfflineBtn != null)
+        {
+            x5OfflineBtn.OnClick.RemoveAllListeners();
+            x5OfflineBtn.OnClick.AddListener(X5Offline);
+        }
+        offlinePopUp?.SetActive(true);
+    }
+
+    void X5Offline()
+    {
+        if (!Exists(AdManager.instance)) return;
+        AdManager.instance!.ShowReward(() =>
+        {
+            UpdateMoney(timeOffine * moneyPerSec / 100 * 4, null);
+            offlinePopUp?.SetActive(false);
+        }, () => UIManager.instance?.SpawnNoAds(), "x5_offline");
+    }
+
+    /// <summary>Seconds the last offline check paid for.</summary>
+    public float OfflineSecondsPaid => timeOffine;
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+using IronClones.Engine;
+using static IronClones.Game.UiKit;
+
+namespace IronClones.Game;
+
+public static partial class GymScene
+{
+    static void BuildOfflinePopUp(GymBuild b)
+    {
+        var popUp = PopUp("OfflinePopUp", b.PopUpLayer, "Welcome back!", new Vector2(860, 900));
+        var card = popUp.Card;
+        var gm = b.Game;
+        gm.offlinePopUp = popUp.Root;
+        gm.timeOffText = Label("TimeOff", card, "You were offline for 0s", 46, UiPalette.Text, Top, new Vector2(760, 80), new Vector2(0, -170));
+        Label("Earned", card, "Your clones kept training:", 40, UiPalette.SoftText, Top, new Vector2(760, 64), new Vector2(0, -270));
+        gm.totalMoney = RewardLine("TotalMoney", card, "+0", new Vector2(0, 70));
+        gm.x5OfflineBtn = AdButton("X5Button", card, "x5", Bottom, new Vector2(440, 150), new Vector2(0, 200));
+        var root = popUp.Root;
+        TextButton("NoThanks", card, "No thanks", Bottom, new Vector2(400, 90), new Vector2(0, 70), () => root.SetActive(false));
+    }
+}

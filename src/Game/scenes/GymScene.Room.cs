@@ -1,0 +1,88 @@
+using System.Numerics;
+using IronClones.Engine;
+
+namespace IronClones.Game;
+
+public static partial class GymScene
+{
+    const float FloorWidth = 44f, FloorDepth = 56f, WallHeight = 3.2f;
+
+    /// <summary>The view before the follow camera takes over: about 50° down, behind the player at the origin.</summary>
+    static readonly Vector3 DefaultView = new(0, 11.5f, -9.6f);
+    const float DefaultPitch = 50f;
+
+    static void BuildRoom(GymBuild b)
+    {
+        b.World = new GameObject("World").Transform;
+        b.FloorSize = new Vector2(FloorWidth, FloorDepth);
+
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = DefaultView;
+        cam.Transform.EulerAngles = new Vector3(DefaultPitch, 0, 0);
+        b.MainCamera = cam.AddComponent<Camera>();
+        b.MainCamera.FieldOfView = 50f;
+        b.MainCamera.Far = 200f;
+        b.MainCamera.BackgroundColor = GymLook.Sky;
+
+        var sun = new GameObject("Directional Light");
+        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
+        b.Sun = sun.AddComponent<Light>();
+        b.Sun.Color = GymLook.SunColor;
+        b.Sun.Intensity = 1.05f;
+        RenderSettings.AmbientColor = GymLook.Ambient;
+
+        BuildFloor(b);
+        BuildWalls(b);
+    }
+
+    static void BuildFloor(GymBuild b)
+    {
+        var floor = Slab(b.World, "Floor", GymLook.Floor, new Vector3(0, -0.25f, 0), new Vector3(FloorWidth, 0.5f, FloorDepth));
+        b.WalkableFloors.Add(floor.AddComponent<BoxCollider>());
+        // A darker rim and faint board lines keep the big floor from reading as one flat colour.
+        const float rim = 1.2f;
+        Slab(b.World, "FloorRimBack", GymLook.FloorBorder, new Vector3(0, 0.005f, FloorDepth / 2 - rim / 2), new Vector3(FloorWidth, 0.02f, rim));
+        Slab(b.World, "FloorRimFront", GymLook.FloorBorder, new Vector3(0, 0.005f, -FloorDepth / 2 + rim / 2), new Vector3(FloorWidth, 0.02f, rim));
+        Slab(b.World, "FloorRimLeft", GymLook.FloorBorder, new Vector3(-FloorWidth / 2 + rim / 2, 0.005f, 0), new Vector3(rim, 0.02f, FloorDepth));
+        Slab(b.World, "FloorRimRight", GymLook.FloorBorder, new Vector3(FloorWidth / 2 - rim / 2, 0.005f, 0), new Vector3(rim, 0.02f, FloorDepth));
+        for (float z = -FloorDepth / 2 + 4; z < FloorDepth / 2 - 2; z += 4)
+            Slab(b.World, "FloorLine", GymLook.FloorLine, new Vector3(0, 0.003f, z), new Vector3(FloorWidth - 2 * rim, 0.01f, 0.06f));
+    }
+
+    static void BuildWalls(GymBuild b)
+    {
+        const float t = 0.4f;
+        float halfW = FloorWidth / 2, halfD = FloorDepth / 2;
+        Wall(b, "WallBack", new Vector3(0, WallHeight / 2, halfD + t / 2), new Vector3(FloorWidth + 2 * t, WallHeight, t));
+        Wall(b, "WallLeft", new Vector3(-halfW - t / 2, WallHeight / 2, 0), new Vector3(t, WallHeight, FloorDepth));
+        Wall(b, "WallRight", new Vector3(halfW + t / 2, WallHeight / 2, 0), new Vector3(t, WallHeight, FloorDepth));
+        // The front side stays open towards the camera; a low kerb marks the edge.
+        var kerb = Slab(b.World, "KerbFront", GymLook.Skirting, new Vector3(0, 0.15f, -halfD - t / 2), new Vector3(FloorWidth + 2 * t, 0.3f, t));
+        b.Obstacles.Add(kerb.AddComponent<BoxCollider>());
+        for (float x = -halfW + 5; x < halfW - 3; x += 7)
+            Slab(b.World, "Window", GymLook.Window, new Vector3(x, 2.1f, halfD - 0.01f), new Vector3(3.6f, 1.1f, 0.05f));
+    }
+
+    static void Wall(GymBuild b, string name, Vector3 center, Vector3 size)
+    {
+        var wall = Slab(b.World, name, GymLook.Wall, center, size);
+        b.Obstacles.Add(wall.AddComponent<BoxCollider>());
+        bool alongX = size.X > size.Z;
+        var inward = alongX ? new Vector3(0, 0, -MathF.Sign(center.Z)) : new Vector3(-MathF.Sign(center.X), 0, 0);
+        float thick = alongX ? size.Z : size.X;
+        var face = center + inward * (thick / 2 + 0.01f);
+        var bandSize = alongX ? new Vector3(size.X, 0.35f, 0.04f) : new Vector3(0.04f, 0.35f, size.Z);
+        Slab(b.World, name + "Band", GymLook.WallBand, face with { Y = WallHeight - 0.6f }, bandSize);
+        Slab(b.World, name + "Skirting", GymLook.Skirting, face with { Y = 0.12f }, bandSize with { Y = 0.24f });
+    }
+
+    /// <summary>A box of the room: a lit cube scaled to size.</summary>
+    public static GameObject Slab(Transform parent, string name, Material material, Vector3 center, Vector3 size)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = center;
+        go.Transform.LocalScale = size;
+        MeshRenderer.Create(go, PrimitiveType.Cube, material);
+        return go;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using IronClones.Engine;
+using static IronClones.Game.UiKit;
+
+namespace IronClones.Game;
+
+public static partial class GymScene
+{
+    /// <summary>Step texts in order; the last step shows nothing and clears what is left.</summary>
+    static readonly (string Text, Vector2 Anchor, Vector2 Offset, Vector2 Pointing)[] Hints =
+    {
+        ("Tap to train!", new Vector2(0.5f, 0f), new Vector2(0, 520), new Vector2(0, -1)),
+        ("Upgrade a machine", new Vector2(0.5f, 0f), new Vector2(0, 760), new Vector2(0, -1)),
+        ("Train to level up", new Vector2(0.5f, 0f), new Vector2(0, 520), new Vector2(0, -1)),
+        ("Use the free auto-click", new Vector2(0f, 0.66f), new Vector2(260, -80), new Vector2(-1, 0)),
+        ("Keep training", new Vector2(0.5f, 0f), new Vector2(0, 520), new Vector2(0, -1)),
+        ("Walk to the boxing ring", new Vector2(0.5f, 1f), new Vector2(0, -420), new Vector2(0, 1)),
+    };
+
+    static void BuildTutorial(GymBuild b)
+    {
+        foreach (var h in Hints) b.TutorialHints.Add(Hint(b.TutorialLayer, h.Text, h.Anchor, h.Offset, h.Pointing));
+        var all = b.TutorialHints.Select(h => h.GameObject).ToList();
+        for (int i = 0; i <= Hints.Length; i++)
+        {
+            var step = new StateTutorial();
+            step.disableItems.AddRange(all.Where((_, k) => k != i));
+            if (i < all.Count) step.activeItems.Add(all[i]);
+            b.Tutorial.states.Add(step);
+        }
+    }
+
+    static TutorialHint Hint(Transform layer, string text, Vector2 anchor, Vector2 offset, Vector2 pointing)
+    {
+        var card = Image("Hint " + text, layer, UiSprites.Pill, anchor, new Vector2(620, 110), offset, Center);
+        card.RaycastTarget = false;
+        card.Color = UiPalette.Hint;
+        var hint = card.GameObject.AddComponent<TutorialHint>();
+        hint.text = Title("Text", card.Transform, text, 52, Color.white, Center, new Vector2(560, 90));
+        hint.text.Color = UiPalette.Text;
+        hint.text.OutlineWidth = 0;
+        hint.pointing = pointing;
+        var handAt = new Vector2(0.5f, 0.5f) + pointing * 0.5f;
+        var hand = Icon("Hand", card.Transform, UiSprites.Hand, handAt, new Vector2(110), pointing * 70);
+        // The sprite points up; turn it towards what the hint is about.
+        hand.Transform.LocalEulerAngles = new Vector3(0, 0, MathF.Atan2(-pointing.X, pointing.Y) * MathX.Rad2Deg);
+        hint.hand = hand.RectTransform;
+        card.GameObject.SetActive(false);
+        return hint;
+    }
+}
