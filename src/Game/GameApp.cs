@@ -9,7 +9,7 @@ public static class GameApp
     public const string GymScene = "GymScene";
     public const string BoxingScene = "BoxingScene";
 
-    public static GameSettings Settings { get; private set; } = new();
+    public static GameSettings Settings { get; internal set; } = new();
 
     /// <summary>Call after <see cref="Runtime.Reset"/> (with the store already in place).</summary>
     public static void Boot(GameSettings settings)
@@ -17,10 +17,16 @@ public static class GameApp
         Settings = settings;
         AnalyticManager.Service = new LocalAnalyticsService(Path.Combine(settings.DataDir, LocalAnalyticsService.FileName));
         Services.CreateServices(settings);
+        RegisterScenes();
+        Runtime.Scenes.LoadSceneNow(settings.StartScene ?? LoadingScene);
+    }
+
+    /// <summary>The build order: the loading scene sits right before the gym, which it opens by index.</summary>
+    public static void RegisterScenes()
+    {
         Runtime.Scenes.Register(LoadingScene, Game.LoadingScene.Build);
         Runtime.Scenes.Register(GymScene, Game.GymScene.Build);
         Runtime.Scenes.Register(BoxingScene, _ => { });
-        Runtime.Scenes.LoadSceneNow(settings.StartScene ?? LoadingScene);
     }
 
     /// <summary>The wallet as the interface dump reports it; null outside the gym.</summary>

@@ -1,0 +1,72 @@
+using IronClones.Engine;
+using Observer;
+
+namespace IronClones.Game.Tests;
+
+/// <summary>
+/// A fresh runtime per test with the game's content, the process-wide switches back at their start values and a
+/// memory analytics service; stepped with fixed 1/60 s frames.
+/// </summary>
+[Collection("game")]
+public abstract class GameTest
+{
+    protected const float Frame = 1f / 60f;
+
+    protected GameTest() => Reset();
+
+    protected MemoryPrefsStore Prefs { get; private set; } = null!;
+    protected ManualClock Clock { get; private set; } = null!;
+    protected LocalAnalyticsService Analytics { get; private set; } = null!;
+    protected SilentAudioBackend Audio => (SilentAudioBackend)Runtime.Audio;
+
+    /// <summary>Starts over with a given store (a "restart" of the app keeps the same store).</summary>
+    protected void Reset(MemoryPrefsStore? prefs = null, DateTime? now = null)
+    {
+        Prefs = prefs ?? new MemoryPrefsStore();
+        Clock = new ManualClock(now ?? new DateTime(2025, 3, 14, 12, 0, 0));
+        Runtime.Reset(Prefs, clock: Clock);
+        Resources.ContentRoot = GameContent.Root;
+        Log.Echo = false;
+        Log.ClearHistory();
+        Analytics = new LocalAnalyticsService();
+        AnalyticManager.Service = Analytics;
+        GameApp.Settings = new GameSettings { Headless = true };
+        GameManager.boosterX2Money = 1f;
+        SoundManager.sound = true;
+        SoundManager.music = true;
+        TutorialController.currentState = 0;
+        UIManager.availableFight = false;
+        LoadingScene.SkipBar = false;
+    }
+
+    /// <summary>Registers the game's scenes and opens the gym with the real builder, then runs its first frame.</summary>
+    protected static GymView LoadGym()
+    {
+        if (Runtime.Scenes.SceneCountInBuild == 0) GameApp.RegisterScenes();
+        Runtime.Scenes.LoadSceneNow(GameApp.GymScene);
+        Step();
+        return new GymView();
+    }
+
+    protected static void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Runtime.Step(Frame);
+    }
+
+    protected static void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
+
+    protected static bool Logged(string text) => Log.History.Any(l => l.Contains(text, StringComparison.Ordinal));
+
+    protected static int CountLogged(string text) => Log.History.Count(l => l.Contains(text, StringComparison.Ordinal));
+
+    protected int CountPlayed(string clip) => Audio.Played.Count(p => p.Clip == clip);
+
+    /// <summary>Objects by name among the live ones, inactive included.</summary>
+    protected static List<GameObject> Named(string name) =>
+        Runtime.Scenes.AllObjects.Where(o => o.IsAlive && o.Name == name).ToList();
+
+    protected static EventDispatcher Bus => EventDispatcher.Instance;
+}
+
+[CollectionDefinition("game", DisableParallelization = true)]
+public sealed class GameCollection;
