@@ -15,7 +15,7 @@ public sealed partial class AdCard
         var c = card.Transform;
 
         var tag = SimWidgets.Panel("Tag", c, SpriteShape.Pill, SimWidgets.Gold, 5);
-        tag.RectTransform.Place(new Vector2(0, 1), new Vector2(ad.Format == AdFormat.Rewarded ? 300 : 150, 72),
+        tag.RectTransform.Place(new Vector2(0, 1), new Vector2(ad.Format == AdFormat.Interstitial ? 150 : 300, 72),
             new Vector2(48, -44), new Vector2(0, 1));
         var tagText = SimWidgets.Text("Text", tag.Transform, ad.Format switch
         {
@@ -28,7 +28,7 @@ public sealed partial class AdCard
         if (AdUnits.IsTest(ad.Unit))
         {
             var test = SimWidgets.Panel("TestTag", c, SpriteShape.Pill, SimWidgets.Danger, 5);
-            test.RectTransform.Place(new Vector2(0, 1), new Vector2(220, 72), new Vector2(ad.Format == AdFormat.Rewarded ? 368 : 218, -44),
+            test.RectTransform.Place(new Vector2(0, 1), new Vector2(220, 72), new Vector2(ad.Format == AdFormat.Interstitial ? 218 : 368, -44),
                 new Vector2(0, 1));
             SimWidgets.Text("Text", test.Transform, "TEST AD", 34, SimWidgets.Paper).RectTransform.Stretch(8);
         }

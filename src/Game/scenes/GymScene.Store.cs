@@ -1,0 +1,85 @@
+using System.Numerics;
+using IronClones.Engine;
+using static IronClones.Game.UiKit;
+
+namespace IronClones.Game;
+
+public static partial class GymScene
+{
+    /// <summary>Income seconds paid by each money pack, and by the deluxe bonus.</summary>
+    const float MiniPackSeconds = 600, ProPackSeconds = 3600, UltraPackSeconds = 14400;
+
+    static partial void BuildStore(GymBuild b)
+    {
+        var ui = b.UI;
+        ui.CdInter = BuildCountdown(b);
+        var offers = BuildOffers(b);
+
+        IconButton("ShopButton", b.TopBar, OffersLayout.Cart, TopRight, 112, new Vector2(-36, -176), offers.Open);
+        var noAds = IconButton("NoAdsButton", b.TopBar, OffersLayout.NoAds, TopRight, 112, new Vector2(-166, -176), ui.PurchaseRemoveAds);
+        var slash = Icon("Off", noAds.Transform, UiSprites.Slash, Center, new Vector2(16, 96));
+        slash.PreserveAspect = false;
+        slash.Transform.LocalEulerAngles = new Vector3(0, 0, -45);
+        ui.iapPopUp.Add(noAds.GameObject);
+    }
+
+    /// <summary>The ad-break countdown under the counter: child 0 the seconds, child 1 the draining bar.</summary>
+    static GameObject BuildCountdown(GymBuild b)
+    {
+        var card = Image("CdInter", b.mainUI, UiSprites.Pill, Top, new Vector2(440, 130), new Vector2(0, -236));
+        card.RaycastTarget = false;
+        Title("Seconds", card.Transform, "5s", 64, UiPalette.Ad, Right, new Vector2(130, 100), new Vector2(-28, 8));
+        var bar = Image("Fill", card.Transform, new Sprite("cd-bar", new Vector2(300, 18), SpriteShape.Pill, UiPalette.Ad),
+            Bottom, new Vector2(360, 16), new Vector2(0, 14));
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.RaycastTarget = false;
+        Icon("Play", card.Transform, UiSprites.Play, Left, new Vector2(60), new Vector2(30, 8));
+        Label("Caption", card.Transform, "Ad break in", 42, UiPalette.Text, Left, new Vector2(220, 90), new Vector2(100, 8),
+            TextAnchor.MiddleLeft);
+        card.GameObject.AddComponent<CDInter>();
+        card.GameObject.SetActive(false);
+        return card.GameObject;
+    }
+
+    static OffersPanel BuildOffers(GymBuild b)
+    {
+        var ui = b.UI;
+        var popUp = PopUp("OffersPopUp", b.PopUpLayer, "Shop", new Vector2(980, 1600));
+        var panel = popUp.Root.AddComponent<OffersPanel>();
+        var card = popUp.Card;
+        IconButton("Close", card, UiSprites.Close, TopRight, 100, new Vector2(-24, -24), panel.Close);
+
+        var deluxe = OffersLayout.Row("DeluxeOffer", card, -170, 280, OffersLayout.GoldCard, OffersLayout.Crown, "Gold Membership",
+            "No ads, double income for good\nand 45 minutes of income now", IAPManager.Deluxe, "9.99", ui.PurchaseDeluxeShit);
+        deluxe.multipleIncome = UIManager.DeluxeIncomeSeconds;
+        deluxe.moneyPack = MoneyLabel("Bonus", deluxe.Transform, "0", 44, new Vector2(1, 0), new Vector2(180, 56), new Vector2(-30, 18),
+            TextAnchor.MiddleLeft);
+        Icon("BonusCoin", deluxe.Transform, UiSprites.Coin, new Vector2(1, 0), new Vector2(52), new Vector2(-222, 20));
+        Title("BestValue", deluxe.Transform, "BEST VALUE", 34, Color.white, TopRight, new Vector2(250, 50), new Vector2(-30, -22));
+
+        var removeAds = OffersLayout.Row("NoAdsOffer", card, -480, 220, null, OffersLayout.NoAds, "No Ads",
+            "No banner and no ad breaks.\nRewards still work.", IAPManager.RemoveAds, "2.99", ui.PurchaseRemoveAds);
+        var doubleIncome = OffersLayout.Row("DoubleIncomeOffer", card, -730, 220, null, UiSprites.Coin, "Double Income",
+            "Every repetition pays twice,\nfor good.", IAPManager.DoubleIncome, "4.99", ui.PurchaseDoubleIncome);
+        Badge("X2", doubleIncome.Transform.Find("Icon")!, "x2", UiPalette.Danger, TopRight, 64);
+
+        Title("PacksTitle", card, "Money packs", 56, UiPalette.Money, Top, new Vector2(700, 80), new Vector2(0, -980));
+        var packs = new[]
+        {
+            OffersLayout.PackTile("MiniPack", card, new Vector2(-300, -1070), "Mini", 1, IAPManager.MiniPack, "1.99", MiniPackSeconds),
+            OffersLayout.PackTile("ProPack", card, new Vector2(0, -1070), "Pro", 2, IAPManager.ProPack, "9.99", ProPackSeconds),
+            OffersLayout.PackTile("UltraPack", card, new Vector2(300, -1070), "Ultra", 3, IAPManager.UltraPack, "19.99", UltraPackSeconds),
+        };
+
+        TextButton("Restore", card, "Restore purchases", Bottom, new Vector2(500, 80), new Vector2(0, 26), ui.RestorePurchase);
+
+        panel.offers.AddRange(new[] { deluxe, removeAds, doubleIncome });
+        panel.offers.AddRange(packs);
+        ui.iapPopUp.Add(removeAds.GameObject);
+        ui.iapPopUp.Add(deluxe.GameObject);
+        ui.doubleIAPPopUp.Add(doubleIncome.GameObject);
+        ui.doubleIAPPopUp.Add(deluxe.GameObject);
+        return panel;
+    }
+}
