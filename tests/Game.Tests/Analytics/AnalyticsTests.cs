@@ -1,0 +1,119 @@
+using System.Text.Json;
+using IronClones.Engine;
+
+namespace IronClones.Game.Tests.Analytics;
+
+public sealed class AnalyticsTests : GameTest
+{
+    static AnalyticManager StartReporter()
+    {
+        AnalyticManager? reporter = null;
+        Runtime.Scenes.Compose(() => reporter = new GameObject("Analytics").AddComponent<AnalyticManager>());
+        Step();
+        return reporter!;
+    }
+
+    [Fact]
+    public void Each_start_reports_the_earlier_starts_and_counts_one_more()
+    {
+        StartReporter();
+        StartReporter();
+        var starts = Analytics.Events.Where(e => e.Name == "start_level").ToList();
+        Assert.Equal(new object[] { 0L, 1L }, starts.Select(e => e["total_join"]!));
+        Assert.Equal(2, Prefs.GetInt("joingame", 0));
+    }
+
+    [Fact]
+    public void Loading_the_gym_reports_a_game_start()
+    {
+        LoadGym();
+        var e = Assert.Single(Analytics.Events, e => e.Name == "start_level");
+        Assert.Equal(0L, e["total_join"]);
+        Assert.Equal(1, Prefs.GetInt("joingame", 0));
+    }
+
+    public static TheoryData<Action, string, string> Reports => new()
+    {
+        { () => AnalyticManager.LogEventUpgrade("Arms", "Arm0", 4), "ButtonUpgrade", "typePart=Arms|typeExercises =Arm0|levelButton=4" },
+        { () => AnalyticManager.LogEventUnlockNewExercise(3, 5, 7), "NewExercise", "levelArm=3|levelLeg =5|levelBody=7" },
+        { () => AnalyticManager.LogEventFightPopUp(1, 2, 3), "OpenFightInfo", "levelArm=1|levelLeg =2|levelBody=3" },
+        { () => AnalyticManager.LogEventEnterFight(1, 2, 3), "FightMiniGame", "levelArm=1|levelLeg =2|levelBody=3" },
+        { () => AnalyticManager.LogEventWinMiniGame(9, 1, 2, 3), "WinMiniGame", "idEnemy=9|levelArm=1|levelLeg =2|levelBody=3" },
+        { () => AnalyticManager.LogEventLoseMiniGame(9, 1, 2, 3), "LoseMiniGame", "idEnemy=9|levelArm=1|levelLeg =2|levelBody=3" },
+        { AnalyticManager.LogEventOpenBGInfo, "OpenBattlegroundInfo", "PowerLevel=1" },
+        { AnalyticManager.LogEventJoinBG, "JoinBattleground", "PowerLevel=1" },
+        { () => AnalyticManager.LogEventKill(12), "BattlegroundKill", "PowerLevel=1|EnemyPowerLevel =12" },
+        { () => AnalyticManager.LogEventHit(30), "BattlegroundDefeat", "PowerLevel=1|EnemyPowerLevel =30" },
+        { () => AnalyticManager.BattleGroundLeave(4), "BattlegroundLeave", "PowerLevel=1|KillCount=4" },
+        { () => AnalyticManager.LogEventShow_Reward_Ads(false, "x5_offline"), "show_rewarded_ads", "internet_availabe=False|placement=x5_offline" },
+        { () => AnalyticManager.LogEventShow_Reward_Ads(true, "EnterFight"), "show_rewarded_ads", "internet_availabe=True|placement=EnterFight" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reports))]
+    public void Each_report_is_one_event_with_its_parameters_in_order(Action report, string name, string parameters)
+    {
+        report();
+        var e = Assert.Single(Analytics.Events);
+        Assert.Equal(name, e.Name);
+        Assert.Equal(parameters, string.Join("|", e.Parameters.Select(p => p.Name + "=" + p.Value)));
+    }
+
+    [Fact]
+    public void The_power_level_comes_from_the_saved_value()
+    {
+        Prefs.SetInt("levelGrow", 17);
+        AnalyticManager.LogEventJoinBG();
+        Assert.Equal(17L, Analytics.Events[0]["PowerLevel"]);
+    }
+
+    [Fact]
+    public void Whole_numbers_and_texts_keep_their_kinds()
+    {
+        AnalyticManager.LogEventUpgrade("Legs", "Leg2", 8);
+        var ps = Analytics.Events[0].Parameters;
+        Assert.IsType<string>(ps[0].Value);
+        Assert.IsType<long>(ps[2].Value);
+    }
+
+    [Theory]
+    [InlineData(AnalyticsDependencyStatus.Available, false)]
+    [InlineData(AnalyticsDependencyStatus.UnavailableMissing, true)]
+    public void A_failed_dependency_check_is_logged_and_reports_go_on(AnalyticsDependencyStatus status, bool logged)
+    {
+        Analytics.Status = status;
+        var reporter = StartReporter();
+        Assert.True(SpinWait.SpinUntil(() => reporter.app != null || Logged("could not resolve"), 2000));
+        Assert.Equal(logged, Logged("analytics: could not resolve all dependencies: UnavailableMissing"));
+        Assert.Equal(!logged, reporter.app != null);
+        AnalyticManager.LogEventJoinBG();
+        Assert.Equal(2, Analytics.Events.Count);
+    }
+
+    [Fact]
+    public void The_local_service_appends_one_json_line_per_event()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "ic-analytics-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var service = new LocalAnalyticsService(Path.Combine(dir, LocalAnalyticsService.FileName));
+            AnalyticManager.Service = service;
+            AnalyticManager.LogEventUpgrade("Body", "Body1", 2);
+            AnalyticManager.LogEventShow_Reward_Ads(true, "x5_offline");
+
+            var lines = File.ReadAllLines(service.FilePath!);
+            Assert.Equal(2, lines.Length);
+            using var doc = JsonDocument.Parse(lines[0]);
+            var root = doc.RootElement;
+            Assert.Equal("ButtonUpgrade", root.GetProperty("name").GetString());
+            Assert.Equal("Body1", root.GetProperty("params").GetProperty("typeExercises ").GetString());
+            Assert.Equal(2, root.GetProperty("params").GetProperty("levelButton").GetInt32());
+            Assert.Equal("2025-03-14T12:00:00.000", root.GetProperty("time").GetString());
+            Assert.Equal(new[] { "name", "params", "time" }, root.EnumerateObject().Select(p => p.Name));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+}

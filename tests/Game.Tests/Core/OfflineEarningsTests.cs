@@ -1,0 +1,141 @@
+using System.Globalization;
+using IronClones.Engine;
+using IronClones.Game.Tests.Monetization;
+
+namespace IronClones.Game.Tests.Core;
+
+public sealed class OfflineEarningsTests : GameTest
+{
+    readonly ScriptedAdNetwork network = new();
+
+    void AwayFor(double seconds, float moneyPerSec)
+    {
+        Prefs.SetString("offline", Clock.Now.AddSeconds(-seconds).ToString("G", CultureInfo.CurrentCulture));
+        Prefs.SetFloat("moneyPerSec", moneyPerSec);
+    }
+
+    void WithAds()
+    {
+        Runtime.Scenes.Compose(() => Services.CreateAdManager(network));
+        Step();
+    }
+
+    [Theory]
+    [InlineData(0, 100f)]
+    [InlineData(1800, 100f)]
+    [InlineData(-7200, 100f)]
+    public void Up_to_half_an_hour_away_or_a_clock_turned_back_pays_nothing(double seconds, float income)
+    {
+        AwayFor(seconds, income);
+        var gym = LoadGym();
+        Assert.False(gym.OfflinePopUp.ActiveSelf);
+        Assert.Equal(200f, gym.Game.money);
+        Assert.Equal(income, gym.Game.moneyPerSec);
+    }
+
+    [Theory]
+    [InlineData(1801, 100f, "You were offline for 30m 1s", "+1,8K", 1801f)]
+    [InlineData(72000, 100f, "You were offline for 20h ", "+43,2K", 43200f)]
+    [InlineData(7200, 50f, "You were offline for 2h ", "+3,6K", 3600f)]
+    [InlineData(3600, 0f, "You were offline for 1h ", "+0", 0f)]
+    public void Time_away_pays_a_hundredth_of_the_income_per_second_up_to_twelve_hours(double seconds, float income,
+        string text, string amount, float paid)
+    {
+        AwayFor(seconds, income);
+        var gym = LoadGym();
+        Assert.True(gym.OfflinePopUp.ActiveInHierarchy);
+        Assert.Equal(text, gym.Game.timeOffText!.Text);
+        Assert.Equal(amount, gym.Game.totalMoney!.Text);
+        Assert.Equal(200 + paid, gym.Game.money, 2);
+        Assert.Equal(200 + paid, Prefs.GetFloat("money", 0), 2);
+    }
+
+    [Fact]
+    public void The_five_fold_ad_adds_four_more_parts_and_closes_the_pop_up()
+    {
+        AwayFor(7200, 50);
+        WithAds();
+        var gym = LoadGym();
+        Assert.Equal(3800f, gym.Game.money);
+
+        gym.Game.x5OfflineBtn!.Click();
+        var ad = network.OnScreen!;
+        Assert.NotNull(ad);
+        ad.Earn();
+        ad.Close();
+        Step();
+
+        Assert.Equal(200f + 18000f, gym.Game.money);
+        Assert.False(gym.OfflinePopUp.ActiveSelf);
+        Assert.Contains(Analytics.Events, e => e.Name == "show_rewarded_ads" && (string?)e["placement"] == "x5_offline");
+    }
+
+    [Fact]
+    public void A_failed_ad_shows_the_no_ads_notice_and_a_second_press_asks_again()
+    {
+        AwayFor(7200, 50);
+        network.Next[AdFormat.Rewarded] = AdScript.NoFill;
+        WithAds();
+        var gym = LoadGym();
+
+        gym.Game.x5OfflineBtn!.Click();
+        Assert.Single(gym.NoAdsNotices);
+        Assert.True(gym.OfflinePopUp.ActiveSelf);
+        Assert.Equal(3800f, gym.Game.money);
+
+        gym.Game.x5OfflineBtn.Click();
+        Assert.Equal(2, Analytics.Events.Count(e => e.Name == "show_rewarded_ads" && (string?)e["placement"] == "x5_offline"));
+        Assert.Equal(2, gym.NoAdsNotices.Count);
+    }
+
+    [Fact]
+    public void Without_an_ad_facade_the_five_fold_button_does_nothing()
+    {
+        AwayFor(7200, 50);
+        var gym = LoadGym();
+        gym.Game.x5OfflineBtn!.Click();
+        Assert.Empty(gym.NoAdsNotices);
+        Assert.True(gym.OfflinePopUp.ActiveSelf);
+        Assert.Equal(3800f, gym.Game.money);
+    }
+
+    [Fact]
+    public void No_thanks_closes_the_pop_up_and_pays_nothing_more()
+    {
+        AwayFor(7200, 50);
+        var gym = LoadGym();
+        gym.Button("NoThanks").Click();
+        Assert.False(gym.OfflinePopUp.ActiveSelf);
+        Assert.Equal(3800f, gym.Game.money);
+    }
+
+    [Fact]
+    public void An_unreadable_saved_moment_lets_the_gym_start_as_if_never_away()
+    {
+        Prefs.SetString("offline", "31/31/31 99:99");
+        Prefs.SetFloat("moneyPerSec", 50);
+        var gym = LoadGym();
+        Assert.False(gym.OfflinePopUp.ActiveSelf);
+        Assert.Equal("200", gym.Money);
+        Assert.True(Logged("is unreadable"));
+    }
+
+    [Fact]
+    public void Coming_back_from_the_ring_checks_again_against_the_same_moment()
+    {
+        AwayFor(7200, 50);
+        LoadGym();
+        Runtime.Scenes.LoadSceneNow(GameApp.BoxingScene);
+        var gym = LoadGym();
+        Assert.True(gym.OfflinePopUp.ActiveSelf);
+        Assert.Equal(7400f, gym.Game.money);
+    }
+
+    [Fact]
+    public void The_banner_is_asked_for_at_start()
+    {
+        WithAds();
+        LoadGym();
+        Assert.NotEmpty(network.Banners);
+    }
+}
