@@ -1,0 +1,65 @@
+using System.Numerics;
+using IronClones.Engine;
+
+namespace IronClones.Game;
+
+/// <summary>
+/// Keeps a hand-held prop group on the shown body form's hand (or between both hands for a bar), after the
+/// animator has posed the bones. The forms holder's children are the forms; the shown one carries the bones.
+/// </summary>
+public sealed class PropMount : Behaviour
+{
+    public Transform? forms;
+    public HumanBone bone = HumanBone.RightHand;
+    public bool betweenHands;
+
+    /// <summary>Offset from the bone (or the hands' midpoint) in the bone's own axes.</summary>
+    public Vector3 offset;
+
+    Transform? shownForm;
+    HumanoidBody? body;
+
+    protected override void LateUpdate()
+    {
+        if (!FindBody(out var b)) return;
+        if (betweenHands)
+        {
+            var l = b.GetBone(HumanBone.LeftHand);
+            var r = b.GetBone(HumanBone.RightHand);
+            var across = r.Position - l.Position;
+            if (across.LengthSquared() < 1e-8f) return;
+            across = Vector3.Normalize(across);
+            var up = l.Up + r.Up;
+            var forward = Vector3.Cross(across, Vector3.UnitY);
+            if (forward.LengthSquared() < 1e-8f) forward = Vector3.UnitZ;
+            var rotation = MathX.LookRotation(forward, Vector3.UnitY);
+            Transform.Rotation = rotation;
+            Transform.Position = (l.Position + r.Position) * 0.5f + Vector3.Normalize(up) * offset.Y;
+            return;
+        }
+        var t = b.GetBone(bone);
+        Transform.Rotation = t.Rotation;
+        Transform.Position = t.TransformPoint(offset);
+    }
+
+    bool FindBody(out HumanoidBody found)
+    {
+        found = null!;
+        if (forms == null) return false;
+        if (shownForm == null || !shownForm.GameObject.ActiveSelf)
+        {
+            shownForm = null;
+            body = null;
+            for (int i = 0; i < forms.ChildCount; i++)
+                if (forms.GetChild(i).GameObject.ActiveSelf)
+                {
+                    shownForm = forms.GetChild(i);
+                    body = shownForm.GetComponentInChildren<HumanoidBody>();
+                    break;
+                }
+        }
+        if (body == null) return false;
+        found = body;
+        return true;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using IronClones.Engine;
+
+namespace IronClones.Game;
+
+/// <summary>
+/// The player's character and its training clone, built alike so the clone reads as the player's double. Both
+/// roots carry the animator; child 0 "Forms" holds the five body forms and switches them.
+/// </summary>
+public static class TrainingCharacters
+{
+    /// <summary>How the player and its clones look (the costume issue replaces this with the saved outfit).</summary>
+    public static readonly CharacterOptions Look = new() { Hair = 1, HairColor = 0, Beard = 0, Trousers = 1, Skin = Palette.SkinTones[1] };
+
+    public const float WalkSpeed = 5.5f;
+
+    // Synthesised once per run.
+    static readonly Lazy<AudioClip> GrowClip = new(SoundBank.Grow);
+    public const float CloneSpeed = 4.5f;
+
+    public sealed record PlayerParts(CharacterControl Control, CheckForm Form, Transform Forms);
+
+    /// <summary>The player: root (animator, mover, control) → 0 "Forms", 1 "Circle", 2 the grow-up sparkles.</summary>
+    public static PlayerParts Player(Transform parent, TrainingTemplates templates)
+    {
+        var model = CharacterFactory.Create("Player", parent, Look with { SpecialSkins = true, FullWalkAt = CharacterControl.MaxWalkRamp });
+        var root = model.Root;
+        root.Tag = "Player";
+        var forms = GatherForms(model);
+        var circle = GymParts.Part(root.Transform, "Circle", PrimitiveType.Cylinder, GymPalette.ArmAccent, new Vector3(0, 0.02f, 0), new Vector3(1.4f, 0.01f, 1.4f));
+        circle.SetActive(false);
+        GymEffects.GrowUp(root.Transform);
+
+        var mover = root.AddComponent<CharacterController>();
+        mover.Radius = 0.32f;
+        mover.Height = 1.8f;
+        mover.StepOffset = 0.3f;
+
+        var control = root.AddComponent<CharacterControl>();
+        control.speed = WalkSpeed;
+        control.form = forms.GetComponent<CheckForm>();
+        control.circle = circle;
+        control.footStepEff = templates.FootStep;
+        control.kagenBusinNoJustsu = templates.CloneSmoke;
+        control.growUpClip = GrowClip.Value;
+        control.maxExp = TrainingBalance.MaxExp();
+        control.effPos.Add(FootAnchor(root.Transform, "FootL", new Vector3(-0.1f, 0, 0)));
+        control.effPos.Add(FootAnchor(root.Transform, "FootR", new Vector3(0.1f, 0, 0)));
+        return new PlayerParts(control, control.form!, forms.Transform);
+    }
+
+    /// <summary>
+    /// The clone template: root (animator, agent and clone component, both off) → 0 "Forms", 1 "Tools" (the prop
+    /// groups), 2 the effort puffs, 3 "Head" where money notices appear.
+    /// </summary>
+    public static Doppelganger Clone(Transform holder, TrainingTemplates templates)
+    {
+        var model = CharacterFactory.Create("Doppelganger", holder, Look);
+        var root = model.Root;
+        var forms = GatherForms(model);
+        var toolsGo = new GameObject("Tools", root.Transform);
+        var effort = GymEffects.Effort(root.Transform);
+        var head = new GameObject("Head", root.Transform).Transform;
+        head.LocalPosition = new Vector3(0, 2.05f, 0);
+
+        var agent = root.AddComponent<NavMeshAgent>();
+        agent.Speed = CloneSpeed;
+        agent.StoppingDistance = 0.05f;
+        agent.Acceleration = 20f;
+        agent.Enabled = false;
+
+        var clone = root.AddComponent<Doppelganger>();
+        clone.mohoi = effort;
+        clone.head = head;
+        clone.Enabled = false;
+
+        var tools = toolsGo.AddComponent<GetToolsTrain>();
+        tools.chargeNewTool = templates.ChargeNewTool;
+        tools.tadonLeft = Mounted(ToolProps.Dumbbells(toolsGo.Transform, "DumbbellsLeft"), forms.Transform, HumanBone.LeftHand);
+        tools.tadonRight = Mounted(ToolProps.Dumbbells(toolsGo.Transform, "DumbbellsRight"), forms.Transform, HumanBone.RightHand);
+        tools.thanhDon = MountedBar(ToolProps.Barbells(toolsGo.Transform, "Barbells"), forms.Transform);
+        tools.thanhDon2 = MountedBar(ToolProps.Barbells(toolsGo.Transform, "Barbells2"), forms.Transform);
+        tools.bench = ToolProps.Benches(toolsGo.Transform, "Benches", GymPalette.BodyAccent);
+        foreach (var group in new[] { tools.tadonLeft, tools.tadonRight, tools.thanhDon, tools.thanhDon2, tools.bench })
+            for (int i = 0; i < group.ChildCount; i++) group.GetChild(i).GameObject.SetActive(false);
+        return clone;
+    }
+
+    /// <summary>Moves the factory's five forms under one "Forms" child that switches them, as child 0 of the root.</summary>
+    static GameObject GatherForms(CharacterModel model)
+    {
+        var forms = new GameObject("Forms", model.Root.Transform);
+        foreach (var f in model.Forms) f.Object.Transform.SetParent(forms.Transform, false);
+        forms.Transform.SetSiblingIndex(0);
+        var check = forms.AddComponent<CheckForm>();
+        check.avatars.AddRange(BodyForms.Avatars);
+        return forms;
+    }
+
+    static Transform Mounted(Transform group, Transform forms, HumanBone hand)
+    {
+        var m = group.GameObject.AddComponent<PropMount>();
+        m.forms = forms;
+        m.bone = hand;
+        m.offset = new Vector3(0, -0.05f, 0.02f);
+        return group;
+    }
+
+    static Transform MountedBar(Transform group, Transform forms)
+    {
+        var m = group.GameObject.AddComponent<PropMount>();
+        m.forms = forms;
+        m.betweenHands = true;
+        m.offset = new Vector3(0, -0.04f, 0);
+        return group;
+    }
+
+    static Transform FootAnchor(Transform root, string name, Vector3 at)
+    {
+        var t = new GameObject(name, root).Transform;
+        t.LocalPosition = at;
+        return t;
+    }
+}

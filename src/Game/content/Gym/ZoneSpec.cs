@@ -1,0 +1,44 @@
+using System.Numerics;
+using IronClones.Engine;
+
+namespace IronClones.Game;
+
+/// <summary>One training zone of the gym: its group, place and the three machines with their exercise names.</summary>
+public sealed record ZoneSpec(
+    string Name,
+    typeLessons Type,
+    string Title,
+    SpriteShape Icon,
+    Vector3 Position,
+    Func<Transform, Material, MachineModel>[] Machines,
+    string[] Exercises)
+{
+    /// <summary>The three zones: arms straight ahead of the start, legs to the left, body to the right.</summary>
+    public static readonly ZoneSpec[] All =
+    {
+        new("Arm", typeLessons.Arms, "ARMS", SpriteShape.Arm, new Vector3(0, 0, 9),
+            new Func<Transform, Material, MachineModel>[] { ArmMachines.DumbbellRack, ArmMachines.PreacherBench, ArmMachines.CableTower },
+            new[] { "Dumbbell Curl", "Seated Press", "Shoulder Press" }),
+        new("Leg", typeLessons.Legs, "LEGS", SpriteShape.Leg, new Vector3(-13, 0, 9),
+            new Func<Transform, Material, MachineModel>[] { LegMachines.PlyoBoxes, LegMachines.SquatRack, LegMachines.LegPress },
+            new[] { "Lunges", "Squats", "Calf Raises" }),
+        new("Body", typeLessons.Body, "BODY", SpriteShape.Body, new Vector3(13, 0, 9),
+            new Func<Transform, Material, MachineModel>[] { BodyMachines.BenchRack, BodyMachines.DipTower, BodyMachines.Treadmill },
+            new[] { "Bench Press", "Sit-Ups", "Deadlift" }),
+    };
+
+    /// <summary>Where the trainee of station i stands, in the zone's space.</summary>
+    public static Vector3 Spot(int i) => new((i - 1) * 2.9f, 0, 1.0f);
+
+    /// <summary>The pad's size and the trigger volume in the zone's space: walking onto the front of the pad starts training.</summary>
+    public static readonly Vector3 PadSize = new(9.4f, 0.03f, 6.8f);
+    public static readonly Vector3 PadCenter = new(0, 0.015f, -0.2f);
+    public static readonly Vector3 TriggerCenter = new(0, 1f, -1.6f);
+    public static readonly Vector3 TriggerSize = new(9.4f, 2f, 3.6f);
+
+    /// <summary>Where the player is put back when training ends: in front of the pad, outside the trigger.</summary>
+    public static readonly Vector3 ReturnPoint = new(0, 0, -5.2f);
+
+    /// <summary>Station object names, also the suffix of their saved level keys.</summary>
+    public string StationName(int i) => Type + ((IDLessons)i).ToString();
+}

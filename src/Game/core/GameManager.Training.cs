@@ -1,0 +1,97 @@
+using System.Collections;
+using IronClones.Engine;
+using Observer;
+
+namespace IronClones.Game;
+
+public partial class GameManager
+{
+    public Transform? Player;
+    public GameObject? Doppelganger;
+    public List<Animator> animDopp = new();
+    public List<Lessons> Arms = new();
+    public List<Lessons> Legs = new();
+    public List<Lessons> Body = new();
+    public int countDopp;
+    int countLesson;
+    CharacterControl? player;
+
+    /// <summary>Power level at which the arena is revealed, once per installation.</summary>
+    public const int BattleGroundLevel = 10;
+
+    public void GetLevelLessons()
+    {
+        player = Player?.GetComponent<CharacterControl>();
+        moneyPerSec = 0;
+        countLesson++;
+        int arms = Sum(Arms), legs = Sum(Legs), body = Sum(Body);
+        if (player != null)
+        {
+            player.levelArms = arms;
+            player.levelLegs = legs;
+            player.LevelBody = body;
+        }
+        // The zones each call once at their start; only the third call sees every station's level.
+        if (countLesson >= 3)
+        {
+            for (int i = 0; i < Body.Count; i++)
+                moneyPerSec += IncomeOf(Arms[i]) + IncomeOf(Legs[i]) + IncomeOf(Body[i]);
+            if (player != null) UpdatePowerLevel(player, arms + legs + body);
+        }
+        if (moneyPerSecTxt != null) moneyPerSecTxt.Text = CurrencyManager.Convert(moneyPerSec) + "/s";
+        PlayerPrefs.SetFloat("moneyPerSec", moneyPerSec);
+    }
+
+    void UpdatePowerLevel(CharacterControl p, int total)
+    {
+        p.levelPlayer = total / 3;
+        if (p.levelPlayer == BattleGroundLevel && PlayerPrefs.GetInt("ShowBattleGround", 0) == 0)
+        {
+            PlayerPrefs.SetInt("ShowBattleGround", 1);
+            StartCoroutine(ShowBattleGround());
+        }
+        int row = total < 3 ? 0 : p.levelPlayer - 1;
+        if (dataChar != null) p.levelMuscle = dataChar.Sheet1[row].LevelMuscle;
+        PlayerPrefs.SetInt("levelMuscle", p.levelMuscle);
+        EventDispatcher.Instance.PostEvent(EventID.OnChangeSkin, new MessageSkin { idSKin = PlayerPrefs.GetInt("levelMuscle", 0) - 1 });
+        p.UpdateToUI();
+    }
+
+    static int Sum(List<Lessons> group)
+    {
+        int sum = 0;
+        foreach (var l in group) sum += l.currentLevel;
+        return sum;
+    }
+
+    static float IncomeOf(Lessons l) => l.CurrentRow?.income ?? 0f;
+
+    public IEnumerator ShowBattleGround()
+    {
+        var ui = UIManager.instance;
+        if (ui == null) yield break;
+        ui.trainingPopUp?.GameObject.SetActive(false);
+        ui.UnlockCam?.SetActive(true);
+        yield return new WaitForSeconds(3f);
+        ui.CamShop?.SetActive(true);
+        ui.UnlockCam?.SetActive(false);
+        yield return new WaitForSeconds(3f);
+        ui.CamShop?.SetActive(false);
+        // The player may have left the zone meanwhile; the pop-up belongs to training only.
+        if (ChangeCam.AnyInUse) ui.trainingPopUp?.GameObject.SetActive(true);
+    }
+
+    /// <summary>Body scale for a power level.</summary>
+    public static float CheckScale(int level) => level switch
+    {
+        >= 141 => 3.67f,
+        >= 121 => 3.33f,
+        >= 101 => 3f,
+        >= 81 => 2.67f,
+        >= 71 => 2.33f,
+        >= 51 => 2f,
+        >= 31 => 1.67f,
+        >= 11 => 1.33f,
+        _ => 1f,
+    };
+}

@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Numerics;
+using IronClones.Engine;
+
+namespace IronClones.Game;
+
+public partial class CharacterControl
+{
+    public const string MaxText = "MAX";
+
+    public void UpdateToUI()
+    {
+        if (levelPlayer == 0) levelPlayer = 1;
+        if (status != null)
+        {
+            if (status.currentPower != null) status.currentPower.Text = levelPlayer.ToString(CultureInfo.InvariantCulture);
+            if (level == maxExp.Length)
+            {
+                if (status.exp != null) status.exp.Text = MaxText;
+                if (status.fill != null) status.fill.FillAmount = 1;
+            }
+            else if (level >= 0 && level < maxExp.Length)
+            {
+                if (status.exp != null)
+                    status.exp.Text = exp.ToString(CultureInfo.InvariantCulture) + " / " + maxExp[level].ToString(CultureInfo.InvariantCulture);
+                if (status.fill != null) status.fill.FillAmount = (float)exp / maxExp[level];
+            }
+        }
+        var table = dataChar ?? GameManager.instance?.data;
+        if (table != null)
+        {
+            hp = table.Sheet1[RowOf(LevelBody)].HP;
+            attack = table.Sheet1[RowOf(levelArms)].Attack;
+            atkSpeed = table.Sheet1[RowOf(levelLegs)].Speed;
+        }
+        if (status != null)
+        {
+            if (status.hp != null) status.hp.Text = CurrencyManager.Convert(hp);
+            if (status.attack != null) status.attack.Text = CurrencyManager.Convert(attack);
+            if (status.speed != null) status.speed.Text = SpeedText(atkSpeed);
+        }
+        PlayerPrefs.SetInt("LevelBody", LevelBody);
+        PlayerPrefs.SetInt("levelArms", levelArms);
+        PlayerPrefs.SetInt("levelLegs", levelLegs);
+        PlayerPrefs.SetInt("levelMuscle", levelMuscle);
+        PlayerPrefs.SetInt("levelGrow", levelPlayer);
+    }
+
+    /// <summary>Table row of a part level: level n is row n − 1, and level 0 reads the first row.</summary>
+    internal static int RowOf(int partLevel) => partLevel >= 1 ? partLevel - 1 : 0;
+
+    /// <summary>Two decimals, halves to the even neighbour, in the float's shortest form (1.25, 2).</summary>
+    internal static string SpeedText(float value)
+    {
+        float rounded = MathF.Round(value * 100f, MidpointRounding.ToEven) * 0.01f;
+        return rounded.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void UpdateExp(int num)
+    {
+        bool gains = level < maxExp.Length
+                     && dontFkingKnowWhy != null && dontFkingKnowWhy.ActiveSelf
+                     && TutorialController.currentState != 3;
+        if (gains)
+        {
+            exp += num;
+            PlayerPrefs.SetInt("expPlayer", exp);
+            var unlockView = UIManager.instance?.UnlockCam;
+            if (exp >= maxExp[level] && !(unlockView != null && unlockView.ActiveSelf))
+            {
+                exp -= maxExp[level];
+                PlayerPrefs.SetInt("expPlayer", exp);
+                if ((TutorialController.currentState == 2 || TutorialController.currentState == 4) && TutorialController.instance != null)
+                    TutorialController.instance.NextState();
+                level++;
+                RaiseLevelUp(level);
+                PlayerPrefs.SetInt("levelPlayer", level);
+            }
+        }
+        UpdateToUI();
+    }
+
+    /// <summary>The grow-up sequence after training, raised by the end of the "rage" clip.</summary>
+    public void ScaleTime()
+    {
+        if (growUpClip != null) SoundManager.instance?.PlayOneShot(growUpClip, 1f);
+        subCam?.SetActive(true);
+        float scale = GameManager.CheckScale(levelPlayer);
+        if (MainFraming() is { } framing) framing.CameraDistance = camDistance * scale;
+        var effect = Transform.ChildCount > 2 ? Transform.GetChild(2).GetComponent<ParticleSystem>() : null;
+        effect?.Play();
+        Transform.DoScale(new Vector3(scale), 2.5f).SetEase(Ease.OutBack).OnComplete(() =>
+        {
+            subCam?.SetActive(false);
+            effect?.Stop();
+            UIManager.instance?.mainControl?.SetActive(true);
+        });
+    }
+}

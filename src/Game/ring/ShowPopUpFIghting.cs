@@ -1,0 +1,54 @@
+using IronClones.Engine;
+
+namespace IronClones.Game;
+
+/// <summary>
+/// The boxing ring's zone in the gym. Its sixth child holds the ring's marker icon (child 5, 0, 0) and its eighth
+/// child is the camera focus on the ring (child 7); the ring unlocks at experience level 3.
+/// </summary>
+public class ShowPopUpFIghting : Behaviour
+{
+    public const int UnlockLevel = 3;
+
+    public GameObject? popUp;
+    public Transform? footPlane;
+    public AudioClip? hey;
+    float tempX, tempY, tempZ;
+    public bool isAvailable;
+    public static GameObject? iconFight;
+    public static GameObject? CamFocusFightManager;
+
+    protected override void Awake() => FindMarkers();
+
+    protected override void Start()
+    {
+        FindMarkers();
+        var player = GameManager.instance?.Player?.GetComponent<CharacterControl>();
+        if (player != null && player.level >= UnlockLevel) UnlockFight(false);
+        if (footPlane != null)
+        {
+            var s = footPlane.LocalScale;
+            (tempX, tempY, tempZ) = (s.X, s.Y, s.Z);
+        }
+        isAvailable = PlayerPrefs.GetInt("fightingAvailable", 0) == 1;
+    }
+
+    protected override void Update()
+    {
+        isAvailable = iconFight != null && iconFight.ActiveSelf;
+    }
+
+    void FindMarkers()
+    {
+        if (Transform.ChildCount > 5 && Transform.GetChild(5) is { ChildCount: > 0 } holder && holder.GetChild(0).ChildCount > 0)
+            iconFight = holder.GetChild(0).GetChild(0).GameObject;
+        if (Transform.ChildCount > 7) CamFocusFightManager = Transform.GetChild(7).GameObject;
+    }
+
+    /// <summary>Shows or hides the ring's camera focus; the ring's icon stays shown from then on.</summary>
+    public static void UnlockFight(bool isUnlock)
+    {
+        CamFocusFightManager?.SetActive(isUnlock);
+        iconFight?.SetActive(true);
+    }
+}

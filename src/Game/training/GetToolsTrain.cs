@@ -1,0 +1,99 @@
+using IronClones.Engine;
+
+namespace IronClones.Game;
+
+/// <summary>
+/// A clone's tool props: two dumbbell groups, two barbell groups and the benches; each group's children are its
+/// models in increasing size. Shows the model that matches the station level at the clone's place.
+/// </summary>
+public class GetToolsTrain : Behaviour
+{
+    public Transform? tadonLeft;
+    public Transform? tadonRight;
+    public Transform? bench;
+    public Transform? thanhDon;
+    public Transform? thanhDon2;
+    public Doppelganger? dopp;
+    public bool hasdopp;
+    public GameObject? chargeNewTool;
+
+    // Saved-key names per place, built once so the per-frame check allocates nothing.
+    static readonly Dictionary<string, string> Keys = new(StringComparer.Ordinal);
+
+    protected override void OnEnable()
+    {
+        ToggleParentTools(false);
+        var parentDopp = Transform.Parent?.GetComponent<Doppelganger>();
+        if (parentDopp != null)
+        {
+            dopp = parentDopp;
+            hasdopp = true;
+            parentDopp.tools = this;
+        }
+    }
+
+    public void ToggleParentTools(bool isTraining)
+    {
+        tadonLeft?.GameObject.SetActive(isTraining);
+        tadonRight?.GameObject.SetActive(isTraining);
+        thanhDon?.GameObject.SetActive(isTraining);
+        thanhDon2?.GameObject.SetActive(isTraining);
+        bench?.GameObject.SetActive(isTraining);
+    }
+
+    public void SwitchLessonTools(string lesson, int weight)
+    {
+        bool newTools = weight != PlayerPrefs.GetInt(KeyFor(lesson), 0);
+        switch (lesson)
+        {
+            case "Arm0":
+            case "Arm2":
+            case "Leg0":
+            case "Body2":
+                ToggleTools(tadonLeft, weight, newTools, lesson);
+                ToggleTools(tadonRight, weight, newTools, lesson);
+                break;
+            case "Arm1":
+                ToggleTools(tadonLeft, weight, newTools, lesson);
+                ToggleTools(bench, 1, false, lesson);
+                break;
+            case "Body0":
+            case "Body1":
+                ToggleTools(tadonLeft, weight, newTools, lesson);
+                ToggleTools(tadonRight, weight, newTools, lesson);
+                ToggleTools(bench, 0, false, lesson);
+                break;
+            case "Leg1":
+                ToggleTools(thanhDon, weight, newTools, lesson);
+                break;
+            case "Leg2":
+                ToggleTools(thanhDon2, weight, newTools, lesson);
+                break;
+        }
+    }
+
+    public void ToggleTools(Transform? transform, int id, bool newTools, string lesson)
+    {
+        if (transform == null) return;
+        for (int i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i);
+            if (i == id)
+            {
+                child.GameObject.SetActive(true);
+                if (newTools)
+                {
+                    if (chargeNewTool != null) Instantiate(chargeNewTool, child);
+                    PlayerPrefs.SetInt(KeyFor(lesson), id);
+                }
+            }
+            else child.GameObject.SetActive(false);
+        }
+    }
+
+    static string KeyFor(string lesson)
+    {
+        if (!Keys.TryGetValue(lesson, out var key)) Keys[lesson] = key = "currentTools" + lesson;
+        return key;
+    }
+}
