@@ -48,7 +48,7 @@ public static partial class GymScene
         var popUp = PopUp("OffersPopUp", b.PopUpLayer, "Shop", new Vector2(980, 1600));
         var panel = popUp.Root.AddComponent<OffersPanel>();
         var card = popUp.Card;
-        IconButton("Close", card, UiSprites.Close, TopRight, 100, new Vector2(-24, -24), panel.Close);
+        IconButton("ShopClose", card, UiSprites.Close, TopRight, 100, new Vector2(-24, -24), panel.Close);
 
         var deluxe = OffersLayout.Row("DeluxeOffer", card, -170, 280, OffersLayout.GoldCard, OffersLayout.Crown, "Gold Membership",
             "No ads, double income for good\nand 45 minutes of income now", IAPManager.Deluxe, "9.99", ui.PurchaseDeluxeShit);
@@ -72,7 +72,7 @@ public static partial class GymScene
             OffersLayout.PackTile("UltraPack", card, new Vector2(300, -1070), "Ultra", 3, IAPManager.UltraPack, "19.99", UltraPackSeconds),
         };
 
-        TextButton("Restore", card, "Restore purchases", Bottom, new Vector2(500, 80), new Vector2(0, 26), ui.RestorePurchase);
+        TextButton("RestoreButton", card, "Restore purchases", Bottom, new Vector2(500, 80), new Vector2(0, 26), ui.RestorePurchase);
 
         panel.offers.AddRange(new[] { deluxe, removeAds, doubleIncome });
         panel.offers.AddRange(packs);

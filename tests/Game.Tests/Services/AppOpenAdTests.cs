@@ -5,11 +5,6 @@ namespace IronClones.Game.Tests.Monetization;
 
 public sealed class AppOpenAdTests : ServiceTest
 {
-    static readonly DateTime Start = new(2024, 5, 1, 12, 0, 0, DateTimeKind.Local);
-    readonly ManualClock clock = new(Start);
-
-    public AppOpenAdTests() => Runtime.Reset(clock: clock);
-
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
@@ -33,7 +28,7 @@ public sealed class AppOpenAdTests : ServiceTest
         PlayerPrefs.SetInt("RemoveAds", 1); // no start-up show
         var f = new AdFixture();
         PlayerPrefs.SetInt("RemoveAds", 0);
-        clock.Advance(TimeSpan.FromMinutes(minutes));
+        Clock.Advance(TimeSpan.FromMinutes(minutes));
 
         f.Network.RaiseAppState(AppState.Foreground);
 

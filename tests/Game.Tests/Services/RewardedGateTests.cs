@@ -52,6 +52,9 @@ public sealed class RewardedGateTests : ServiceTest
         Assert.True(AdManager.openAdsAvailable);
         Assert.Equal(loads, f.Network.LoadsOf(AdFormat.Rewarded));
         Assert.Equal("X2Money", f.Manager.reward.lastPlacementReward);
+        var report = Analytics.Events.Single(e => e.Name == "show_rewarded_ads");
+        Assert.Equal(failsAtOnce && ending != Ending.FailsToOpen ? "False" : "True", report["internet_availabe"]);
+        Assert.Equal("X2Money", report["placement"]);
     }
 
     [Fact]
