@@ -7,6 +7,7 @@ internal sealed partial class NavGrid
     float[]? g;
     int[]? from;
     int[]? stamp;
+    int[]? closed;
     int search;
     readonly PriorityQueue<int, float> open = new();
     readonly List<int> cellPath = new(64);
@@ -45,33 +46,51 @@ internal sealed partial class NavGrid
     }
 
     /// <summary>
-    /// A* over the cells from <paramref name="start"/> to <paramref name="goal"/> (8 neighbours, no cutting of
-    /// blocked corners); an unreachable goal gives the path to the reachable cell nearest to it.
+    /// Any-angle search over the cells (lazy Theta*: a cell takes its parent's parent when the straight line
+    /// between them is clear), so paths run straight between the corners they need. An unreachable goal gives
+    /// the path to the reachable cell nearest to it.
     /// </summary>
     public bool FindCells(int start, int goal, out bool complete)
     {
         int n = walkable.Length;
-        if (g == null) { g = new float[n]; from = new int[n]; stamp = new int[n]; }
+        if (g == null) { g = new float[n]; from = new int[n]; stamp = new int[n]; closed = new int[n]; }
         search++;
         open.Clear();
         cellPath.Clear();
         int gx = goal % Width, gz = goal / Width;
         g[start] = 0;
-        from![start] = -1;
+        from![start] = start;
         stamp![start] = search;
         open.Enqueue(start, H(start));
         int closest = start;
         float closestH = H(start);
         complete = false;
-        const float D = 1.41421356f;
         while (open.TryDequeue(out int cur, out float f))
         {
+            if (closed![cur] == search) continue;
+            int x = cur % Width, z = cur / Width;
+            // Lazy check: the parent given on the way in must see this cell, else take the best closed neighbour.
+            int parent = from[cur];
+            if (parent != cur && !ClearCells(parent, cur))
+            {
+                float best = float.MaxValue;
+                for (int dz = -1; dz <= 1; dz++)
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        int nx = x + dx, nz = z + dz;
+                        if ((dx == 0 && dz == 0) || !IsWalkable(nx, nz)) continue;
+                        int ni = nz * Width + nx;
+                        if (closed[ni] != search) continue;
+                        float cand = g[ni] + Dist(ni, cur);
+                        if (cand < best) { best = cand; from[cur] = ni; }
+                    }
+                g[cur] = best;
+            }
+            closed[cur] = search;
             if (cur == goal) { complete = true; closest = goal; break; }
-            float gc = g[cur];
-            if (f - H(cur) > gc + 1e-4f) continue; // stale entry
             float h = H(cur);
             if (h < closestH) { closestH = h; closest = cur; }
-            int x = cur % Width, z = cur / Width;
+            int via = from[cur];
             for (int dz = -1; dz <= 1; dz++)
                 for (int dx = -1; dx <= 1; dx++)
                 {
@@ -80,24 +99,37 @@ internal sealed partial class NavGrid
                     if (!IsWalkable(nx, nz)) continue;
                     if (dx != 0 && dz != 0 && (!IsWalkable(x + dx, z) || !IsWalkable(x, z + dz))) continue;
                     int ni = nz * Width + nx;
-                    float ng = gc + (dx != 0 && dz != 0 ? D : 1);
+                    if (closed[ni] == search) continue;
+                    float ng = g[via] + Dist(via, ni);
                     if (stamp[ni] == search && g[ni] <= ng) continue;
                     stamp[ni] = search;
                     g[ni] = ng;
-                    from[ni] = cur;
+                    from[ni] = via;
                     open.Enqueue(ni, ng + H(ni));
                 }
         }
-        for (int c = closest; c != -1; c = from[c]) cellPath.Add(c);
+        for (int c = closest; ; c = from[c])
+        {
+            cellPath.Add(c);
+            if (from[c] == c) break;
+        }
         cellPath.Reverse();
         return true;
 
         float H(int i)
         {
-            int dx = Math.Abs(i % Width - gx), dz = Math.Abs(i / Width - gz);
-            return Math.Max(dx, dz) + (D - 1) * Math.Min(dx, dz);
+            float dx = i % Width - gx, dz = i / Width - gz;
+            return MathF.Sqrt(dx * dx + dz * dz);
         }
     }
+
+    float Dist(int a, int b)
+    {
+        float dx = a % Width - b % Width, dz = a / Width - b / Width;
+        return MathF.Sqrt(dx * dx + dz * dz);
+    }
+
+    bool ClearCells(int a, int b) => Clear(CellPoint(a), CellPoint(b));
 
     /// <summary>Pulls the cell path tight: keeps only the corners where the straight way is blocked.</summary>
     public void Corners(Vector3 start, Vector3 end, List<Vector3> into)

@@ -52,7 +52,7 @@ public sealed partial class CharacterController
         for (int i = 0; i < m; i++)
         {
             pos += new Vector3(0, down / m, 0);
-            pos = Resolve(pos, cosLimit, ref flags, ref grounded, true);
+            pos = Resolve(pos, cosLimit, ref flags, ref grounded, true, start.Y + StepOffset * scale.Y + 0.01f);
         }
 
         t.Position = pos;
@@ -64,7 +64,7 @@ public sealed partial class CharacterController
     }
 
     /// <summary>Pushes the capsule at <paramref name="pos"/> out of every blocking collider.</summary>
-    Vector3 Resolve(Vector3 pos, float cosLimit, ref CollisionFlags flags, ref bool grounded, bool vertical)
+    Vector3 Resolve(Vector3 pos, float cosLimit, ref CollisionFlags flags, ref bool grounded, bool vertical, float standLimit = float.MaxValue)
     {
         var t = Transform;
         var world = PhysicsWorld.Current;
@@ -94,7 +94,26 @@ public sealed partial class CharacterController
                 if (!Blocks(col)) continue;
                 var shape = col.WorldShape;
                 if (!shape.Bounds.Intersects(box)) continue;
-                if (!shape.Penetration(a, b, radius, out var normal, out float depth)) continue;
+                if (!shape.Penetration(a, b, radius, out var normal, out float depth, out var sp, out var op, out float reach)) continue;
+                if (vertical && op.Y < sp.Y - 1e-4f && op.Y <= standLimit)
+                {
+                    // Something below the capsule's rounded end (a floor, or the edge of a step): stand on it by
+                    // rising just enough, rather than being pushed off sideways.
+                    float dh = new Vector2(sp.X - op.X, sp.Z - op.Z).Length();
+                    if (dh < reach)
+                    {
+                        float rise = op.Y + MathF.Sqrt(reach * reach - dh * dh) - sp.Y;
+                        if (rise > 0)
+                        {
+                            pos.Y += rise + 1e-4f;
+                            moved = true;
+                            grounded = true;
+                            flags |= CollisionFlags.Below;
+                            break;
+                        }
+                    }
+                    continue;
+                }
                 if (!vertical && normal.Y > cosLimit)
                 {
                     // Standing on it while walking: only rise, never get pushed sideways off a floor's edge.

@@ -86,12 +86,15 @@ internal readonly struct WorldShape
     /// <summary>
     /// How a capsule must move to leave this shape: the unit push direction and the depth, or false when apart.
     /// </summary>
-    public bool Penetration(Vector3 a, Vector3 b, float radius, out Vector3 normal, out float depth)
+    public bool Penetration(Vector3 a, Vector3 b, float radius, out Vector3 normal, out float depth) =>
+        Penetration(a, b, radius, out normal, out depth, out _, out _, out _);
+
+    /// <summary>As above, also giving the closest points on the capsule's segment and on this shape, and their reach.</summary>
+    public bool Penetration(Vector3 a, Vector3 b, float radius, out Vector3 normal, out float depth,
+        out Vector3 sp, out Vector3 op, out float reach)
     {
         normal = default;
         depth = 0;
-        Vector3 sp, op;
-        float reach;
         if (IsBox)
         {
             Geometry.SegmentBox(a, b, Center, Rotation, Half, out sp, out op);

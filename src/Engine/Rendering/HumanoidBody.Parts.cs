@@ -28,15 +28,15 @@ public sealed partial class HumanoidBody
             new(0, s.ChestLength * 0.35f, 0), BodyRegion.Belly);
         Add(HumanBone.Chest, ball, new(s.ChestWidth, s.UpperChestLength * 1.55f, s.ChestDepth),
             new(0, s.UpperChestLength * 0.48f, 0), BodyRegion.Chest);
-        if (m > 0.3f)
+        if (m > 0.45f)
         {
-            float k = (m - 0.3f) / 0.7f;
+            // Chest plates, flat and wide, and a trapezius ridge from the neck to the shoulders.
+            float k = (m - 0.45f) / 0.55f;
             for (int side = -1; side <= 1; side += 2)
-                Add(HumanBone.Chest, ball, new(s.ChestWidth * (0.36f + 0.1f * k), s.UpperChestLength * (0.45f + 0.2f * k), s.ChestDepth * 0.5f),
-                    new(side * s.ChestWidth * 0.21f, s.UpperChestLength * 0.6f, s.ChestDepth * (0.22f + 0.06f * k)), BodyRegion.Chest);
-            // Trapezius: a ridge from the neck to the shoulders.
-            Add(HumanBone.Chest, ball, new(s.ShoulderWidth * 0.8f, s.UpperChestLength * (0.3f + 0.25f * k), s.ChestDepth * 0.55f),
-                new(0, s.UpperChestLength * 0.9f, -s.ChestDepth * 0.08f), BodyRegion.Chest);
+                Add(HumanBone.Chest, ball, new(s.ChestWidth * (0.44f + 0.06f * k), s.UpperChestLength * (0.5f + 0.12f * k), s.ChestDepth * 0.4f),
+                    new(side * s.ChestWidth * 0.22f, s.UpperChestLength * 0.66f, s.ChestDepth * (0.2f + 0.05f * k)), BodyRegion.Chest);
+            Add(HumanBone.Chest, ball, new(s.ShoulderWidth * 0.72f, s.UpperChestLength * (0.28f + 0.2f * k), s.ChestDepth * 0.62f),
+                new(0, s.UpperChestLength * 0.92f, -s.ChestDepth * 0.1f), BodyRegion.Chest);
         }
         Add(HumanBone.Neck, BodyMeshes.Limb(s.NeckLength + 0.03f, s.NeckRadius, s.NeckRadius * 0.95f), Vector3.One,
             new(0, -0.02f, 0), BodyRegion.Neck, euler: new(0, 0, 180));
@@ -57,8 +57,9 @@ public sealed partial class HumanoidBody
             var upper = side < 0 ? HumanBone.LeftUpperArm : HumanBone.RightUpperArm;
             var lower = side < 0 ? HumanBone.LeftLowerArm : HumanBone.RightLowerArm;
             var hand = side < 0 ? HumanBone.LeftHand : HumanBone.RightHand;
-            float delt = (s.UpperArmRadius * 1.3f + m * 0.025f) * 2;
-            Add(upper, ball, new(delt, delt * 0.95f, delt), new(side * 0.008f, -0.015f, 0), BodyRegion.UpperArms);
+            // The shoulder cap: barely wider than the arm on a thin body, a round deltoid on a strong one.
+            float delt = s.UpperArmRadius * (1.08f + 0.32f * m) * 2;
+            Add(upper, ball, new(delt, delt * 1.1f, delt), new(side * 0.004f, -delt * 0.22f, 0), BodyRegion.UpperArms);
             Add(upper, BodyMeshes.Limb(s.UpperArmLength, s.UpperArmRadius, s.LowerArmRadius, m * s.UpperArmRadius * 0.5f, 0.45f),
                 Vector3.One, Vector3.Zero, BodyRegion.UpperArms);
             Add(lower, BodyMeshes.Limb(s.LowerArmLength, s.LowerArmRadius, s.LowerArmRadius * 0.72f, m * s.LowerArmRadius * 0.3f, 0.25f),

@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace IronClones.Engine.Tests.Animation;
+
+public class PoseTests : EngineTest
+{
+    static float ArmX(Pose p) => MathX.ToEuler(p[HumanBone.LeftUpperArm]).X is var x && x > 180 ? x - 360 : MathX.ToEuler(p[HumanBone.LeftUpperArm]).X;
+
+    [Theory]
+    // time → left arm pitch for keys 0: 0°, 1: −60° (linear), looping length 2
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, -30f)]
+    [InlineData(1f, -60f)]
+    [InlineData(1.5f, -30f)]   // wraps from the last key back to the first
+    [InlineData(2.5f, -30f)]   // second pass
+    public void Clips_interpolate_between_keys_and_wrap_when_looping(float time, float expected)
+    {
+        var clip = new AnimationClip("Swing", 2f, loop: true)
+            .Key(0, Ease.Linear, (HumanBone.LeftUpperArm, new Vector3(0, 0, 0)))
+            .Key(1, Ease.Linear, (HumanBone.LeftUpperArm, new Vector3(-60, 0, 0)));
+        var pose = new Pose();
+        clip.Sample(time, pose);
+        Assert.Equal(expected, ArmX(pose), 2);
+    }
+
+    [Fact]
+    public void A_key_ease_shapes_the_way_into_it_and_unanimated_bones_rest()
+    {
+        var clip = new AnimationClip("Lift", 1f)
+            .Key(0, Ease.Linear, (HumanBone.LeftUpperArm, Vector3.Zero))
+            .Key(1, Ease.InQuad, (HumanBone.LeftUpperArm, new Vector3(-40, 0, 0)))
+            .Root(1, new Vector3(0, -0.2f, 0));
+        var pose = new Pose();
+        clip.Sample(0.5f, pose);
+        Assert.Equal(-10f, ArmX(pose), 2);          // in-quad at half way: a quarter
+        Assert.Equal(Quaternion.Identity, pose[HumanBone.Head]);
+        Assert.Equal(new Vector3(0, -0.2f, 0), pose.RootOffset); // a single key holds
+        clip.Sample(5f, pose);                      // past the end of a clip that does not loop
+        Assert.Equal(-40f, ArmX(pose), 2);
+    }
+
+    [Fact]
+    public void The_animator_poses_the_bodies_below_it_and_cross_fades_between_states()
+    {
+        var raise = new AnimationClip("Raise", 1f, loop: true).Key(0, (HumanBone.LeftUpperArm, new Vector3(-90, 0, 0)));
+        var rest = new AnimationClip("Rest", 1f, loop: true).Key(0, (HumanBone.LeftUpperArm, Vector3.Zero));
+        var c = new AnimatorController();
+        c.AddState("Rest", rest);
+        c.AddState("Raise", raise);
+        var root = new GameObject("Char");
+        var anim = root.AddComponent<Animator>();
+        anim.RuntimeAnimatorController = c;
+        var bodyObject = new GameObject("Body", root.Transform);
+        var body = bodyObject.AddComponent<HumanoidBody>();
+        Step();
+        var arm = body.GetBone(HumanBone.LeftUpperArm);
+        Assert.Equal(0f, MathX.Angle(arm.LocalRotation, Quaternion.Identity), 1);
+
+        anim.CrossFadeInFixedTime("Raise", 0.5f);
+        StepSeconds(0.25f);
+        float mid = MathX.Angle(arm.LocalRotation, Quaternion.Identity);
+        Assert.InRange(mid, 20f, 70f);
+        StepSeconds(0.35f);
+        Assert.Equal(90f, MathX.Angle(arm.LocalRotation, Quaternion.Identity), 1);
+
+        // A hidden body is not posed; shown again it follows.
+        bodyObject.SetActive(false);
+        anim.Play("Rest");
+        Step();
+        Assert.Equal(90f, MathX.Angle(arm.LocalRotation, Quaternion.Identity), 1);
+        bodyObject.SetActive(true);
+        Step();
+        Assert.Equal(0f, MathX.Angle(arm.LocalRotation, Quaternion.Identity), 1);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace IronClones.Engine.Tests.Navigation;
+
+public class NavMeshTests : EngineTest
+{
+    // A 20 × 20 floor with a 6 × 2 wall across the middle (x −3..3, z −1..1).
+    static readonly Bounds Floor = Bounds.FromMinMax(new Vector3(-10, -0.1f, -10), new Vector3(10, 0, 10));
+    static readonly Bounds Wall = Bounds.Sized(new Vector3(0, 1, 0), new Vector3(6, 2, 2));
+
+    static void BuildMap(params Bounds[] obstacles) =>
+        NavMesh.Build(new[] { Floor }, obstacles.Select(o => (NavObstacle)o).ToList(), cellSize: 0.25f, agentRadius: 0.4f);
+
+    /// <summary>Smallest distance on the floor between the segment and the box.</summary>
+    static float Clearance(Vector3 a, Vector3 b, Bounds box)
+    {
+        float best = float.MaxValue;
+        for (int i = 0; i <= 200; i++)
+        {
+            var p = Vector3.Lerp(a, b, i / 200f);
+            var q = box.ClosestPoint(p);
+            best = MathF.Min(best, new Vector2(p.X - q.X, p.Z - q.Z).Length());
+        }
+        return best;
+    }
+
+    [Fact]
+    public void A_path_goes_around_an_obstacle_through_few_corners_and_keeps_off_it()
+    {
+        BuildMap(Wall);
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(new Vector3(0, 0, -5), new Vector3(0, 0, 5), NavMesh.AllAreas, path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+        var c = path.Corners;
+        Assert.Equal(new Vector3(0, 0, -5), c[0]);
+        Assert.Equal(new Vector3(0, 0, 5), c[^1]);
+        Assert.InRange(c.Length, 3, 5);             // pulled tight: round one end of the wall
+        for (int i = 1; i < c.Length; i++) Assert.True(Clearance(c[i - 1], c[i], Wall) > 0.35f, $"segment {i} comes too near the wall");
+        Assert.InRange(path.Length, 12f, 13f);      // about the shortest way round, 0.4 off the wall
+    }
+
+    [Fact]
+    public void A_clear_line_gives_a_straight_path()
+    {
+        BuildMap(Wall);
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(new Vector3(-6, 0, -6), new Vector3(6, 0, -6), path));
+        Assert.Equal(2, path.CornerCount);
+    }
+
+    [Fact]
+    public void A_walled_off_goal_gives_a_partial_path_and_points_off_the_map_give_none()
+    {
+        // A ring of walls around (6, 6).
+        BuildMap(Bounds.Sized(new Vector3(6, 1, 4), new Vector3(6, 2, 1)), Bounds.Sized(new Vector3(6, 1, 8), new Vector3(6, 2, 1)),
+            Bounds.Sized(new Vector3(4, 1, 6), new Vector3(1, 2, 6)), Bounds.Sized(new Vector3(8, 1, 6), new Vector3(1, 2, 6)));
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(new Vector3(-5, 0, -5), new Vector3(6, 0, 6), path));
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.Status);
+        Assert.True(Vector3.Distance(path.Corners[^1], new Vector3(6, 0, 6)) > 2);
+
+        Assert.False(NavMesh.CalculatePath(new Vector3(-5, 0, -5), new Vector3(40, 0, 0), path));
+        Assert.Equal(NavMeshPathStatus.PathInvalid, path.Status);
+        Assert.Equal(0, path.CornerCount);
+    }
+
+    [Theory]
+    // point, max distance, found, expected x (z = 0 unless noted)
+    [InlineData(5f, 0f, 0f, 1f, true, 5f)]      // on the map: itself, on the floor
+    [InlineData(5f, 0.6f, 0f, 1f, true, 5f)]    // above the floor within reach
+    [InlineData(5f, 3f, 0f, 1f, false, 0f)]     // too high above it
+    [InlineData(0f, 0f, 0f, 5f, true, 0f)]      // inside the wall: the nearest free point (z ≈ ±1.4)
+    [InlineData(15f, 0f, 0f, 1f, false, 0f)]    // beyond the floor's edge
+    [InlineData(15f, 0f, 0f, float.PositiveInfinity, true, 9.5f)]
+    public void Sampling_finds_the_nearest_walkable_point_within_reach(float x, float y, float z, float max, bool found, float expectX)
+    {
+        BuildMap(Wall);
+        bool ok = NavMesh.SamplePosition(new Vector3(x, y, z), out var hit, max);
+        Assert.Equal(found, ok);
+        if (!found) return;
+        Assert.Equal(expectX, hit.Position.X, 0.2f);
+        Assert.Equal(0f, hit.Position.Y, 3);
+        if (x == 0) Assert.InRange(MathF.Abs(hit.Position.Z), 1.4f, 1.7f);
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+
+namespace IronClones.Engine.Tests.Physics;
+
+public class TriggerTests : EngineTest
+{
+    /// <summary>Records the trigger calls it receives, as "enter:Other".</summary>
+    sealed class Recorder : Behaviour
+    {
+        public readonly List<string> Calls = new();
+        public string? OnlyTag;
+
+        protected internal override void OnTriggerEnter(Collider other) => Note("enter", other);
+        protected internal override void OnTriggerExit(Collider other) => Note("exit", other);
+
+        void Note(string what, Collider other)
+        {
+            if (OnlyTag == null || other.CompareTag(OnlyTag)) Calls.Add($"{what}:{other.Name}");
+        }
+    }
+
+    public enum Kind { Box, Sphere, Capsule }
+
+    static Collider Add(GameObject go, Kind kind, bool trigger)
+    {
+        Collider c = kind switch
+        {
+            Kind.Box => go.AddComponent<BoxCollider>(),
+            Kind.Sphere => go.AddComponent<SphereCollider>(),
+            _ => go.AddComponent<CapsuleCollider>(),
+        };
+        if (c is CapsuleCollider cap) { cap.Radius = 0.5f; cap.Height = 2; }
+        c.IsTrigger = trigger;
+        return c;
+    }
+
+    static (GameObject Go, Recorder Rec) Make(string name, Kind kind, bool trigger, Vector3 at, string tag = "Untagged")
+    {
+        var go = new GameObject(name) { Tag = tag };
+        go.Transform.Position = at;
+        Add(go, kind, trigger);
+        return (go, go.AddComponent<Recorder>());
+    }
+
+    [Theory]
+    [InlineData(Kind.Box, Kind.Sphere)]
+    [InlineData(Kind.Sphere, Kind.Sphere)]
+    [InlineData(Kind.Capsule, Kind.Box)]
+    [InlineData(Kind.Box, Kind.Box)]
+    [InlineData(Kind.Sphere, Kind.Capsule)]
+    public void A_mover_passing_through_a_trigger_enters_once_and_exits_once_on_both_sides(Kind zoneKind, Kind moverKind)
+    {
+        var zone = Make("Zone", zoneKind, trigger: true, Vector3.Zero);
+        var mover = Make("Mover", moverKind, trigger: false, new Vector3(-3, 0, 0));
+        for (int i = 0; i <= 60; i++)
+        {
+            mover.Go.Transform.Position = new Vector3(-3 + i * 0.1f, 0, 0);
+            Step();
+        }
+        Assert.Equal(new[] { "enter:Mover", "exit:Mover" }, zone.Rec.Calls);
+        Assert.Equal(new[] { "enter:Zone", "exit:Zone" }, mover.Rec.Calls);
+    }
+
+    [Fact]
+    public void Colliders_that_only_touch_diagonally_or_are_apart_do_not_pair()
+    {
+        // Box corner at (0.5, 0.5); a sphere at (1, 1) of radius 0.5 stays 0.21 away from it.
+        var zone = Make("Zone", Kind.Box, true, Vector3.Zero);
+        Make("Ball", Kind.Sphere, false, new Vector3(1f, 1f, 0));
+        Make("Other", Kind.Sphere, false, new Vector3(0, 0, 5));
+        Step(3);
+        Assert.Empty(zone.Rec.Calls);
+        Assert.Equal(0, PhysicsWorld.Current.TriggerPairCount);
+    }
+
+    [Fact]
+    public void Handlers_can_pick_the_objects_they_care_about_by_tag()
+    {
+        var zone = Make("Zone", Kind.Box, true, Vector3.Zero);
+        zone.Rec.OnlyTag = "Player";
+        Make("Player", Kind.Capsule, false, Vector3.Zero, tag: "Player");
+        Make("Bot", Kind.Capsule, false, new Vector3(0.2f, 0, 0), tag: "BGBot");
+        Step();
+        Assert.Equal(new[] { "enter:Player" }, zone.Rec.Calls);
+    }
+
+    [Fact]
+    public void Two_solid_colliders_never_report_and_disabled_behaviours_are_not_called()
+    {
+        var a = Make("A", Kind.Box, false, Vector3.Zero);
+        var b = Make("B", Kind.Box, false, Vector3.Zero);
+        var zone = Make("Zone", Kind.Box, true, Vector3.Zero);
+        zone.Rec.Enabled = false;
+        Step(2);
+        Assert.Empty(zone.Rec.Calls);
+        Assert.Equal(new[] { "enter:Zone" }, a.Rec.Calls);
+        Assert.Equal(new[] { "enter:Zone" }, b.Rec.Calls);
+    }
+
+    public enum Ending { DisableCollider, DestroyObject, DestroyCollider, HideObject, HideParent }
+
+    [Theory]
+    [InlineData(Ending.DisableCollider)]
+    [InlineData(Ending.DestroyObject)]
+    [InlineData(Ending.DestroyCollider)]
+    [InlineData(Ending.HideObject)]
+    [InlineData(Ending.HideParent)]
+    public void Removing_one_side_ends_the_overlap_with_an_exit_on_the_other(Ending ending)
+    {
+        var zone = Make("Zone", Kind.Box, true, Vector3.Zero);
+        var parent = new GameObject("Parent");
+        var mover = Make("Mover", Kind.Sphere, false, Vector3.Zero);
+        mover.Go.Transform.SetParent(parent.Transform);
+        Step();
+        Assert.Equal(new[] { "enter:Mover" }, zone.Rec.Calls);
+
+        switch (ending)
+        {
+            case Ending.DisableCollider: mover.Go.GetComponent<Collider>()!.Enabled = false; break;
+            case Ending.DestroyObject: Object.Destroy(mover.Go); break;
+            case Ending.DestroyCollider: Object.Destroy(mover.Go.GetComponent<Collider>()); break;
+            case Ending.HideObject: mover.Go.SetActive(false); break;
+            case Ending.HideParent: parent.SetActive(false); break;
+        }
+        Step(3);
+        Assert.Equal(new[] { "enter:Mover", "exit:Mover" }, zone.Rec.Calls);
+    }
+
+    [Fact]
+    public void A_collider_shown_again_enters_again()
+    {
+        var zone = Make("Zone", Kind.Box, true, Vector3.Zero);
+        var mover = Make("Mover", Kind.Sphere, false, Vector3.Zero);
+        Step();
+        mover.Go.SetActive(false);
+        Step();
+        mover.Go.SetActive(true);
+        Step();
+        Assert.Equal(new[] { "enter:Mover", "exit:Mover", "enter:Mover" }, zone.Rec.Calls);
+    }
+
+    [Fact]
+    public void The_grid_finds_every_overlap_among_many_spread_colliders()
+    {
+        // A row of triggers across many grid cells, each with a mover on a cell boundary, plus a huge trigger
+        // over all of them, plus far-away clutter that overlaps nothing.
+        PhysicsWorld.Current.GridCellSize = 2f;
+        var zones = new List<Recorder>();
+        for (int i = 0; i < 40; i++)
+        {
+            zones.Add(Make($"Zone{i}", Kind.Sphere, true, new Vector3(i * 4f + 2f, 0, 0)).Rec);
+            Make($"Mover{i}", Kind.Sphere, false, new Vector3(i * 4f + 2.6f, 0, 0));
+        }
+        var hall = Make("Hall", Kind.Box, true, new Vector3(80, 0, 0));
+        hall.Go.GetComponent<BoxCollider>()!.Size = new Vector3(200, 4, 4);
+        for (int i = 0; i < 200; i++) Make($"Far{i}", Kind.Box, false, new Vector3(i * 3f, 50, 50));
+        Step();
+        for (int i = 0; i < 40; i++)
+            Assert.Equal(new[] { "enter:Hall", $"enter:Mover{i}" }, zones[i].Calls.OrderBy(c => c));
+        // Each zone meets its mover and the hall; the hall meets every zone and mover.
+        Assert.Equal(40 + 40 + 40, PhysicsWorld.Current.TriggerPairCount);
+    }
+}
