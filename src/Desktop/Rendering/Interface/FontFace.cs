@@ -4,47 +4,40 @@ using Raylib_cs;
 namespace IronClones.Desktop;
 
 /// <summary>
-/// A TTF font rasterised once at a large size into a mipmapped atlas, so labels of any size scale down from it
-/// cleanly. Falls back to raylib's built-in font when the file is missing.
+/// A TTF font rasterised once at a large size, so labels of any size scale down from it; its glyphs end up in
+/// the interface atlas. Falls back to raylib's built-in font when the file is missing.
 /// </summary>
 internal sealed class FontFace : IDisposable
 {
-    const int AtlasSize = 72;
+    const int RasterSize = 72;
     readonly Dictionary<int, int> glyphIndex = new();
     readonly bool owned;
     readonly int fallback;
-    Font font;
+    readonly Font font;
 
     public FontFace(string path)
     {
         if (File.Exists(path))
         {
             var codepoints = Codepoints();
-            font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            font = Raylib.LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
             owned = font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
         }
-        if (!owned)
-        {
-            font = Raylib.GetFontDefault();
-        }
-        else
-        {
-            var tex = font.Texture;
-            unsafe { Raylib.GenTextureMipmaps(&tex); }
-            font.Texture = tex;
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        }
+        if (!owned) font = Raylib.GetFontDefault();
         unsafe
         {
             for (int i = 0; i < font.GlyphCount; i++) glyphIndex.TryAdd(font.Glyphs[i].Value, i);
         }
         fallback = glyphIndex.TryGetValue('?', out var q) ? q : 0;
-        TextureSize = new Vector2(font.Texture.Width, font.Texture.Height);
     }
 
     public float BaseSize => font.BaseSize;
-    public int TextureId => (int)font.Texture.Id;
-    public Vector2 TextureSize { get; }
+
+    /// <summary>The raster the font was made with (copied into the atlas, then no longer drawn from).</summary>
+    public Texture2D Raster => font.Texture;
+
+    /// <summary>Where this font's raster starts in the atlas, in pixels.</summary>
+    public int AtlasY { get; set; }
 
     static int[] Codepoints()
     {
@@ -57,7 +50,7 @@ internal sealed class FontFace : IDisposable
 
     int Index(int codepoint) => glyphIndex.TryGetValue(codepoint, out var i) ? i : fallback;
 
-    /// <summary>How far the pen moves after a character, in atlas pixels.</summary>
+    /// <summary>How far the pen moves after a character, in raster pixels.</summary>
     public unsafe float Advance(int codepoint)
     {
         int i = Index(codepoint);
@@ -65,14 +58,14 @@ internal sealed class FontFace : IDisposable
         return g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
     }
 
-    /// <summary>Where a character's quad goes relative to the pen (top of the line), and where it sits in the atlas.</summary>
+    /// <summary>A character's quad relative to the pen (top of the line) and its place in the atlas, in pixels.</summary>
     public unsafe (Rectangle Source, Vector2 Offset, Vector2 Size) Glyph(int codepoint)
     {
         int i = Index(codepoint);
         var r = font.Recs[i];
         var g = font.Glyphs[i];
         float pad = font.GlyphPadding;
-        var src = new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
+        var src = new Rectangle(r.X - pad, r.Y - pad + AtlasY, r.Width + 2 * pad, r.Height + 2 * pad);
         return (src, new Vector2(g.OffsetX - pad, g.OffsetY - pad), new Vector2(src.Width, src.Height));
     }
 

@@ -13,12 +13,20 @@ internal sealed class InterfaceRenderer : IDisposable
     const float PressedShade = 0.78f;
 
     readonly List<Graphic> order = new(512);
-    readonly Painter painter = new();
     readonly TextPainter text = new();
     readonly FillClip fill = new();
+    readonly UiAtlas atlas;
+    readonly UiBatch batch;
+    readonly Painter painter;
     readonly ShapeArt art;
 
-    public InterfaceRenderer() => art = new ShapeArt(painter, text);
+    public InterfaceRenderer()
+    {
+        atlas = new UiAtlas(text.Bold, text.Regular);
+        batch = new UiBatch(atlas.Texture);
+        painter = new Painter(batch, atlas);
+        art = new ShapeArt(painter, text);
+    }
 
     public void Draw()
     {
@@ -43,8 +51,7 @@ internal sealed class InterfaceRenderer : IDisposable
             else if (g is Label label)
                 text.Draw(painter, label, x, y, w, h, color.ToRl(), label.OutlineColor.ToRl(color.a), label.OutlineWidth);
         }
-        painter.End();
-        Rlgl.DrawRenderBatchActive();
+        painter.Finish();
         Rlgl.EnableBackfaceCulling();
         order.Clear();
     }
@@ -87,5 +94,10 @@ internal sealed class InterfaceRenderer : IDisposable
         }
     }
 
-    public void Dispose() => text.Dispose();
+    public void Dispose()
+    {
+        batch.Dispose();
+        atlas.Dispose();
+        text.Dispose();
+    }
 }

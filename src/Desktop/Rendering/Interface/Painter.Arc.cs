@@ -18,46 +18,95 @@ internal sealed partial class Painter
         var clear = new RlColor(color.R, color.G, color.B, (byte)0);
         float ri = rInner + half, ro = rOuter - half;
         if (ro < ri) ri = ro = (rInner + rOuter) / 2;
-        float riSoft = MathF.Max(0, rInner - half), roSoft = rOuter + half;
+        ReadOnlySpan<float> radii = [MathF.Max(0, rInner - half), ri, ro, rOuter + half];
+        if (clips.Count > 0)
+        {
+            for (int i = 0; i < seg; i++)
+            {
+                var d0 = Dir(a0 + sweep * i / seg);
+                var d1 = Dir(a0 + sweep * (i + 1) / seg);
+                for (int band = rInner > 0 ? 0 : 1; band < 3; band++)
+                {
+                    var cIn = band == 0 ? clear : color;
+                    var cOut = band == 2 ? clear : color;
+                    Triangle(c + d0 * radii[band], cIn, c + d0 * radii[band + 1], cOut, c + d1 * radii[band + 1], cOut);
+                    Triangle(c + d0 * radii[band], cIn, c + d1 * radii[band + 1], cOut, c + d1 * radii[band], cIn);
+                }
+            }
+            return;
+        }
+        batch.Reserve(4 * (seg + 1), 18 * seg);
+        int first = -1;
+        for (int i = 0; i <= seg; i++)
+        {
+            var d = Dir(a0 + sweep * i / seg);
+            for (int k = 0; k < 4; k++)
+            {
+                int v = batch.Vertex(Vector2.Transform(c + d * radii[k], transform), white, k is 1 or 2 ? color : clear);
+                if (first < 0) first = v;
+            }
+        }
         for (int i = 0; i < seg; i++)
         {
-            float t0 = (a0 + sweep * i / seg) * MathF.PI / 180;
-            float t1 = (a0 + sweep * (i + 1) / seg) * MathF.PI / 180;
-            var d0 = new Vector2(MathF.Cos(t0), MathF.Sin(t0));
-            var d1 = new Vector2(MathF.Cos(t1), MathF.Sin(t1));
-            Quad(c + d0 * ri, color, c + d0 * ro, color, c + d1 * ro, color, c + d1 * ri, color);
-            Quad(c + d0 * ro, color, c + d0 * roSoft, clear, c + d1 * roSoft, clear, c + d1 * ro, color);
-            if (rInner > 0) Quad(c + d0 * riSoft, clear, c + d0 * ri, color, c + d1 * ri, color, c + d1 * riSoft, clear);
+            int a = first + 4 * i, b = a + 4;
+            for (int band = rInner > 0 ? 0 : 1; band < 3; band++)
+            {
+                batch.Index(a + band, a + band + 1, b + band + 1);
+                batch.Index(a + band, b + band + 1, b + band);
+            }
         }
+    }
+
+    static Vector2 Dir(float deg)
+    {
+        float a = deg * MathF.PI / 180;
+        return new Vector2(MathF.Cos(a), MathF.Sin(a));
     }
 
     public void Ring(Vector2 c, float radius, float thickness, RlColor color) =>
         Arc(c, radius - thickness / 2, radius + thickness / 2, 0, 360, color);
 
-    void Quad(Vector2 a, RlColor ca, Vector2 b, RlColor cb, Vector2 c, RlColor cc, Vector2 d, RlColor cd)
-    {
-        Triangle(a, ca, b, cb, c, cc);
-        Triangle(a, ca, c, cc, d, cd);
-    }
-
     /// <summary>A soft radial glow: full colour in the middle fading to nothing at the edge.</summary>
     public void Glow(Vector2 c, float rx, float ry, RlColor color)
     {
         const int seg = 40;
-        ReadOnlySpan<float> radii = [0f, 0.25f, 0.5f, 0.75f, 1f];
-        ReadOnlySpan<float> alpha = [1f, 0.82f, 0.45f, 0.16f, 0f];
-        for (int ring = 0; ring + 1 < radii.Length; ring++)
+        ReadOnlySpan<float> radii = [0.25f, 0.5f, 0.75f, 1f];
+        ReadOnlySpan<float> alpha = [0.82f, 0.45f, 0.16f, 0f];
+        if (clips.Count > 0)
         {
-            var cIn = new RlColor(color.R, color.G, color.B, (byte)(color.A * alpha[ring]));
-            var cOut = new RlColor(color.R, color.G, color.B, (byte)(color.A * alpha[ring + 1]));
             for (int i = 0; i < seg; i++)
             {
-                float t0 = 2 * MathF.PI * i / seg, t1 = 2 * MathF.PI * (i + 1) / seg;
-                var d0 = new Vector2(MathF.Cos(t0) * rx, MathF.Sin(t0) * ry);
-                var d1 = new Vector2(MathF.Cos(t1) * rx, MathF.Sin(t1) * ry);
-                if (ring == 0) Triangle(c, cIn, c + d0 * radii[1], cOut, c + d1 * radii[1], cOut);
-                else Quad(c + d0 * radii[ring], cIn, c + d0 * radii[ring + 1], cOut, c + d1 * radii[ring + 1], cOut, c + d1 * radii[ring], cIn);
+                var d0 = Dir(360f * i / seg) * new Vector2(rx, ry);
+                var d1 = Dir(360f * (i + 1) / seg) * new Vector2(rx, ry);
+                Triangle(c, color, c + d0 * radii[0], Fade(color, alpha[0]), c + d1 * radii[0], Fade(color, alpha[0]));
+                for (int r = 0; r + 1 < radii.Length; r++)
+                {
+                    RlColor ci = Fade(color, alpha[r]), co = Fade(color, alpha[r + 1]);
+                    Triangle(c + d0 * radii[r], ci, c + d0 * radii[r + 1], co, c + d1 * radii[r + 1], co);
+                    Triangle(c + d0 * radii[r], ci, c + d1 * radii[r + 1], co, c + d1 * radii[r], ci);
+                }
+            }
+            return;
+        }
+        batch.Reserve(1 + seg * radii.Length, 3 * seg * (2 * radii.Length - 1));
+        int center = batch.Vertex(Vector2.Transform(c, transform), white, color);
+        for (int i = 0; i < seg; i++)
+        {
+            var d = Dir(360f * i / seg) * new Vector2(rx, ry);
+            for (int r = 0; r < radii.Length; r++) batch.Vertex(Vector2.Transform(c + d * radii[r], transform), white, Fade(color, alpha[r]));
+        }
+        int n = radii.Length;
+        for (int i = 0; i < seg; i++)
+        {
+            int a = center + 1 + i * n, b = center + 1 + (i + 1) % seg * n;
+            batch.Index(center, a, b);
+            for (int r = 0; r + 1 < n; r++)
+            {
+                batch.Index(a + r, a + r + 1, b + r + 1);
+                batch.Index(a + r, b + r + 1, b + r);
             }
         }
     }
+
+    static RlColor Fade(RlColor c, float k) => new(c.R, c.G, c.B, (byte)(c.A * k));
 }

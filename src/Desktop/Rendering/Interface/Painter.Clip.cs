@@ -21,13 +21,10 @@ internal sealed partial class Painter
             for (int e = 0; e < region.Length && n > 0; e++)
                 n = ClipEdge(n, region[e], region[(e + 1) % region.Length], orient >= 0 ? 1 : -1);
             if (n < 3) continue;
-            Open();
+            var p0 = Vector2.Transform(clipPos[0], transform);
             for (int i = 1; i + 1 < n; i++)
-            {
-                Put(clipPos[0], C(clipCol[0]));
-                Put(clipPos[i], C(clipCol[i]));
-                Put(clipPos[i + 1], C(clipCol[i + 1]));
-            }
+                batch.Triangle(p0, white, C(clipCol[0]), Vector2.Transform(clipPos[i], transform), white, C(clipCol[i]),
+                    Vector2.Transform(clipPos[i + 1], transform), white, C(clipCol[i + 1]));
         }
     }
 

@@ -19,7 +19,16 @@ internal sealed partial class Painter
     public void Fill(ReadOnlySpan<Vector2> points, Vector2 center, RlColor color, float grow = 0)
     {
         int n = Rim(points, color, grow);
-        for (int i = 0; i < n; i++) Triangle(center, inner[i], inner[(i + 1) % n], color);
+        if (n < 3) return;
+        if (clips.Count > 0)
+        {
+            for (int i = 0; i < n; i++) Triangle(center, inner[i], inner[(i + 1) % n], color);
+            return;
+        }
+        batch.Reserve(n + 1, 3 * n);
+        int c = batch.Vertex(Vector2.Transform(center, transform), white, color);
+        for (int i = 0; i < n; i++) batch.Vertex(Vector2.Transform(inner[i], transform), white, color);
+        for (int i = 0; i < n; i++) batch.Index(c, c + 1 + i, c + 1 + (i + 1) % n);
     }
 
     /// <summary>Fills any simple polygon (a lightning bolt, an arrow) by cutting it into ears.</summary>
@@ -57,11 +66,29 @@ internal sealed partial class Painter
             outer[i] = grown + off;
         }
         var clear = new RlColor(color.R, color.G, color.B, (byte)0);
+        if (clips.Count > 0)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                int j = (i + 1) % n;
+                Triangle(inner[i], color, outer[i], clear, outer[j], clear);
+                Triangle(inner[i], color, outer[j], clear, inner[j], color);
+            }
+            return n;
+        }
+        batch.Reserve(2 * n, 6 * n);
+        int first = -1;
         for (int i = 0; i < n; i++)
         {
-            int j = (i + 1) % n;
-            Triangle(inner[i], color, outer[i], clear, outer[j], clear);
-            Triangle(inner[i], color, outer[j], clear, inner[j], color);
+            int v = batch.Vertex(Vector2.Transform(inner[i], transform), white, color);
+            batch.Vertex(Vector2.Transform(outer[i], transform), white, clear);
+            if (first < 0) first = v;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            int a = first + 2 * i, b = first + 2 * ((i + 1) % n);
+            batch.Index(a, a + 1, b + 1);
+            batch.Index(a, b + 1, b);
         }
         return n;
     }

@@ -16,6 +16,9 @@ internal sealed class TextPainter : IDisposable
 
     readonly FontFace bold = new(FontDir + "DejaVuSans-Bold.ttf");
     readonly FontFace regular = new(FontDir + "DejaVuSans.ttf");
+
+    public FontFace Bold => bold;
+    public FontFace Regular => regular;
     readonly float[] lineWidths = new float[64];
 
     static Vector2[] Build()
@@ -105,7 +108,7 @@ internal sealed class TextPainter : IDisposable
             {
                 var (src, offset, size) = face.Glyph(cp);
                 var min = new Vector2(penX, penY) + offset * k;
-                p.TexturedQuad(face.TextureId, face.TextureSize, src, min, min + size * k, color);
+                p.TexturedQuad(src, min, min + size * k, color);
             }
             penX += face.Advance(cp) * k;
         }

@@ -4,7 +4,7 @@ namespace IronClones.Desktop;
 
 internal static partial class Primitives
 {
-    const int Around = 28;
+    const int Around = 20;
 
     /// <summary>A profile point in the (radius, height) plane and its normal there.</summary>
     readonly record struct ProfilePoint(float R, float Y, float NR, float NY);
@@ -12,15 +12,15 @@ internal static partial class Primitives
     static MeshData Sphere()
     {
         var p = new List<ProfilePoint>();
-        Arc(p, 0, 0.5f, -90, 90, 16);
+        Arc(p, 0, 0.5f, -90, 90, 12);
         return Lathe(p);
     }
 
     static MeshData Capsule()
     {
         var p = new List<ProfilePoint>();
-        Arc(p, -0.25f, 0.25f, -90, 0, 8);
-        Arc(p, 0.25f, 0.25f, 0, 90, 8);
+        Arc(p, -0.25f, 0.25f, -90, 0, 6);
+        Arc(p, 0.25f, 0.25f, 0, 90, 6);
         return Lathe(p);
     }
 
@@ -45,7 +45,7 @@ internal static partial class Primitives
     {
         const float major = 0.375f, minor = 0.125f;
         var p = new List<ProfilePoint>();
-        const int steps = 14;
+        const int steps = 12;
         for (int i = 0; i <= steps; i++)
         {
             float a = -MathF.PI + 2 * MathF.PI * i / steps;

@@ -3,7 +3,7 @@ using IronClones.Engine;
 
 namespace IronClones.Desktop;
 
-/// <summary>One mesh to draw this frame, with what the sort needs.</summary>
+/// <summary>One mesh to draw this frame, with what the sort and the batching need.</summary>
 internal struct DrawItem
 {
     public GpuMesh Mesh;
@@ -12,4 +12,7 @@ internal struct DrawItem
     public float Depth;
     public int Queue;
     public bool Blended;
+
+    /// <summary>Opaque, lit or unlit, and not glowing: can be drawn with others of its mesh in one call.</summary>
+    public bool Batchable;
 }

@@ -1,8 +1,8 @@
 namespace IronClones.Desktop;
 
 /// <summary>
-/// Opaque surfaces first, by render queue, grouped by mesh and near to far; then blended ones by queue,
-/// far to near so they layer correctly.
+/// Opaque surfaces first, by render queue, grouped by mesh (so copies of one mesh go in one call), then near
+/// to far; then blended ones by queue, far to near so they layer correctly.
 /// </summary>
 internal sealed class DrawOrder : IComparer<DrawItem>
 {
@@ -14,6 +14,8 @@ internal sealed class DrawOrder : IComparer<DrawItem>
         if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
         if (a.Blended) return b.Depth.CompareTo(a.Depth);
         if (a.Mesh.Id != b.Mesh.Id) return a.Mesh.Id.CompareTo(b.Mesh.Id);
+        if (a.Batchable != b.Batchable) return a.Batchable ? -1 : 1;
+        if (a.Material.Unlit != b.Material.Unlit) return a.Material.Unlit ? 1 : -1;
         return a.Depth.CompareTo(b.Depth);
     }
 }

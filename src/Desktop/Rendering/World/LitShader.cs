@@ -3,23 +3,16 @@ using Raylib_cs;
 
 namespace IronClones.Desktop;
 
-/// <summary>The loaded world shader and its uniform slots; changed values only are sent.</summary>
+/// <summary>One compiled world shader program and its uniform slots; changed values only are sent.</summary>
 internal sealed class LitShader : IDisposable
 {
     readonly int lightDir, lightColor, ambient, emission, unlit, viewPos, fogColor, fogDensity;
     Vector3 lastEmission = new(-1);
     float lastUnlit = -1;
 
-    public LitShader()
+    LitShader(Shader shader)
     {
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex330, LitShaderSource.Fragment330);
-        if (!Loaded(Shader))
-        {
-            Engine.Log.Warning("renderer: GLSL 330 shader failed, trying GLSL 100");
-            Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex100, LitShaderSource.Fragment100);
-        }
-        IsLit = Loaded(Shader);
-        if (!IsLit) Engine.Log.Warning("renderer: no lighting shader; drawing flat colours");
+        Shader = shader;
         lightDir = Loc("lightDir");
         lightColor = Loc("lightColor");
         ambient = Loc("ambient");
@@ -32,12 +25,37 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>False when neither shader compiled and raylib's plain one stands in.</summary>
-    public bool IsLit { get; }
+    /// <summary>The lighting shader: GLSL 330, else GLSL 100, else null (raylib's plain shader stands in).</summary>
+    public static LitShader? LoadPlain()
+    {
+        var s = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex330, LitShaderSource.Fragment330);
+        if (Loaded(s)) return new LitShader(s);
+        Engine.Log.Warning("renderer: GLSL 330 shader failed, trying GLSL 100");
+        s = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex100, LitShaderSource.Fragment100);
+        if (Loaded(s)) return new LitShader(s);
+        Engine.Log.Warning("renderer: no lighting shader; drawing flat colours");
+        return null;
+    }
+
+    /// <summary>The instancing variant (GLSL 330 only), or null where it does not compile.</summary>
+    public static unsafe LitShader? LoadInstanced()
+    {
+        var s = Raylib.LoadShaderFromMemory(LitShaderSource.VertexInstanced330, LitShaderSource.Fragment330);
+        if (!Loaded(s)) return null;
+        int at = Raylib.GetShaderLocationAttrib(s, "instanceTransform");
+        if (at < 0)
+        {
+            Raylib.UnloadShader(s);
+            return null;
+        }
+        // raylib feeds per-copy matrices to the attribute named by the model-matrix slot
+        s.Locs[(int)ShaderLocationIndex.MatrixModel] = at;
+        return new LitShader(s);
+    }
 
     static bool Loaded(Shader s) => Raylib.IsShaderValid(s) && s.Id != Rlgl.GetShaderIdDefault();
 
-    int Loc(string name) => IsLit ? Raylib.GetShaderLocation(Shader, name) : -1;
+    int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
 
     public void SetScene(Vector3 sunDirection, Vector3 sunColor, Vector3 ambientColor, Vector3 eye, Vector3 fog, float density)
     {
@@ -74,8 +92,5 @@ internal sealed class LitShader : IDisposable
         if (loc >= 0) Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Float);
     }
 
-    public void Dispose()
-    {
-        if (IsLit) Raylib.UnloadShader(Shader);
-    }
+    public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -16,7 +16,8 @@ namespace IronClones.Desktop;
 internal sealed partial class WorldRenderer : IDisposable
 {
     readonly GpuMeshCache meshes = new();
-    readonly LitShader shader = new();
+    readonly LitShader? lit = LitShader.LoadPlain();
+    readonly LitShader? instanced;
     readonly List<DrawCall> sourceDraws = new(256);
     readonly HashSet<Type> failedSources = new();
     readonly Material shadowMaterial = new(new Engine.Color(0.05f, 0.04f, 0.08f, 0.32f), "BlobShadow")
@@ -28,21 +29,33 @@ internal sealed partial class WorldRenderer : IDisposable
     };
     readonly Mesh shadowMesh = new(Array.Empty<Vector3>(), Array.Empty<int>());
     readonly GpuMesh shadowGpu;
-    Raylib_cs.Material material;
+    Raylib_cs.Material material, instancedMaterial;
     DrawItem[] items = new DrawItem[1024];
+    Matrix4x4[] copies = new Matrix4x4[256];
     int count;
     Vector3 eye, forward;
 
     public WorldRenderer()
     {
         material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
+        if (lit != null)
+        {
+            material.Shader = lit.Shader;
+            instanced = LitShader.LoadInstanced();
+        }
+        if (instanced != null)
+        {
+            instancedMaterial = Raylib.LoadMaterialDefault();
+            instancedMaterial.Shader = instanced.Shader;
+        }
         shadowGpu = GpuMesh.Upload(ShadowDisc.Build());
         shadowMesh.BackendHandle = shadowGpu;
     }
 
-    /// <summary>How many meshes the last frame drew.</summary>
+    /// <summary>How many meshes the last frame drew, and in how many calls.</summary>
     public int LastDrawCount { get; private set; }
+
+    public int LastCallCount { get; private set; }
 
     public void Draw(Camera camera)
     {
@@ -105,6 +118,7 @@ internal sealed partial class WorldRenderer : IDisposable
         item.Depth = Vector3.Dot(world.Translation - eye, forward);
         item.Queue = mat.RenderQueue;
         item.Blended = mat.Blend != BlendMode.Opaque;
+        item.Batchable = !item.Blended && mat.Emission.r <= 0 && mat.Emission.g <= 0 && mat.Emission.b <= 0;
     }
 
     /// <summary>A soft dark disc on the ground under a unit-box mesh, as wide as its footprint.</summary>
@@ -123,6 +137,7 @@ internal sealed partial class WorldRenderer : IDisposable
     {
         meshes.Dispose();
         shadowGpu.Unload();
-        shader.Dispose();
+        lit?.Dispose();
+        instanced?.Dispose();
     }
 }

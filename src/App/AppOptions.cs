@@ -1,0 +1,26 @@
+using IronClones.Game;
+
+namespace IronClones.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record AppOptions
+{
+    public string? DataDir { get; init; }
+    public bool Reset { get; init; }
+    public int? Seed { get; init; }
+    public string? Scene { get; init; }
+    public bool Dev { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Headless { get; init; }
+    public string? Play { get; init; }
+    public string? UiDump { get; init; }
+    public bool FpsReport { get; init; }
+    public bool Uncapped { get; init; }
+    public bool Multisample { get; init; }
+    public AdFillMode Ads { get; init; } = AdFillMode.Normal;
+    public bool AdsFailOpen { get; init; }
+    public float? AdLatency { get; init; }
+    public StoreMode Store { get; init; } = StoreMode.Prompt;
+    public bool Help { get; init; }
+}

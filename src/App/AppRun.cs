@@ -1,0 +1,83 @@
+using IronClones.Desktop;
+using IronClones.Engine;
+
+namespace IronClones.App;
+
+/// <summary>Reads the command line, starts a session and turns what happens into an exit code.</summary>
+public static class AppRun
+{
+    public static int Run(string[] args)
+    {
+        AppOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return ExitCode.Usage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return ExitCode.Ok;
+        }
+
+        ReplayPlayer? replay = null;
+        if (options.Play != null)
+        {
+            try
+            {
+                replay = new ReplayPlayer(ReplayScript.Load(options.Play));
+            }
+            catch (ReplayFormatException e)
+            {
+                Console.Error.WriteLine($"error: {e.Message}");
+                return ExitCode.Usage;
+            }
+        }
+
+        using var session = new Session(options);
+        try
+        {
+            session.Start();
+        }
+        catch (Exception e)
+        {
+            string what = e is ContentException ? "bad game content" : "could not start";
+            Console.Error.WriteLine($"error: {what}: {e.Message}");
+            TryLog($"start-up failed: {e}");
+            return ExitCode.StartFailed;
+        }
+
+        try
+        {
+            return session.Run(replay);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"error: the game stopped: {e.GetType().Name}: {e.Message} (details in {session.LogPath})");
+            TryLog($"crash: {e}");
+            return ExitCode.Crashed;
+        }
+    }
+
+    static void TryLog(string line)
+    {
+        bool echo = Log.Echo;
+        try
+        {
+            Log.Echo = false;
+            Log.Error(line);
+        }
+        catch (IOException)
+        {
+        }
+        finally
+        {
+            Log.Echo = echo;
+        }
+    }
+}

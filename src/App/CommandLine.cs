@@ -1,0 +1,108 @@
+using System.Globalization;
+using IronClones.Game;
+
+namespace IronClones.App;
+
+/// <summary>Reads the command line: "--name value" or "--name=value"; switches take no value.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        usage: IronClones [options]
+          --data-dir DIR        where saves, the log and service files live
+                                (default $XDG_DATA_HOME/iron-clones or ~/.local/share/iron-clones)
+          --reset               start from an empty save
+          --seed N              seed the random source
+          --scene NAME          start in this scene (LoadingScene, GymScene, BoxingScene, RenderDemo)
+          --dev                 developer conveniences
+          --frames N            exit after N frames
+          --screenshot FILE     save the last frame as a PNG at exit (needs a window)
+          --headless            no window: 540x960, fixed 1/60 s frames as fast as possible, no sound
+          --play FILE           replay timed input from FILE
+          --ui-dump FILE        write the shown interface as JSON at exit
+          --fps-report          print "frames: N, average fps: X" at exit
+          --uncapped            draw as fast as possible (frame-rate measurements)
+          --msaa                4x multisampling
+          --ads normal|always|never   how the ad simulator fills requests
+          --ads-fail-open       ads load but fail to open
+          --ad-latency SECONDS  how long an ad takes to load
+          --store prompt|approve|decline|unavailable   how the store simulator answers
+          --help                this text
+        """;
+
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new AppOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+            string Value()
+            {
+                if (inline != null) return inline;
+                if (i + 1 >= args.Count) throw new UsageException($"{arg} needs a value");
+                return args[++i];
+            }
+            void NoValue()
+            {
+                if (inline != null) throw new UsageException($"{arg} takes no value");
+            }
+            switch (arg)
+            {
+                case "--data-dir": o = o with { DataDir = Value() }; break;
+                case "--reset": NoValue(); o = o with { Reset = true }; break;
+                case "--seed": o = o with { Seed = Int(arg, Value(), int.MinValue) }; break;
+                case "--scene": o = o with { Scene = Value() }; break;
+                case "--dev": NoValue(); o = o with { Dev = true }; break;
+                case "--frames": o = o with { Frames = Int(arg, Value(), 1) }; break;
+                case "--screenshot": o = o with { Screenshot = Value() }; break;
+                case "--headless": NoValue(); o = o with { Headless = true }; break;
+                case "--play": o = o with { Play = Value() }; break;
+                case "--ui-dump": o = o with { UiDump = Value() }; break;
+                case "--fps-report": NoValue(); o = o with { FpsReport = true }; break;
+                case "--uncapped": NoValue(); o = o with { Uncapped = true }; break;
+                case "--msaa": NoValue(); o = o with { Multisample = true }; break;
+                case "--ads": o = o with { Ads = Ads(Value()) }; break;
+                case "--ads-fail-open": NoValue(); o = o with { AdsFailOpen = true }; break;
+                case "--ad-latency": o = o with { AdLatency = Seconds(arg, Value()) }; break;
+                case "--store": o = o with { Store = Store(Value()) }; break;
+                case "--help" or "-h": o = o with { Help = true }; break;
+                default: throw new UsageException($"unknown option \"{args[i]}\"");
+            }
+        }
+        if (o.Headless && o.Screenshot != null) throw new UsageException("--screenshot needs a window; drop --headless");
+        return o;
+    }
+
+    static int Int(string name, string s, int min) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min
+            ? v
+            : throw new UsageException($"{name} wants a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not \"{s}\"");
+
+    static float Seconds(string name, string s) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && float.IsFinite(v)
+            ? v
+            : throw new UsageException($"{name} wants seconds (0 or more), not \"{s}\"");
+
+    static AdFillMode Ads(string s) => s switch
+    {
+        "normal" => AdFillMode.Normal,
+        "always" => AdFillMode.Always,
+        "never" => AdFillMode.Never,
+        _ => throw new UsageException($"--ads wants normal, always or never, not \"{s}\""),
+    };
+
+    static StoreMode Store(string s) => s switch
+    {
+        "prompt" => StoreMode.Prompt,
+        "approve" => StoreMode.AutoApprove,
+        "decline" => StoreMode.AutoDecline,
+        "unavailable" => StoreMode.Unavailable,
+        _ => throw new UsageException($"--store wants prompt, approve, decline or unavailable, not \"{s}\""),
+    };
+}

@@ -1,0 +1,13 @@
+namespace IronClones.App;
+
+/// <summary>What the process returns.</summary>
+public static class ExitCode
+{
+    public const int Ok = 0;
+    /// <summary>The game failed while running.</summary>
+    public const int Crashed = 1;
+    /// <summary>A bad command line or play file.</summary>
+    public const int Usage = 2;
+    /// <summary>The game could not start: content, the save, the window.</summary>
+    public const int StartFailed = 3;
+}

@@ -1,0 +1,6 @@
+namespace IronClones.App;
+
+public static class Program
+{
+    public static int Main(string[] args) => AppRun.Run(args);
+}

@@ -1,0 +1,60 @@
+using System.Text.Json;
+using IronClones.Engine;
+using IronClones.Game;
+
+namespace IronClones.App;
+
+/// <summary>
+/// Writes what the interface shows as JSON: the scene, the wallet, the window size and, for each shown widget in
+/// drawing order, its object path, kind (button, label, image), text, rectangle in window pixels from the top
+/// left, whether it can be tapped, its sprite and its opacity.
+/// </summary>
+public static class UiDump
+{
+    public static void Write(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        using var stream = File.Create(full);
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteString("scene", Runtime.Scenes.ActiveScene.Name);
+        if (GameApp.Wallet is { } money) json.WriteNumber("wallet", money);
+        else json.WriteNull("wallet");
+        json.WriteStartObject("screen");
+        json.WriteNumber("w", Screen.Width);
+        json.WriteNumber("h", Screen.Height);
+        json.WriteEndObject();
+        json.WriteNumber("frame", Runtime.Time.FrameCount);
+        json.WriteStartArray("widgets");
+        var shown = new List<Graphic>();
+        Widgets.CollectDrawOrder(shown);
+        foreach (var g in shown) Widget(json, g);
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    static void Widget(Utf8JsonWriter json, Graphic g)
+    {
+        var button = g.GetComponent<Button>();
+        json.WriteStartObject();
+        json.WriteString("path", g.GameObject.Path);
+        json.WriteString("kind", button != null ? "button" : g is Label ? "label" : "image");
+        string? text = g is Label l ? l.Text : button?.GetComponentInChildren<Label>()?.Text;
+        if (text != null) json.WriteString("text", text);
+        else json.WriteNull("text");
+        var r = g.RectTransform.ScreenRect;
+        json.WriteStartObject("rect");
+        json.WriteNumber("x", Round(r.X));
+        json.WriteNumber("y", Round(Screen.Height - r.Y - r.Height));
+        json.WriteNumber("w", Round(r.Width));
+        json.WriteNumber("h", Round(r.Height));
+        json.WriteEndObject();
+        json.WriteBoolean("interactable", button?.IsInteractable ?? false);
+        if (g is Image { Sprite: { } sprite }) json.WriteString("sprite", sprite.Name);
+        json.WriteNumber("alpha", Round(g.EffectiveColor.a));
+        json.WriteEndObject();
+    }
+
+    static double Round(float v) => Math.Round(v, 2);
+}
