@@ -38,8 +38,9 @@ public sealed partial class Animator
         {
             if (t0 >= len && !inclusive) return;
             float hi = MathF.Min(t1, len);
-            foreach (var e in events)
+            for (int i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 if ((inclusive ? e.Time >= t0 : e.Time > t0) && e.Time <= hi)
                 {
                     Raise(e);
@@ -54,8 +55,9 @@ public sealed partial class Animator
         for (int pass = first; pass <= last; pass++)
         {
             float start = pass * len;
-            foreach (var e in events)
+            for (int i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 float at = start + e.Time;
                 bool after = inclusive ? at >= t0 : at > t0;
                 if (after && at <= t1)
@@ -97,21 +99,26 @@ public sealed partial class Animator
 
     void TakeTransition(float dt)
     {
-        foreach (var t in controller!.AnyStateTransitions)
+        var any = controller!.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
         {
+            var t = any[i];
             if (t.Destination == current && !t.CanTransitionToSelf) continue;
             if (Passes(t)) { Go(t); return; }
         }
-        foreach (var t in current!.Transitions)
-            if (Passes(t)) { Go(t); return; }
+        var own = current!.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (Passes(own[i])) { Go(own[i]); return; }
     }
 
     bool Passes(AnimatorStateTransition t)
     {
         if (t.ExitTime is float exit && NormalizedTime < exit) return false;
         if (t.ExitTime == null && t.Conditions.Count == 0) return false;
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             float v = Value(c.ParameterHash);
             bool ok = c.Mode switch
             {
