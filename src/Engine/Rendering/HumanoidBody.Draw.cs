@@ -56,8 +56,11 @@ public sealed partial class HumanoidBody
             var root = Transform.Position;
             float height = MathF.Max(0, hips.Y - root.Y) / MathF.Max(1e-3f, shape.HipHeight * MathF.Abs(scale.Y));
             float size = ShadowSize * MathF.Abs(scale.X) * MathX.Clamp(1.25f - 0.3f * height, 0.5f, 1.2f);
-            var world = Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(hips.X, root.Y + 0.015f, hips.Z);
-            into.Add(new DrawCall(BodyMeshes.Disc, ShadowMaterial, world));
+            // Two stacked discs: a darker core inside a fainter rim reads as a soft edge.
+            into.Add(new DrawCall(BodyMeshes.Disc, ShadowRim,
+                Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(hips.X, root.Y + 0.012f, hips.Z)));
+            into.Add(new DrawCall(BodyMeshes.Disc, ShadowCore,
+                Matrix4x4.CreateScale(size * 0.72f, 1, size * 0.72f) * Matrix4x4.CreateTranslation(hips.X, root.Y + 0.016f, hips.Z)));
         }
     }
 }

@@ -10,7 +10,7 @@ namespace IronClones.Engine;
 /// </summary>
 public sealed partial class HumanoidBody : Behaviour, IDrawSource
 {
-    static Material? shadowMaterial, eyeMaterial, shoeMaterial;
+    static Material? shadowMaterial, shadowRim, eyeMaterial, shoeMaterial;
 
     BodyShape shape = BodyShape.Default;
     Material? material;
@@ -125,7 +125,10 @@ public sealed partial class HumanoidBody : Behaviour, IDrawSource
 
     internal void Detach(BodyAttachment a) => attachments.Remove(a);
 
-    static Material ShadowMaterial => shadowMaterial ??= new Material(new Color(0, 0, 0, 0.32f), "BlobShadow")
+    static Material ShadowRim => shadowRim ??= Shadow(0.16f, "BlobShadowRim");
+    static Material ShadowCore => shadowMaterial ??= Shadow(0.2f, "BlobShadow");
+
+    static Material Shadow(float alpha, string name) => new(new Color(0, 0, 0, alpha), name)
     {
         Blend = BlendMode.Transparent,
         DepthWrite = false,
