@@ -28,7 +28,7 @@ public static partial class GymScene
         sun.Transform.EulerAngles = new Vector3(50, -30, 0);
         b.Sun = sun.AddComponent<Light>();
         b.Sun.Color = GymLook.SunColor;
-        b.Sun.Intensity = 1.05f;
+        b.Sun.Intensity = 0.85f;
         RenderSettings.AmbientColor = GymLook.Ambient;
 
         BuildFloor(b);
@@ -39,14 +39,15 @@ public static partial class GymScene
     {
         var floor = Slab(b.World, "Floor", GymLook.Floor, new Vector3(0, -0.25f, 0), new Vector3(FloorWidth, 0.5f, FloorDepth));
         b.WalkableFloors.Add(floor.AddComponent<BoxCollider>());
-        // A darker rim and faint board lines keep the big floor from reading as one flat colour.
+        // A darker rim and wide boards in two tones keep the big floor from reading as one flat colour.
         const float rim = 1.2f;
         Slab(b.World, "FloorRimBack", GymLook.FloorBorder, new Vector3(0, 0.005f, FloorDepth / 2 - rim / 2), new Vector3(FloorWidth, 0.02f, rim));
         Slab(b.World, "FloorRimFront", GymLook.FloorBorder, new Vector3(0, 0.005f, -FloorDepth / 2 + rim / 2), new Vector3(FloorWidth, 0.02f, rim));
         Slab(b.World, "FloorRimLeft", GymLook.FloorBorder, new Vector3(-FloorWidth / 2 + rim / 2, 0.005f, 0), new Vector3(rim, 0.02f, FloorDepth));
         Slab(b.World, "FloorRimRight", GymLook.FloorBorder, new Vector3(FloorWidth / 2 - rim / 2, 0.005f, 0), new Vector3(rim, 0.02f, FloorDepth));
-        for (float z = -FloorDepth / 2 + 4; z < FloorDepth / 2 - 2; z += 4)
-            Slab(b.World, "FloorLine", GymLook.FloorLine, new Vector3(0, 0.003f, z), new Vector3(FloorWidth - 2 * rim, 0.01f, 0.06f));
+        const float board = 2f;
+        for (float x = -FloorWidth / 2 + rim + board / 2; x < FloorWidth / 2 - rim; x += 2 * board)
+            Slab(b.World, "FloorBoard", GymLook.FloorBoard, new Vector3(x, 0.002f, 0), new Vector3(board, 0.01f, FloorDepth - 2 * rim));
     }
 
     static void BuildWalls(GymBuild b)

@@ -41,7 +41,8 @@ public static partial class GymScene
         hint.text.OutlineWidth = 0;
         hint.pointing = pointing;
         var handAt = new Vector2(0.5f, 0.5f) + pointing * 0.5f;
-        var hand = Icon("Hand", card.Transform, UiSprites.Hand, handAt, new Vector2(110), pointing * 70);
+        var hand = Image("Hand", card.Transform, UiSprites.Hand, handAt, new Vector2(110), pointing * 50, Center);
+        hand.RaycastTarget = false;
         // The sprite points up; turn it towards what the hint is about.
         hand.Transform.LocalEulerAngles = new Vector3(0, 0, MathF.Atan2(-pointing.X, pointing.Y) * MathX.Rad2Deg);
         hint.hand = hand.RectTransform;

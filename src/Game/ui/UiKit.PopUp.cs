@@ -28,8 +28,10 @@ public static partial class UiKit
     /// <summary>A big "+money" line with a coin, for reward pop-ups.</summary>
     public static Label RewardLine(string name, Transform card, string text, Vector2 offset, float fontSize = 110)
     {
-        var row = Node(name, card, Center, new Vector2(640, fontSize * 1.3f), offset);
-        Icon("Coin", row, UiSprites.Coin, Left, new Vector2(fontSize * 1.05f), new Vector2(20, 0));
-        return MoneyLabel("Amount", row, text, fontSize, Center, new Vector2(480, fontSize * 1.3f), new Vector2(50, 0));
+        float coin = fontSize * 1.05f, width = fontSize * 4.2f;
+        var row = Node(name, card, Center, new Vector2(width, fontSize * 1.3f), offset);
+        Icon("Coin", row, UiSprites.Coin, Left, new Vector2(coin), Vector2.Zero);
+        return MoneyLabel("Amount", row, text, fontSize, Left, new Vector2(width - coin - 20, fontSize * 1.3f), new Vector2(coin + 20, 0),
+            TextAnchor.MiddleLeft);
     }
 }

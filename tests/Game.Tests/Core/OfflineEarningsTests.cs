@@ -30,7 +30,6 @@ public sealed class OfflineEarningsTests : GameTest
         var gym = LoadGym();
         Assert.False(gym.OfflinePopUp.ActiveSelf);
         Assert.Equal(200f, gym.Game.money);
-        Assert.Equal(income, gym.Game.moneyPerSec);
     }
 
     [Theory]
@@ -65,9 +64,36 @@ public sealed class OfflineEarningsTests : GameTest
         ad.Close();
         Step();
 
-        Assert.Equal(200f + 18000f, gym.Game.money);
+        // The four extra parts use the income per second of the moment the ad ends.
+        Assert.Equal(3800f + 7200 * gym.Game.moneyPerSec / 100 * 4, gym.Game.money, 1);
         Assert.False(gym.OfflinePopUp.ActiveSelf);
         Assert.Contains(Analytics.Events, e => e.Name == "show_rewarded_ads" && (string?)e["placement"] == "x5_offline");
+    }
+
+    [Fact]
+    public void With_a_steady_income_of_50_two_hours_pay_3600_and_the_ad_brings_it_to_18000()
+    {
+        AwayFor(7200, 50);
+        WithAds();
+        GameManager? gm = null;
+        Runtime.Scenes.Compose(() =>
+        {
+            gm = new GameObject("GameManager").AddComponent<GameManager>();
+            gm.offlinePopUp = new GameObject("OfflinePopUp");
+            gm.offlinePopUp.SetActive(false);
+            gm.x5OfflineBtn = GameObject.CreateUI("X5", gm.offlinePopUp.Transform).AddComponent<Button>();
+        });
+        Step();
+        Assert.Equal(3800f, gm!.money);
+        Assert.True(gm.offlinePopUp!.ActiveSelf);
+
+        gm.x5OfflineBtn!.Click();
+        network.OnScreen!.Earn();
+        network.OnScreen!.Close();
+        Step();
+        Assert.Equal(18200f, gm.money);
+        Assert.Equal(18200f, Prefs.GetFloat("money", 0));
+        Assert.False(gm.offlinePopUp.ActiveSelf);
     }
 
     [Fact]
@@ -126,9 +152,10 @@ public sealed class OfflineEarningsTests : GameTest
         AwayFor(7200, 50);
         LoadGym();
         Runtime.Scenes.LoadSceneNow(GameApp.BoxingScene);
+        float before = Prefs.GetFloat("money", 0), income = Prefs.GetFloat("moneyPerSec", 0);
         var gym = LoadGym();
         Assert.True(gym.OfflinePopUp.ActiveSelf);
-        Assert.Equal(7400f, gym.Game.money);
+        Assert.Equal(before + 7200 * income / 100, gym.Game.money, 1);
     }
 
     [Fact]

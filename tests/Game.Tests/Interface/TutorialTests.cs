@@ -1,3 +1,4 @@
+using System.Numerics;
 using IronClones.Engine;
 
 namespace IronClones.Game.Tests.Interface;
@@ -5,7 +6,7 @@ namespace IronClones.Game.Tests.Interface;
 public sealed class TutorialTests : GameTest
 {
     static List<string> ShownHints(GymView gym) =>
-        gym.Tutorial.states.SelectMany(s => s.activeItems).Where(h => h.ActiveInHierarchy)
+        gym.Tutorial.states.SelectMany(s => s.activeItems).Distinct().Where(h => h.ActiveSelf)
             .Select(h => h.GetComponent<TutorialHint>()!.text!.Text).ToList();
 
     [Fact]
@@ -69,14 +70,25 @@ public sealed class TutorialTests : GameTest
     }
 
     [Fact]
-    public void The_hint_hand_bobs_while_the_hint_is_shown()
+    public void The_hint_hand_bobs_while_the_hint_is_shown_and_rests_when_hidden()
     {
-        var gym = LoadGym();
-        var hint = gym.Tutorial.states[0].activeItems[0].GetComponent<TutorialHint>()!;
-        var rest = hint.hand!.AnchoredPosition;
-        StepSeconds(0.3f);
-        Assert.True(System.Numerics.Vector2.Distance(rest, hint.hand.AnchoredPosition) > 5);
-        gym.Tutorial.NextState();
-        Assert.InRange(System.Numerics.Vector2.Distance(rest, hint.hand.AnchoredPosition), 0, 1);
+        TutorialHint? hint = null;
+        Runtime.Scenes.Compose(() =>
+        {
+            var card = GameObject.CreateUI("Hint");
+            card.SetActive(false);
+            hint = card.AddComponent<TutorialHint>();
+            hint.hand = GameObject.CreateUI("Hand", card.Transform).RectTransform;
+            hint.hand!.AnchoredPosition = new Vector2(0, -60);
+            hint.pointing = new Vector2(0, -1);
+        });
+        hint!.GameObject.SetActive(true);
+        StepSeconds(0.45f);
+        Assert.Equal(-88f, hint.hand!.AnchoredPosition.Y, 1);
+        StepSeconds(0.45f);
+        Assert.Equal(-60f, hint.hand.AnchoredPosition.Y, 1);
+        StepSeconds(0.2f);
+        hint.GameObject.SetActive(false);
+        Assert.Equal(new Vector2(0, -60), hint.hand.AnchoredPosition);
     }
 }
