@@ -71,4 +71,28 @@ public static class CharacterAnimation
     }
 
     static void ReturnsTo(AnimatorState from, AnimatorState to, float fade) => from.AddTransition(to).AfterExitTime(1f).Fade(fade);
+
+    /// <summary>
+    /// The slap duel set: "IdleFighting" (default), "Slap" (on the trigger "Slap"; the clip raises "OnSlapHit"
+    /// at contact), "Slapped" (on the trigger "Slapped"), "Win" (any state, trigger "Win"). The int "Effect"
+    /// carries the chosen slap effect for the caller.
+    /// </summary>
+    public static AnimatorController CreateSlapController()
+    {
+        var c = new AnimatorController("Slap");
+        c.AddParameter("Slap", AnimatorControllerParameterType.Trigger);
+        c.AddParameter("Slapped", AnimatorControllerParameterType.Trigger);
+        c.AddParameter(Win, AnimatorControllerParameterType.Trigger);
+        c.AddParameter("Effect", AnimatorControllerParameterType.Int);
+        var idle = c.AddState("IdleFighting", CharacterClips.Get("SlapIdle"));
+        var slap = c.AddState("Slap", CharacterClips.Get("Slap"));
+        var slapped = c.AddState("Slapped", CharacterClips.Get("Slapped"));
+        idle.AddTransition(slap).When("Slap").Fade(0.1f);
+        idle.AddTransition(slapped).When("Slapped").Fade(0.05f);
+        ReturnsTo(slap, idle, 0.15f);
+        ReturnsTo(slapped, idle, 0.15f);
+        var win = c.AddState("Win", CharacterClips.Get("Cheer"));
+        c.AddAnyStateTransition(win).When(Win).Fade(0.2f);
+        return c;
+    }
 }

@@ -56,6 +56,9 @@ public static partial class CharacterClips
         "Cheer" => Cheer(),
         "Lose" => Sulk(),
         "Change" => TurnAround(),
+        "SlapIdle" => SlapIdle(),
+        "Slap" => Slap(),
+        "Slapped" => Slapped(),
         _ => null,
     };
 }
