@@ -13,7 +13,7 @@ public static class GymParts
         go.Transform.LocalPosition = position;
         go.Transform.LocalScale = size;
         if (euler != default) go.Transform.LocalEulerAngles = euler;
-        MeshRenderer.Create(go, shape, material).CastShadow = true;
+        MeshRenderer.Create(go, shape, material);
         return go;
     }
 

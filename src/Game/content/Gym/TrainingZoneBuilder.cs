@@ -64,10 +64,9 @@ public static class TrainingZoneBuilder
     static GameObject ZoneCamera(Transform zone)
     {
         var go = new GameObject("ZoneCam", zone);
-        var from = new Vector3(0, 5.6f, -6.6f);
-        var at = new Vector3(0, 0.6f, 0.6f);
-        go.Transform.LocalPosition = from;
-        go.Transform.LocalRotation = MathX.LookRotation(at - from);
+        // Down over the pad, so the machines fill the screen above the training panel.
+        go.Transform.LocalPosition = new Vector3(0, 8.5f, -7.2f);
+        go.Transform.LocalEulerAngles = new Vector3(47f, 0, 0);
         var vc = go.AddComponent<VirtualCamera>();
         vc.FieldOfView = 52f;
         go.SetActive(false);

@@ -19,25 +19,28 @@ public sealed record ZoneSpec(
         new("Arm", typeLessons.Arms, "ARMS", SpriteShape.Arm, new Vector3(0, 0, 9),
             new Func<Transform, Material, MachineModel>[] { ArmMachines.DumbbellRack, ArmMachines.PreacherBench, ArmMachines.CableTower },
             new[] { "Dumbbell Curl", "Seated Press", "Shoulder Press" }),
-        new("Leg", typeLessons.Legs, "LEGS", SpriteShape.Leg, new Vector3(-13, 0, 9),
+        new("Leg", typeLessons.Legs, "LEGS", SpriteShape.Leg, new Vector3(-11, 0, 9),
             new Func<Transform, Material, MachineModel>[] { LegMachines.PlyoBoxes, LegMachines.SquatRack, LegMachines.LegPress },
             new[] { "Lunges", "Squats", "Calf Raises" }),
-        new("Body", typeLessons.Body, "BODY", SpriteShape.Body, new Vector3(13, 0, 9),
+        new("Body", typeLessons.Body, "BODY", SpriteShape.Body, new Vector3(11, 0, 9),
             new Func<Transform, Material, MachineModel>[] { BodyMachines.BenchRack, BodyMachines.DipTower, BodyMachines.Treadmill },
             new[] { "Bench Press", "Sit-Ups", "Deadlift" }),
     };
 
-    /// <summary>Where the trainee of station i stands, in the zone's space.</summary>
-    public static Vector3 Spot(int i) => new((i - 1) * 2.9f, 0, 1.0f);
+    /// <summary>
+    /// Where the trainee of station i stands, in the zone's space: a zig-zag running away from the entry, so the
+    /// three machines stack up the portrait screen in the zone camera's view.
+    /// </summary>
+    public static Vector3 Spot(int i) => new(i % 2 == 0 ? -1.3f : 1.3f, 0, i * 2.1f);
 
     /// <summary>The pad's size and the trigger volume in the zone's space: walking onto the front of the pad starts training.</summary>
-    public static readonly Vector3 PadSize = new(9.4f, 0.03f, 6.8f);
-    public static readonly Vector3 PadCenter = new(0, 0.015f, -0.2f);
-    public static readonly Vector3 TriggerCenter = new(0, 1f, -1.6f);
-    public static readonly Vector3 TriggerSize = new(9.4f, 2f, 3.6f);
+    public static readonly Vector3 PadSize = new(6.6f, 0.03f, 10.4f);
+    public static readonly Vector3 PadCenter = new(0, 0.015f, 1.6f);
+    public static readonly Vector3 TriggerCenter = new(0, 1f, -2.2f);
+    public static readonly Vector3 TriggerSize = new(6.6f, 2f, 2.8f);
 
     /// <summary>Where the player is put back when training ends: in front of the pad, outside the trigger.</summary>
-    public static readonly Vector3 ReturnPoint = new(0, 0, -5.2f);
+    public static readonly Vector3 ReturnPoint = new(0, 0, -5.4f);
 
     /// <summary>Station object names, also the suffix of their saved level keys.</summary>
     public string StationName(int i) => Type + ((IDLessons)i).ToString();
