@@ -22,6 +22,10 @@ public sealed class GymView
     public List<GameObject> Notices => Spawned("NotiCollect");
     public List<GameObject> NoAdsNotices => Spawned("NotiNoAds");
 
+    /// <summary>A button by name inside one pop-up or panel.</summary>
+    public static Button ButtonIn(GameObject root, string name) =>
+        root.Transform.FindDeep(name)!.GameObject.GetComponent<Button>()!;
+
     public Button Button(string name) =>
         Runtime.Scenes.AllObjects.Single(o => o.IsAlive && o.Name == name).GetComponent<Button>()!;
 }

@@ -19,6 +19,7 @@ public sealed class GymBuild
     public UIManager UI { get; internal set; } = null!;
     public TutorialController Tutorial { get; internal set; } = null!;
     public AnalyticManager Analytics { get; internal set; } = null!;
+    public InGameAdsInit InGameAds { get; internal set; } = null!;
 
     // World.
     public Transform World { get; internal set; } = null!;

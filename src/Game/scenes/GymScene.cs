@@ -55,11 +55,13 @@ public static partial class GymScene
         b.Tutorial = new GameObject("TutorialController", managers.Transform).AddComponent<TutorialController>();
         b.Analytics = new GameObject("AnalyticManager", managers.Transform).AddComponent<AnalyticManager>();
         managers.AddComponent<AppTracking>();
+        b.InGameAds = managers.AddComponent<InGameAdsInit>();
         if (GameApp.Settings.Dev) managers.AddComponent<DevCheats>();
     }
 
     static void BuildWalkableMap(GymBuild b)
     {
+        b.InGameAds.mainCamera = b.MainCamera;
         if (b.WalkableFloors.Count > 0) NavMesh.Build(b.WalkableFloors, b.Obstacles);
     }
 

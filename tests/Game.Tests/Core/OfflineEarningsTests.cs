@@ -130,7 +130,7 @@ public sealed class OfflineEarningsTests : GameTest
     {
         AwayFor(7200, 50);
         var gym = LoadGym();
-        gym.Button("NoThanks").Click();
+        GymView.ButtonIn(gym.OfflinePopUp, "NoThanks").Click();
         Assert.False(gym.OfflinePopUp.ActiveSelf);
         Assert.Equal(3800f, gym.Game.money);
     }
