@@ -11,6 +11,7 @@ internal sealed partial class NavGrid
     public readonly float OriginX, OriginZ, CellSize, AgentRadius;
     public readonly int Width, Depth;
     readonly bool[] walkable;
+    bool[] free = Array.Empty<bool>(); // before the agent-radius border was left out
     readonly float[] height;
 
     public NavGrid(IReadOnlyList<Bounds> areas, IReadOnlyList<NavObstacle> obstacles, float cellSize, float agentRadius)
@@ -45,6 +46,7 @@ internal sealed partial class NavGrid
             }
 
         foreach (var o in obstacles) Carve(o);
+        free = (bool[])walkable.Clone();
         Erode();
     }
 
@@ -55,6 +57,26 @@ internal sealed partial class NavGrid
     public bool InRange(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth;
 
     public bool IsWalkable(int x, int z) => InRange(x, z) && walkable[z * Width + x];
+
+    /// <summary>Floor that is not under an obstacle, including the border kept free for the agent radius.</summary>
+    public bool IsOpen(float x, float z)
+    {
+        int cx = CellX(x), cz = CellZ(z);
+        return InRange(cx, cz) && free[cz * Width + cx];
+    }
+
+    /// <summary>Whether the straight line from a to b crosses no obstacle (the agent's border may be crossed).</summary>
+    public bool ClearOfObstacles(Vector3 a, Vector3 b)
+    {
+        var d = new Vector2(b.X - a.X, b.Z - a.Z);
+        int steps = Math.Max(1, (int)MathF.Ceiling(d.Length() / (CellSize * 0.3f)));
+        for (int s = 0; s <= steps; s++)
+        {
+            float t = s / (float)steps;
+            if (!IsOpen(a.X + d.X * t, a.Z + d.Y * t)) return false;
+        }
+        return true;
+    }
 
     public float HeightAt(int index) => height[index];
 

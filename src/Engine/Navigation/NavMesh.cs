@@ -56,13 +56,28 @@ public static class NavMesh
             path.points.Add(start);
             path.points.Add(end);
             path.Status = NavMeshPathStatus.PathComplete;
+            ReachOffMapEnd(grid, path, end, targetPosition);
             return true;
         }
         grid.FindCells(a, b, out bool complete);
         if (!complete) end = grid.CellPoint(grid.LastCell);
         grid.Corners(start, end, path.points);
         path.Status = complete ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
+        if (complete) ReachOffMapEnd(grid, path, end, targetPosition);
         return true;
+    }
+
+    /// <summary>
+    /// A target just off the map (beside a machine, within the border kept free for the agent) is still reached
+    /// when nothing but that border lies between it and the map: the path gets the target as its last corner.
+    /// </summary>
+    static void ReachOffMapEnd(NavGrid grid, NavMeshPath path, Vector3 snapped, Vector3 target)
+    {
+        var flat = new Vector3(target.X, snapped.Y, target.Z);
+        if (Vector3.DistanceSquared(flat, snapped) < 1e-6f || !grid.ClearOfObstacles(snapped, flat)) return;
+        var pts = path.points;
+        if (pts.Count > 0 && Vector3.DistanceSquared(pts[^1], snapped) < 1e-6f) pts[^1] = flat;
+        else pts.Add(flat);
     }
 
     public static bool CalculatePath(Vector3 sourcePosition, Vector3 targetPosition, NavMeshPath path) =>

@@ -82,4 +82,18 @@ public class NavMeshTests : EngineTest
         Assert.Equal(0f, hit.Position.Y, 3);
         if (x == 0) Assert.InRange(MathF.Abs(hit.Position.Z), 1.4f, 1.7f);
     }
+
+    [Fact]
+    public void A_target_in_the_border_beside_an_obstacle_is_reached_but_one_inside_it_is_not()
+    {
+        BuildMap(Wall);
+        var path = new NavMeshPath();
+        var beside = new Vector3(0, 0, -1.2f);          // 0.2 from the wall: inside the agent's border
+        Assert.True(NavMesh.CalculatePath(new Vector3(0, 0, -6), beside, path));
+        Assert.Equal(beside, path.Corners[^1]);
+
+        var inside = new Vector3(0, 0, -0.6f);          // in the wall: the path stops at the map's edge
+        Assert.True(NavMesh.CalculatePath(new Vector3(0, 0, -6), inside, path));
+        Assert.True(path.Corners[^1].Z < -1.3f);
+    }
 }
