@@ -71,7 +71,7 @@ public sealed class Scheduler
         for (int i = 0; i < calls.Count; i++)
         {
             var c = calls[i];
-            if (c.Cancelled || c.Due > Now(c.Realtime)) continue;
+            if (c.Cancelled || c.Due > Now(c.Realtime) + YieldInstruction.Slack) continue;
             // Delayed calls, like updates, don't reach disabled or destroyed owners.
             if (c.Owner != null && (c.Owner.destroyed || !c.Owner.IsActiveAndEnabled))
             {

@@ -3,6 +3,9 @@ namespace IronClones.Engine;
 /// <summary>Something a timed routine yields to wait on.</summary>
 public abstract class YieldInstruction
 {
+    /// <summary>Frame times are float sums: a wait of d seconds ends on the frame that reaches d within this slack.</summary>
+    internal const float Slack = 1e-5f;
+
     internal abstract bool KeepWaiting(GameTime time);
     internal virtual void Begin(GameTime time) { }
 }
@@ -14,7 +17,7 @@ public sealed class WaitForSeconds : YieldInstruction
     float until;
     public WaitForSeconds(float seconds) => this.seconds = seconds;
     internal override void Begin(GameTime time) => until = time.Time + seconds;
-    internal override bool KeepWaiting(GameTime time) => time.Time < until;
+    internal override bool KeepWaiting(GameTime time) => time.Time < until - Slack;
 }
 
 /// <summary>Waits the given seconds of real time, whatever the time scale.</summary>
@@ -24,7 +27,7 @@ public sealed class WaitForSecondsRealtime : YieldInstruction
     float until;
     public WaitForSecondsRealtime(float seconds) => this.seconds = seconds;
     internal override void Begin(GameTime time) => until = time.UnscaledTime + seconds;
-    internal override bool KeepWaiting(GameTime time) => time.UnscaledTime < until;
+    internal override bool KeepWaiting(GameTime time) => time.UnscaledTime < until - Slack;
 }
 
 /// <summary>Waits until the condition holds (checked once per frame).</summary>

@@ -33,6 +33,23 @@ public class TimingTests : EngineTest
         Assert.Contains("done", c.Log);
     }
 
+    [Theory]
+    [InlineData(0.1f, 6)]
+    [InlineData(0.5f, 30)]
+    [InlineData(2f, 120)]
+    public void A_wait_of_d_seconds_ends_on_the_frame_that_reaches_d(float seconds, int frames)
+    {
+        var c = new GameObject("c").AddComponent<Counter>();
+        c.StartCoroutine(c.Wait(new WaitForSeconds(seconds), "done"));
+        c.Invoke("Tick", seconds);
+        Step(frames - 1);
+        Assert.Empty(c.Log);
+        Assert.Equal(0, c.Ticks);
+        Step();
+        Assert.Contains("done", c.Log);
+        Assert.Equal(1, c.Ticks);
+    }
+
     [Fact]
     public void Delayed_calls_by_name_fire_once_and_can_be_cancelled()
     {
