@@ -42,6 +42,9 @@ public static class Operations
                 if (ps.Length == 1)
                 {
                     var pt = ps[0].ParameterType;
+                    if (m.ReturnType == typeof(void))
+                        return (Action<Behaviour, object?>)typeof(Operations).GetMethod(nameof(Open1), BindingFlags.Static | BindingFlags.NonPublic)!
+                            .MakeGenericMethod(m.DeclaringType!, pt).Invoke(null, new object[] { m })!;
                     return (b, arg) => m.Invoke(b, new[] { Convert(arg, pt) });
                 }
             }
@@ -53,6 +56,13 @@ public static class Operations
     {
         var call = m.CreateDelegate<Action<T>>();
         return (b, _) => call((T)b);
+    }
+
+    // Typed delegates: an event argument stored once as an object is unboxed per call, not boxed again.
+    static Action<Behaviour, object?> Open1<T, TArg>(MethodInfo m) where T : Behaviour
+    {
+        var call = m.CreateDelegate<Action<T, TArg>>();
+        return (b, arg) => call((T)b, arg is TArg a ? a : (TArg)Convert(arg, typeof(TArg))!);
     }
 
     static object? Convert(object? arg, Type to)
