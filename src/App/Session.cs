@@ -67,7 +67,11 @@ public sealed class Session : IDisposable
         {
             if (options.UiDump != null) UiDump.Write(options.UiDump);
         });
-        if (options.FpsReport) Console.WriteLine(loop.Stats.Report());
+        if (options.FpsReport)
+        {
+            Console.WriteLine(loop.Stats.Report());
+            if (host is WindowHost window) Console.WriteLine(window.Renderer.Stats.Report());
+        }
         Log.Info($"iron-clones: {loop.Stats.Report()}");
         if (options.Screenshot != null && !loop.ScreenshotSaved)
         {

@@ -22,6 +22,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>The device's backend, or a silent one (with no error) when there is no sound device.</summary>
     public static IAudioBackend Open()
     {
+        if (!SoundDevices.AnyLikely())
+        {
+            Log.Info("audio: no sound device; playing silently");
+            return new SilentAudioBackend();
+        }
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
         Log.Info("audio: no sound device; playing silently");

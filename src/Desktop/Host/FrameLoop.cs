@@ -68,11 +68,17 @@ public sealed class FrameLoop
         replay?.Apply(raw, Runtime.Time.UnscaledTime + dt);
         raw.WriteTo(Runtime.Input);
         FeedSticks();
+        Stats.Update.Start();
         Runtime.Step(dt);
+        Stats.Update.Stop();
+        Stats.Draw.Start();
         host.Draw();
         bool last = options.MaxFrames is { } max && Stats.Frames + 1 >= max;
         if (last && options.ScreenshotPath != null) ScreenshotSaved = host.Capture(options.ScreenshotPath);
+        Stats.Draw.Stop();
+        Stats.Present.Start();
         host.Present();
+        Stats.Present.Stop();
     }
 
     void TrackForeground()

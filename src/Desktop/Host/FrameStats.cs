@@ -1,9 +1,14 @@
+using System.Diagnostics;
+
 namespace IronClones.Desktop;
 
 /// <summary>Frame count and frame times of a run, for the frame-rate report.</summary>
 public sealed class FrameStats
 {
     float worst;
+
+    /// <summary>Time in the game's frame step, in drawing, and in showing the frame (which waits for the rasteriser and the frame rate).</summary>
+    internal readonly Stopwatch Update = new(), Draw = new(), Present = new();
 
     public int Frames { get; private set; }
     public double WallSeconds { get; internal set; }
@@ -20,5 +25,8 @@ public sealed class FrameStats
     }
 
     public string Report() =>
-        $"frames: {Frames}, average fps: {AverageFps:0.0}, worst frame: {WorstFrame * 1000:0.0} ms";
+        $"frames: {Frames}, average fps: {AverageFps:0.0}, worst frame: {WorstFrame * 1000:0.0} ms; " +
+        $"a frame: update {Ms(Update)} ms, draw {Ms(Draw)} ms, present {Ms(Present)} ms";
+
+    string Ms(Stopwatch s) => (s.Elapsed.TotalMilliseconds / Math.Max(1, Frames)).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
 }

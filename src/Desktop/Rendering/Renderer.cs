@@ -11,15 +11,23 @@ public sealed class Renderer : IDisposable
     readonly WorldRenderer world = new();
     readonly InterfaceRenderer ui = new();
 
-    /// <summary>Meshes drawn in the last frame.</summary>
-    public int LastDrawCount => world.LastDrawCount;
+    public RenderStats Stats { get; } = new();
 
     public void Draw()
     {
         var camera = Engine.Camera.main;
         Raylib.ClearBackground((camera?.BackgroundColor ?? NoCameraBackground).ToRl());
+        Stats.World.Start();
         if (camera != null) world.Draw(camera);
+        Stats.World.Stop();
+        Stats.Interface.Start();
         ui.Draw();
+        Stats.Interface.Stop();
+        Stats.Frames++;
+        Stats.Draws = camera != null ? world.LastDrawCount : 0;
+        Stats.Calls = camera != null ? world.LastCallCount : 0;
+        Stats.Triangles = camera != null ? world.LastTriangleCount : 0;
+        Stats.InterfaceVertices = ui.LastVertexCount;
     }
 
     public void Dispose()

@@ -28,10 +28,13 @@ internal sealed class InterfaceRenderer : IDisposable
         art = new ShapeArt(painter, text);
     }
 
+    public int LastVertexCount => batch.Drawn;
+
     public void Draw()
     {
         order.Clear();
         Widgets.CollectDrawOrder(order);
+        batch.Begin();
         if (order.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();

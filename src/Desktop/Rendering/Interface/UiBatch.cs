@@ -73,10 +73,14 @@ internal sealed unsafe class UiBatch : IDisposable
         Index(i, i + 1, i + 2);
     }
 
+    /// <summary>Vertices sent this frame.</summary>
+    public int Drawn { get; private set; }
+
     public void Begin()
     {
         vertexCount = 0;
         indexCount = 0;
+        Drawn = 0;
     }
 
     /// <summary>Draws what has been gathered, in order, and starts again.</summary>
@@ -91,6 +95,7 @@ internal sealed unsafe class UiBatch : IDisposable
         m.VertexCount = vertexCount;
         m.TriangleCount = indexCount / 3;
         Raylib.DrawMesh(m, material, Matrix4x4.Identity);
+        Drawn += vertexCount;
         vertexCount = 0;
         indexCount = 0;
     }

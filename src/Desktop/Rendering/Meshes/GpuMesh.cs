@@ -1,27 +1,43 @@
+using System.Numerics;
 using IronClones.Engine;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace IronClones.Desktop;
 
-/// <summary>An engine mesh uploaded to the GPU once; kept in <see cref="Mesh.BackendHandle"/>.</summary>
+/// <summary>
+/// An engine mesh uploaded to the GPU once (kept in <see cref="Mesh.BackendHandle"/>), with its triangles kept
+/// on the CPU too, so small meshes can be merged into the frame's batches instead of drawn one call each.
+/// </summary>
 internal sealed class GpuMesh
 {
     static int nextId;
 
-    GpuMesh(RlMesh mesh, bool doubleSided)
+    GpuMesh(RlMesh mesh, MeshData data)
     {
         Mesh = mesh;
-        DoubleSided = doubleSided;
+        DoubleSided = data.DoubleSided;
+        Positions = data.Positions.ToArray();
+        Normals = data.Normals.ToArray();
+        Alphas = data.Alphas.Count == Positions.Length ? data.Alphas.ToArray() : null;
+        Indices = data.Indices.ToArray();
         Id = ++nextId;
     }
 
     public RlMesh Mesh { get; }
     public bool DoubleSided { get; }
 
+    /// <summary>The triangles in engine space, wound outwards.</summary>
+    public Vector3[] Positions { get; }
+    public Vector3[] Normals { get; }
+    public float[]? Alphas { get; }
+    public int[] Indices { get; }
+
+    public int TriangleCount => Indices.Length / 3;
+
     /// <summary>Small number for sorting draws by mesh.</summary>
     public int Id { get; }
 
-    public static GpuMesh Upload(MeshData data) => new(MeshUploader.Upload(data), data.DoubleSided);
+    public static GpuMesh Upload(MeshData data) => new(MeshUploader.Upload(data), data);
 
     public void Unload() => Raylib_cs.Raylib.UnloadMesh(Mesh);
 }

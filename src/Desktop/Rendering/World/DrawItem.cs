@@ -8,11 +8,13 @@ internal struct DrawItem
 {
     public GpuMesh Mesh;
     public Material Material;
-    public Matrix4x4 Matrix;
+
+    /// <summary>Engine world matrix (row vectors, left-handed).</summary>
+    public Matrix4x4 World;
     public float Depth;
     public int Queue;
     public bool Blended;
 
-    /// <summary>Opaque, lit or unlit, and not glowing: can be drawn with others of its mesh in one call.</summary>
+    /// <summary>Small and not glowing: merged with its neighbours into one draw.</summary>
     public bool Batchable;
 }

@@ -1,8 +1,8 @@
 namespace IronClones.Desktop;
 
 /// <summary>
-/// Opaque surfaces first, by render queue, grouped by mesh (so copies of one mesh go in one call), then near
-/// to far; then blended ones by queue, far to near so they layer correctly.
+/// Opaque surfaces first, by render queue, with surfaces that share drawing state together (so they merge
+/// into few draws) and near to far within them; then blended ones by queue, far to near so they layer.
 /// </summary>
 internal sealed class DrawOrder : IComparer<DrawItem>
 {
@@ -13,9 +13,9 @@ internal sealed class DrawOrder : IComparer<DrawItem>
         if (a.Blended != b.Blended) return a.Blended ? 1 : -1;
         if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
         if (a.Blended) return b.Depth.CompareTo(a.Depth);
-        if (a.Mesh.Id != b.Mesh.Id) return a.Mesh.Id.CompareTo(b.Mesh.Id);
         if (a.Batchable != b.Batchable) return a.Batchable ? -1 : 1;
-        if (a.Material.Unlit != b.Material.Unlit) return a.Material.Unlit ? 1 : -1;
+        if (a.Mesh.DoubleSided != b.Mesh.DoubleSided) return a.Mesh.DoubleSided ? 1 : -1;
+        if (a.Material.DepthWrite != b.Material.DepthWrite) return a.Material.DepthWrite ? -1 : 1;
         return a.Depth.CompareTo(b.Depth);
     }
 }

@@ -37,22 +37,6 @@ internal sealed class LitShader : IDisposable
         return null;
     }
 
-    /// <summary>The instancing variant (GLSL 330 only), or null where it does not compile.</summary>
-    public static unsafe LitShader? LoadInstanced()
-    {
-        var s = Raylib.LoadShaderFromMemory(LitShaderSource.VertexInstanced330, LitShaderSource.Fragment330);
-        if (!Loaded(s)) return null;
-        int at = Raylib.GetShaderLocationAttrib(s, "instanceTransform");
-        if (at < 0)
-        {
-            Raylib.UnloadShader(s);
-            return null;
-        }
-        // raylib feeds per-copy matrices to the attribute named by the model-matrix slot
-        s.Locs[(int)ShaderLocationIndex.MatrixModel] = at;
-        return new LitShader(s);
-    }
-
     static bool Loaded(Shader s) => Raylib.IsShaderValid(s) && s.Id != Rlgl.GetShaderIdDefault();
 
     int Loc(string name) => Raylib.GetShaderLocation(Shader, name);

@@ -13,6 +13,7 @@ internal sealed partial class WorldRenderer
 
     BlendMode blend;
     bool depthWrite, culling;
+    int calls;
 
     void Submit(Camera camera)
     {
@@ -30,41 +31,40 @@ internal sealed partial class WorldRenderer
         blend = BlendMode.Opaque;
         depthWrite = culling = true;
         Raylib.BeginBlendMode(RlBlend.Alpha);
-        int calls = 0;
+        calls = 0;
+        int triangles = 0;
         for (int i = 0; i < count; i++)
         {
-            int run = instanced != null && items[i].Batchable ? RunLength(i) : 1;
-            SetState(ref items[i]);
-            if (run > 1) DrawCopies(i, run);
-            else DrawOne(ref items[i]);
-            i += run - 1;
-            calls++;
+            ref var item = ref items[i];
+            triangles += item.Mesh.TriangleCount;
+            SetState(ref item);
+            if (item.Batchable)
+            {
+                if (batch.Full(item.Mesh)) FlushBatch();
+                batch.Add(item.Mesh, item.World, item.Material.Color, item.Material.Unlit);
+            }
+            else
+            {
+                FlushBatch();
+                DrawOne(ref item);
+            }
         }
+        FlushBatch();
         LastCallCount = calls;
+        LastTriangleCount = triangles;
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
 
-    /// <summary>How many items from <paramref name="start"/> share its mesh, queue and lighting.</summary>
-    int RunLength(int start)
-    {
-        ref var first = ref items[start];
-        int end = start + 1;
-        while (end < count)
-        {
-            ref var it = ref items[end];
-            if (!it.Batchable || it.Mesh != first.Mesh || it.Queue != first.Queue || it.Material.Unlit != first.Material.Unlit
-                || it.Material.DepthWrite != first.Material.DepthWrite) break;
-            end++;
-        }
-        return end - start;
-    }
-
+    /// <summary>Switches blending, depth writing and culling for an item, drawing the batch first if they change.</summary>
     void SetState(ref DrawItem item)
     {
         var mat = item.Material;
+        bool cull = !item.Mesh.DoubleSided;
+        if (mat.Blend == blend && mat.DepthWrite == depthWrite && cull == culling) return;
+        FlushBatch();
         if (mat.Blend != blend)
         {
             blend = mat.Blend;
@@ -76,7 +76,6 @@ internal sealed partial class WorldRenderer
             if (depthWrite) Rlgl.EnableDepthMask();
             else Rlgl.DisableDepthMask();
         }
-        bool cull = !item.Mesh.DoubleSided;
         if (cull != culling)
         {
             culling = cull;
@@ -85,32 +84,21 @@ internal sealed partial class WorldRenderer
         }
     }
 
+    void FlushBatch()
+    {
+        if (batch.IsEmpty) return;
+        lit?.SetSurface(Vector3.Zero, false);
+        batch.Flush(material);
+        calls++;
+    }
+
     unsafe void DrawOne(ref DrawItem item)
     {
         var mat = item.Material;
         lit?.SetSurface(mat.Emission.Rgb(), mat.Unlit);
         material.Maps[0].Color = mat.Color.ToRl();
-        Raylib.DrawMesh(item.Mesh.Mesh, material, item.Matrix);
-    }
-
-    /// <summary>One call for many copies of a mesh; each copy's colour rides in its matrix's spare row.</summary>
-    unsafe void DrawCopies(int start, int run)
-    {
-        if (copies.Length < run) Array.Resize(ref copies, Math.Max(run, copies.Length * 2));
-        for (int k = 0; k < run; k++)
-        {
-            ref var it = ref items[start + k];
-            var m = it.Matrix;
-            var c = it.Material.Color;
-            m.M41 = c.r;
-            m.M42 = c.g;
-            m.M43 = c.b;
-            m.M44 = c.a;
-            copies[k] = m;
-        }
-        instanced!.SetSurface(Vector3.Zero, items[start].Material.Unlit);
-        instancedMaterial.Maps[0].Color = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)255);
-        fixed (Matrix4x4* p = copies) Raylib.DrawMeshInstanced(items[start].Mesh.Mesh, instancedMaterial, p, run);
+        Raylib.DrawMesh(item.Mesh.Mesh, material, Handedness.ToRaylib(item.World));
+        calls++;
     }
 
     void SetScene()
@@ -121,10 +109,7 @@ internal sealed partial class WorldRenderer
             if (list[i] is Light { IsActiveAndEnabled: true, Type: LightType.Directional } l && !l.destroyed) sun = l;
         var dir = Handedness.Mirror(Vector3.Normalize(sun != null ? sun.Transform.Forward : DefaultSun));
         var color = sun != null ? sun.Color.Rgb() * sun.Intensity : new Vector3(1f, 0.95f, 0.86f) * 0.9f;
-        var ambient = RenderSettings.AmbientColor.Rgb();
-        var e = Handedness.Mirror(eye);
-        var fog = RenderSettings.FogColor.Rgb();
-        lit?.SetScene(dir, color, ambient, e, fog, RenderSettings.FogDensity);
-        instanced?.SetScene(dir, color, ambient, e, fog, RenderSettings.FogDensity);
+        lit?.SetScene(dir, color, RenderSettings.AmbientColor.Rgb(), Handedness.Mirror(eye), RenderSettings.FogColor.Rgb(),
+            RenderSettings.FogDensity);
     }
 }

@@ -17,7 +17,7 @@ internal sealed partial class WorldRenderer : IDisposable
 {
     readonly GpuMeshCache meshes = new();
     readonly LitShader? lit = LitShader.LoadPlain();
-    readonly LitShader? instanced;
+    readonly WorldBatch batch = new();
     readonly List<DrawCall> sourceDraws = new(256);
     readonly HashSet<Type> failedSources = new();
     readonly Material shadowMaterial = new(new Engine.Color(0.05f, 0.04f, 0.08f, 0.32f), "BlobShadow")
@@ -29,25 +29,15 @@ internal sealed partial class WorldRenderer : IDisposable
     };
     readonly Mesh shadowMesh = new(Array.Empty<Vector3>(), Array.Empty<int>());
     readonly GpuMesh shadowGpu;
-    Raylib_cs.Material material, instancedMaterial;
+    Raylib_cs.Material material;
     DrawItem[] items = new DrawItem[1024];
-    Matrix4x4[] copies = new Matrix4x4[256];
     int count;
     Vector3 eye, forward;
 
     public WorldRenderer()
     {
         material = Raylib.LoadMaterialDefault();
-        if (lit != null)
-        {
-            material.Shader = lit.Shader;
-            instanced = LitShader.LoadInstanced();
-        }
-        if (instanced != null)
-        {
-            instancedMaterial = Raylib.LoadMaterialDefault();
-            instancedMaterial.Shader = instanced.Shader;
-        }
+        if (lit != null) material.Shader = lit.Shader;
         shadowGpu = GpuMesh.Upload(ShadowDisc.Build());
         shadowMesh.BackendHandle = shadowGpu;
     }
@@ -56,6 +46,8 @@ internal sealed partial class WorldRenderer : IDisposable
     public int LastDrawCount { get; private set; }
 
     public int LastCallCount { get; private set; }
+
+    public int LastTriangleCount { get; private set; }
 
     public void Draw(Camera camera)
     {
@@ -114,11 +106,11 @@ internal sealed partial class WorldRenderer : IDisposable
         ref var item = ref items[count++];
         item.Mesh = meshes.Get(mesh);
         item.Material = mat;
-        item.Matrix = Handedness.ToRaylib(world);
+        item.World = world;
         item.Depth = Vector3.Dot(world.Translation - eye, forward);
         item.Queue = mat.RenderQueue;
         item.Blended = mat.Blend != BlendMode.Opaque;
-        item.Batchable = !item.Blended && mat.Emission.r <= 0 && mat.Emission.g <= 0 && mat.Emission.b <= 0;
+        item.Batchable = mat.Emission.r <= 0 && mat.Emission.g <= 0 && mat.Emission.b <= 0 && WorldBatch.Fits(item.Mesh);
     }
 
     /// <summary>A soft dark disc on the ground under a unit-box mesh, as wide as its footprint.</summary>
@@ -137,7 +129,7 @@ internal sealed partial class WorldRenderer : IDisposable
     {
         meshes.Dispose();
         shadowGpu.Unload();
+        batch.Dispose();
         lit?.Dispose();
-        instanced?.Dispose();
     }
 }
