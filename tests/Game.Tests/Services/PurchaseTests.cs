@@ -142,6 +142,21 @@ public sealed class PurchaseTests : ServiceTest
     }
 
     [Fact]
+    public void A_damaged_receipts_file_is_kept_aside_and_never_overwritten()
+    {
+        using var f = new StoreFixture(initialise: false);
+        File.WriteAllText(f.ReceiptsPath, "{ not json");
+
+        f.Restart();
+        f.Manager.BuyProduct(IAPManager.RemoveAds, null, null);
+        f.Settle();
+
+        var aside = Directory.GetFiles(Path.GetDirectoryName(f.ReceiptsPath)!, Services.ReceiptsFile + ".damaged-*");
+        Assert.Equal("{ not json", File.ReadAllText(Assert.Single(aside)));
+        Assert.Contains(IAPManager.RemoveAds, new StoreReceipts(f.ReceiptsPath).Owned);
+    }
+
+    [Fact]
     public void A_second_controller_removes_itself()
     {
         using var f = new StoreFixture();
