@@ -15,8 +15,9 @@ public static partial class GymScene
         ui.CdInter = BuildCountdown(b);
         var offers = BuildOffers(b);
 
-        IconButton("ShopButton", b.TopBar, OffersLayout.Cart, TopRight, 112, new Vector2(-36, -176), offers.Open);
-        var noAds = IconButton("NoAdsButton", b.TopBar, OffersLayout.NoAds, TopRight, 112, new Vector2(-166, -176), ui.PurchaseRemoveAds);
+        // A column on the right edge under the power card, with the main controls (below the pop-ups).
+        IconButton("ShopButton", b.MainControls.Transform, OffersLayout.Cart, TopRight, 124, new Vector2(-34, -390), offers.Open);
+        var noAds = IconButton("NoAdsButton", b.MainControls.Transform, OffersLayout.NoAds, TopRight, 124, new Vector2(-34, -530), ui.PurchaseRemoveAds);
         var slash = Icon("Off", noAds.Transform, UiSprites.Slash, Center, new Vector2(16, 96));
         slash.PreserveAspect = false;
         slash.Transform.LocalEulerAngles = new Vector3(0, 0, -45);
@@ -39,6 +40,8 @@ public static partial class GymScene
             TextAnchor.MiddleLeft);
         card.GameObject.AddComponent<CDInter>();
         card.GameObject.SetActive(false);
+        // Under the pop-ups: a modal card covers the countdown rather than the other way round.
+        card.Transform.SetSiblingIndex(b.PopUpLayer.GetSiblingIndex());
         return card.GameObject;
     }
 
