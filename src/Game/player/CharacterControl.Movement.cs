@@ -13,13 +13,26 @@ public partial class CharacterControl
         var ui = UIManager.instance;
         bool controlsShown = ui?.mainControl == null || ui.mainControl.ActiveInHierarchy;
         if (!controlsShown) smoothAnim = 0;
-        if (_controller == null || !_controller.Enabled || isDead) return;
+        if (_controller == null || !_controller.Enabled || isDead || Shrunk) return;
         if (anim != null && !anim.IsInState("Movement")) return;
 
         var stick = StickDirection();
         MoveStep(stick, controlsShown);
         GravityStep();
         TurnStep(stick);
+    }
+
+    /// <summary>
+    /// While training the body is shrunk to nothing; the mover has no shape then and would sink through the floor
+    /// under gravity, so the character stays where it is until it grows back.
+    /// </summary>
+    bool Shrunk
+    {
+        get
+        {
+            var s = Transform.LossyScale;
+            return MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Z)) < 1e-3f || MathF.Abs(s.Y) < 1e-3f;
+        }
     }
 
     /// <summary>The stick's deflection; keys and the gamepad drive it, and it reads zero while hidden.</summary>
