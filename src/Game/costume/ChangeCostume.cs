@@ -26,8 +26,6 @@ public partial class ChangeCostume : Behaviour
     public bool isBGBot;
     public bool hasCom;
 
-    /// <summary>The table was read here rather than given in the scene data.</summary>
-    bool tableLoaded;
     Action<object?>? listener;
 
     public CostumeData? data => costumeData;
@@ -37,20 +35,10 @@ public partial class ChangeCostume : Behaviour
         if (!isPlayer) EnsureOutfitsCanDiffer();
         if (costumeData != null) return;
         costumeData = Resources.Load<CostumeData>("MasterData/CostumeData");
-        tableLoaded = true;
         body = Transform.Parent?.GetComponent<CheckForm>();
         hasCom = body != null;
         allRB = new List<Rigidbody>(GetComponentsInChildren<Rigidbody>());
         foreach (var rb in allRB) rb.IsKinematic = true;
-    }
-
-    // A copy of a live form starts like its template would in a scene file: the table it read is not scene data.
-    protected override void OnCloned()
-    {
-        base.OnCloned();
-        if (!tableLoaded) return;
-        costumeData = null;
-        tableLoaded = false;
     }
 
     protected override void OnEnable()
