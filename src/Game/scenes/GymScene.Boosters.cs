@@ -44,6 +44,19 @@ public static partial class GymScene
         manager.GoBonusMoney = bonus.GameObject;
 
         foreach (var button in new[] { auto, x2, bonus }) button.GameObject.SetActive(false);
+        PlaceAutoClickHint(b, (RectTransform)auto.Transform);
+    }
+
+    /// <summary>The free auto-click step's hint sits right of its button, the hand pointing at it.</summary>
+    static void PlaceAutoClickHint(GymBuild b, RectTransform button)
+    {
+        const int step = 3;
+        if (step >= b.TutorialHints.Count) return;
+        var hint = b.TutorialHints[step].Rect;
+        var column = b.BoosterColumn;
+        float right = column.AnchoredPosition.X + column.SizeDelta.X / 2 + BoosterSize / 2;
+        hint.AnchorMin = hint.AnchorMax = column.AnchorMin;
+        hint.AnchoredPosition = new Vector2(right + 40 + hint.SizeDelta.X / 2, button.AnchoredPosition.Y);
     }
 
     /// <summary>A booster that runs for a while: child 0 the ad badge, child 1 the draining time ring.</summary>
