@@ -27,16 +27,16 @@ public static partial class GymScene
     /// <summary>The ad-break countdown under the counter: child 0 the seconds, child 1 the draining bar.</summary>
     static GameObject BuildCountdown(GymBuild b)
     {
-        var card = Image("CdInter", b.mainUI, UiSprites.Pill, Top, new Vector2(440, 130), new Vector2(0, -236));
+        var card = Image("CdInter", b.mainUI, UiSprites.Pill, Top, new Vector2(460, 130), new Vector2(0, -384));
         card.RaycastTarget = false;
-        Title("Seconds", card.Transform, "5s", 64, UiPalette.Ad, Right, new Vector2(130, 100), new Vector2(-28, 8));
+        Title("Seconds", card.Transform, "5s", 60, UiPalette.Ad, Right, new Vector2(110, 96), new Vector2(-22, 8), TextAnchor.MiddleRight);
         var bar = Image("Fill", card.Transform, new Sprite("cd-bar", new Vector2(300, 18), SpriteShape.Pill, UiPalette.Ad),
-            Bottom, new Vector2(360, 16), new Vector2(0, 14));
+            Bottom, new Vector2(400, 16), new Vector2(0, 14));
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.RaycastTarget = false;
-        Icon("Play", card.Transform, UiSprites.Play, Left, new Vector2(60), new Vector2(30, 8));
-        Label("Caption", card.Transform, "Ad break in", 42, UiPalette.Text, Left, new Vector2(220, 90), new Vector2(100, 8),
+        Icon("Play", card.Transform, UiSprites.Play, Left, new Vector2(56), new Vector2(28, 8));
+        Label("Caption", card.Transform, "Ad break in", 40, UiPalette.Text, Left, new Vector2(220, 90), new Vector2(96, 8),
             TextAnchor.MiddleLeft);
         card.GameObject.AddComponent<CDInter>();
         card.GameObject.SetActive(false);
