@@ -6,8 +6,9 @@ namespace IronClones.Game;
 
 public static partial class GymScene
 {
-    /// <summary>The shop corner, front left of the start, where the reveal's shop camera looks.</summary>
+    /// <summary>The shop corner, front left of the start, where the reveal's shop camera looks; it faces that camera.</summary>
     static readonly Vector3 ShopCorner = new(-16, 0, -22);
+    const float ShopCornerYaw = 45f;
 
     static readonly Lazy<AudioClip> NewFormClip = new(SoundBank.LevelUp);
 
@@ -76,16 +77,17 @@ public static partial class GymScene
     {
         var corner = new GameObject("ShopCorner", b.World);
         corner.Transform.LocalPosition = ShopCorner;
+        corner.Transform.LocalEulerAngles = new Vector3(0, ShopCornerYaw, 0);
         var t = corner.Transform;
         var pedestal = GymParts.Part(t, "Pedestal", PrimitiveType.Cylinder, GymPalette.DarkSteel, new Vector3(0, 0.1f, 0), new Vector3(1.5f, 0.2f, 1.5f));
         GymParts.Part(t, "PedestalTop", PrimitiveType.Cylinder, GymPalette.Chrome, new Vector3(0, 0.205f, 0), new Vector3(1.3f, 0.01f, 1.3f));
         b.Obstacles.Add(pedestal.AddComponent<BoxCollider>());
 
-        GymParts.Box(t, "MirrorFrame", GymPalette.Trim, new Vector3(0, 1.35f, 1.3f), new Vector3(1.6f, 2.5f, 0.08f));
-        GymParts.Box(t, "Mirror", GymPalette.Mirror, new Vector3(0, 1.35f, 1.25f), new Vector3(1.4f, 2.3f, 0.04f));
+        GymParts.Box(t, "MirrorFrame", GymPalette.Trim, new Vector3(0, 1.35f, -1.3f), new Vector3(1.6f, 2.5f, 0.08f));
+        GymParts.Box(t, "Mirror", GymPalette.Mirror, new Vector3(0, 1.35f, -1.25f), new Vector3(1.4f, 2.3f, 0.04f));
 
         var rack = new GameObject("Rack", t).Transform;
-        rack.LocalPosition = new Vector3(2.4f, 0, 0.6f);
+        rack.LocalPosition = new Vector3(2.4f, 0, -0.6f);
         GymParts.Post(rack, "PostL", GymPalette.Chrome, -0.8f, 0, 0, 1.7f, 0.06f);
         GymParts.Post(rack, "PostR", GymPalette.Chrome, 0.8f, 0, 0, 1.7f, 0.06f);
         GymParts.BarX(rack, "Bar", GymPalette.Chrome, new Vector3(0, 1.68f, 0), 1.7f, 0.05f);
@@ -101,6 +103,5 @@ public static partial class GymScene
 
         var preview = FormCharacter.PreviewBody("PlayerOnShop", t);
         preview.Transform.LocalPosition = new Vector3(0, 0.21f, 0);
-        preview.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
     }
 }
