@@ -28,7 +28,8 @@ public partial class Doppelganger : Behaviour
     Lessons? listenedLesson;
     bool turning;
 
-    internal bool IsTraining => startTraining;
+    /// <summary>Whether the exercise loop runs (the clone stands at its machine, turned).</summary>
+    public bool IsTraining => startTraining;
     internal float Income => income;
     internal int Exp => exp;
     internal int Weight => weight;
@@ -79,7 +80,7 @@ public partial class Doppelganger : Behaviour
         if (mohoi != null)
         {
             mohoi.GameObject.SetActive(true);
-            mohoi.Play();
+            mohoi.Play(false);
         }
         var gm = GameManager.instance;
         gm?.Player?.GetComponent<CharacterControl>()?.UpdateExp(exp);
