@@ -39,6 +39,7 @@ public sealed class FrameLoop
                 double start = wall.Elapsed.TotalSeconds;
                 Frame();
                 Stats.Record((float)(wall.Elapsed.TotalSeconds - start));
+                if (Stats.Frames == 1) Log.Info("frame loop: first frame shown");
             }
             if (options.ScreenshotPath != null && !ScreenshotSaved)
             {

@@ -1,0 +1,91 @@
+using System.Numerics;
+using IronClones.Engine;
+
+namespace IronClones.Desktop.Tests;
+
+/// <summary>The shared frame loop, run in this process on the headless host with a small scene.</summary>
+[Collection("runtime")]
+public sealed class FrameLoopTests
+{
+    [Fact]
+    public void A_replay_taps_through_press_and_release_and_holds_keys_and_the_stick_for_their_seconds()
+    {
+        Runtime.Reset();
+        Screen.Width = 540;
+        Screen.Height = 960;
+        var probe = Fixture(out var clicks);
+        var script = ReplayScript.Parse(new[] { "0.5 tap Canvas/Go", "1 key Space 0.25", "1.5 stick 1 0 0.5", "2 click 270 40" });
+        var loop = new FrameLoop(new HeadlessHost(), new FrameLoopOptions { MaxFrames = 180 }, new ReplayPlayer(script));
+
+        loop.Run();
+
+        Assert.Equal(2, clicks.Count);
+        Assert.InRange(clicks[0], 0.5f, 0.55f);
+        Assert.InRange(clicks[1], 2f, 2.05f);
+        Assert.InRange(probe.KeyHeld, 0.24f, 0.27f);
+        Assert.InRange(probe.StickHeld, 0.49f, 0.52f);
+        Assert.Equal(Vector2.UnitX, probe.StickSeen);
+    }
+
+    [Fact]
+    public void The_end_of_a_run_counts_as_going_to_the_background_before_quitting()
+    {
+        Runtime.Reset();
+        var probe = Fixture(out _);
+
+        new FrameLoop(new HeadlessHost(), new FrameLoopOptions { MaxFrames = 3 }).Run();
+
+        Assert.Equal(new[] { "pause True", "quit" }, probe.Notes);
+    }
+
+    static Probe Fixture(out List<float> clicks)
+    {
+        var taps = new List<float>();
+        Probe? probe = null;
+        Runtime.Scenes.Compose(() =>
+        {
+            var canvasGo = GameObject.CreateUI("Canvas");
+            canvasGo.RectTransform!.Stretch();
+            canvasGo.AddComponent<Canvas>();
+            var go = GameObject.CreateUI("Go", canvasGo.Transform);
+            go.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 200), Vector2.Zero);
+            go.AddComponent<Image>();
+            go.AddComponent<Button>().OnClick.AddListener(() => taps.Add(Runtime.Time.UnscaledTime));
+            // the click line aims at the top of the window, where this strip is
+            var strip = GameObject.CreateUI("Strip", canvasGo.Transform);
+            strip.RectTransform!.Place(new Vector2(0.5f, 1), new Vector2(1080, 200), Vector2.Zero);
+            strip.AddComponent<Image>();
+            strip.AddComponent<Button>().OnClick.AddListener(() => taps.Add(Runtime.Time.UnscaledTime));
+            var stick = GameObject.CreateUI("Stick", canvasGo.Transform);
+            stick.AddComponent<Joystick>();
+            probe = new GameObject("Probe").AddComponent<Probe>();
+            probe.Stick = stick.GetComponent<Joystick>();
+        });
+        clicks = taps;
+        return probe!;
+    }
+
+    sealed class Probe : Behaviour
+    {
+        public Joystick? Stick;
+        public float KeyHeld, StickHeld;
+        public Vector2 StickSeen;
+        public readonly List<string> Notes = new();
+
+        protected override void Update()
+        {
+            if (Input.GetKey(KeyCode.Space)) KeyHeld += Time.deltaTime;
+            if (Stick != null && Stick.Direction != Vector2.Zero)
+            {
+                StickHeld += Time.deltaTime;
+                StickSeen = Stick.Direction;
+            }
+        }
+
+        protected override void OnApplicationPause(bool paused) => Notes.Add($"pause {paused}");
+        protected override void OnApplicationQuit() => Notes.Add("quit");
+    }
+}
+
+[CollectionDefinition("runtime", DisableParallelization = true)]
+public sealed class RuntimeCollection;

@@ -1,0 +1,53 @@
+namespace IronClones.Desktop.Tests;
+
+/// <summary>The real game run headless: the gym's interface as the dump reports it, a replayed tap, and bad input.</summary>
+public sealed class HeadlessRunTests : IDisposable
+{
+    const string Music = "Canvas/MainUI/TopBar/MusicButton";
+    readonly GameRun game = new();
+
+    [Fact]
+    public void A_tap_replayed_from_a_play_file_toggles_the_music_off_on_a_fresh_save()
+    {
+        File.WriteAllText(game.File("play.txt"), $"# the music button, half a second in\n0.5 tap {Music}\n");
+        int code = game.Run("--headless", "--reset", "--scene", "GymScene", "--ads", "never", "--frames", "30", "--ui-dump", game.File("before.json"));
+        Assert.True(code == 0, game.Failure(code));
+        code = game.Run("--headless", "--scene", "GymScene", "--ads", "never", "--frames", "60", "--play", game.File("play.txt"), "--ui-dump", game.File("after.json"));
+        Assert.True(code == 0, game.Failure(code));
+
+        var before = UiDumpFile.Read(game.File("before.json"));
+        Assert.Equal("GymScene", before.Scene);
+        Assert.Equal(200f, before.Wallet);
+        Assert.Equal("200", before.Single(w => w.Path.EndsWith("/Money/MoneyText", StringComparison.Ordinal), "money counter").Text);
+        var button = before.Single(w => w.Path == Music, "music button");
+        Assert.Equal("button", button.Kind);
+        Assert.True(button.Interactable);
+        Assert.Null(before.Find(Music + "/Off"));
+
+        var after = UiDumpFile.Read(game.File("after.json"));
+        Assert.NotNull(after.Find(Music + "/Off"));
+    }
+
+    [Theory]
+    [InlineData("--bogus", null, "unknown option \"--bogus\"")]
+    [InlineData("--frames", "none", "--frames wants a whole number")]
+    [InlineData("--play", "0.5 tap Canvas/X\n1 wiggle 2\n", "line 2: unknown action \"wiggle\"")]
+    public void A_bad_command_line_or_play_file_stops_with_code_2_and_says_why(string option, string? value, string message)
+    {
+        var args = new List<string> { "--headless", "--frames", "5", option };
+        if (option == "--play")
+        {
+            File.WriteAllText(game.File("bad.txt"), value);
+            args.Add(game.File("bad.txt"));
+        }
+        else if (value != null) args.Add(value);
+
+        int code = game.Run(args.ToArray());
+
+        Assert.Equal(2, code);
+        Assert.Contains(message, game.Stderr);
+        if (option != "--play") Assert.Contains("usage: IronClones", game.Stderr);
+    }
+
+    public void Dispose() => game.Dispose();
+}

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace IronClones.Desktop.Tests;
+
+/// <summary>Runs the built game (IronClones.dll beside the tests) as its own process, with a temporary data folder.</summary>
+public sealed class GameRun : IDisposable
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+    readonly StringBuilder stdout = new(), stderr = new();
+    Process? process;
+    long logStart;
+
+    public GameRun()
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), "ic-desktop-" + Guid.NewGuid().ToString("N")[..12]);
+        Directory.CreateDirectory(DataDir);
+    }
+
+    public string DataDir { get; }
+    public string LogPath => Path.Combine(DataDir, "iron-clones.log");
+    public string Stdout { get { lock (stdout) return stdout.ToString(); } }
+    public string Stderr { get { lock (stderr) return stderr.ToString(); } }
+
+    /// <summary>What to say when a run failed: its exit code and the end of its output.</summary>
+    public string Failure(int code) => $"the game exited with {code}\n{Tail(Stdout)}\n{Tail(Stderr)}";
+
+    static string Tail(string s) => s.Length > 3000 ? s[^3000..] : s;
+
+    public string File(string name) => Path.Combine(DataDir, name);
+
+    /// <summary>Starts the game with these arguments (and --data-dir), on a display when given.</summary>
+    public void Start(IEnumerable<string> args, string? display = null)
+    {
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "IronClones.dll"));
+        info.ArgumentList.Add("--data-dir");
+        info.ArgumentList.Add(DataDir);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        if (display != null) info.Environment["DISPLAY"] = display;
+        process?.Dispose();
+        logStart = System.IO.File.Exists(LogPath) ? new FileInfo(LogPath).Length : 0;
+        process = Process.Start(info)!;
+        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (stdout) stdout.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (stderr) stderr.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>Waits for the game to end and returns its exit code.</summary>
+    public int Wait()
+    {
+        if (process == null) throw new InvalidOperationException("not started");
+        if (!process.WaitForExit(Patience)) throw new TimeoutException($"the game did not finish in {Patience.TotalSeconds} s; output:\n{Stdout}\n{Stderr}");
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    /// <summary>Starts, waits and returns the exit code.</summary>
+    public int Run(params string[] args)
+    {
+        Start(args);
+        return Wait();
+    }
+
+    public int RunOn(string display, params string[] args)
+    {
+        Start(args, display);
+        return Wait();
+    }
+
+    /// <summary>Waits until the running game writes a log line containing <paramref name="text"/>.</summary>
+    public void WaitForLog(string text)
+    {
+        var until = DateTime.UtcNow + Patience;
+        while (DateTime.UtcNow < until)
+        {
+            if (System.IO.File.Exists(LogPath))
+            {
+                using var stream = new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+                stream.Position = Math.Min(logStart, stream.Length);
+                if (new StreamReader(stream).ReadToEnd().Contains(text, StringComparison.Ordinal)) return;
+            }
+            if (process is { HasExited: true }) throw new Xunit.Sdk.XunitException($"the game ended before logging \"{text}\":\n{Stderr}");
+            Thread.Sleep(50);
+        }
+        throw new TimeoutException($"the game did not log \"{text}\"");
+    }
+
+    public void Dispose()
+    {
+        if (process != null)
+        {
+            try
+            {
+                if (!process.HasExited) process.Kill(entireProcessTree: true);
+                process.WaitForExit(5000);
+            }
+            catch (InvalidOperationException)
+            {
+            }
+            process.Dispose();
+        }
+        try
+        {
+            Directory.Delete(DataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,21 @@
+namespace IronClones.Desktop.Tests;
+
+/// <summary>What this machine offers the window tests: Xvfb, a display, xdotool.</summary>
+public static class Tools
+{
+    public static bool Has(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+        .Any(d => File.Exists(Path.Combine(d, name)));
+
+    public static bool HasXvfb => Has("Xvfb");
+
+    public static string? ExistingDisplay => Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d ? d : null;
+
+    /// <summary>Why window tests cannot run here, or null when they can.</summary>
+    public static string? NoWindowReason =>
+        HasXvfb || ExistingDisplay != null ? null : "neither a display nor Xvfb is available (bash .ci/run installs Xvfb)";
+
+    /// <summary>Why X input tests cannot run here (they need a display of their own), or null when they can.</summary>
+    public static string? NoXInputReason =>
+        !HasXvfb ? "Xvfb is not installed (bash .ci/run installs it)" : !Has("xdotool") ? "xdotool is not installed (bash .ci/run installs it)" : null;
+}

@@ -1,0 +1,40 @@
+using System.Text.Json;
+
+namespace IronClones.Desktop.Tests;
+
+/// <summary>One shown widget of an interface dump; the rectangle is in window pixels from the top left.</summary>
+public sealed record DumpedWidget(string Path, string Kind, string? Text, float X, float Y, float W, float H, bool Interactable, string? Sprite, float Alpha)
+{
+    public (int X, int Y) Center => ((int)MathF.Round(X + W / 2), (int)MathF.Round(Y + H / 2));
+}
+
+/// <summary>The game's --ui-dump file, read back.</summary>
+public sealed record UiDumpFile(string Scene, float? Wallet, int Width, int Height, IReadOnlyList<DumpedWidget> Widgets)
+{
+    public static UiDumpFile Read(string path)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        var root = doc.RootElement;
+        var wallet = root.GetProperty("wallet");
+        var widgets = root.GetProperty("widgets").EnumerateArray().Select(w =>
+        {
+            var r = w.GetProperty("rect");
+            var text = w.GetProperty("text");
+            return new DumpedWidget(
+                w.GetProperty("path").GetString()!, w.GetProperty("kind").GetString()!,
+                text.ValueKind == JsonValueKind.Null ? null : text.GetString(),
+                r.GetProperty("x").GetSingle(), r.GetProperty("y").GetSingle(), r.GetProperty("w").GetSingle(), r.GetProperty("h").GetSingle(),
+                w.GetProperty("interactable").GetBoolean(),
+                w.TryGetProperty("sprite", out var s) ? s.GetString() : null,
+                w.GetProperty("alpha").GetSingle());
+        }).ToList();
+        var screen = root.GetProperty("screen");
+        return new UiDumpFile(root.GetProperty("scene").GetString()!, wallet.ValueKind == JsonValueKind.Null ? null : wallet.GetSingle(),
+            screen.GetProperty("w").GetInt32(), screen.GetProperty("h").GetInt32(), widgets);
+    }
+
+    public DumpedWidget? Find(string path) => Widgets.FirstOrDefault(w => w.Path == path);
+
+    public DumpedWidget Single(Func<DumpedWidget, bool> match, string what) =>
+        Widgets.SingleOrDefault(match) ?? throw new Xunit.Sdk.XunitException($"no single {what} in the dump; shown: {string.Join(", ", Widgets.Select(w => w.Path))}");
+}

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace IronClones.Desktop.Tests;
+
+/// <summary>Real X input from xdotool reaching the game's widgets through the window.</summary>
+public sealed class XInputTests : IClassFixture<VirtualDisplay>, IDisposable
+{
+    const string Music = "Canvas/MainUI/TopBar/MusicButton";
+    readonly VirtualDisplay display;
+    readonly ITestOutputHelper output;
+    readonly GameRun game = new();
+
+    public XInputTests(VirtualDisplay display, ITestOutputHelper output)
+    {
+        this.display = display;
+        this.output = output;
+    }
+
+    [XInputFact]
+    public void A_mouse_click_on_the_music_button_shows_its_off_marker()
+    {
+        Assert.True(display.IsOwn, "Xvfb did not start");
+        string[] gym = { "--reset", "--scene", "GymScene", "--ads", "never" };
+        int code = game.Run([.. gym, "--headless", "--frames", "10", "--ui-dump", game.File("layout.json")]);
+        Assert.True(code == 0, game.Failure(code));
+        var button = UiDumpFile.Read(game.File("layout.json")).Single(w => w.Path == Music, "music button");
+
+        game.Start([.. gym, "--frames", "420", "--ui-dump", game.File("ui.json")], display.Name);
+        game.WaitForLog("frame loop: first frame shown");
+        // the first frames are slow (meshes upload, code warms up); a press and release inside one of them is lost
+        Thread.Sleep(500);
+        string window = Xdotool("search --sync --onlyvisible --name \"Iron Clones\"").Split('\n')[0].Trim();
+        var (x, y) = button.Center;
+        output.WriteLine($"click at {x},{y} in window {window} on {display.Name}");
+        // the game reads the held button once a frame: hold it across a few frames
+        Xdotool($"mousemove --window {window} {x} {y} sleep 0.1 mousedown 1 sleep 0.2 mouseup 1");
+        code = game.Wait();
+        Assert.True(code == 0, game.Failure(code));
+
+        Assert.NotNull(UiDumpFile.Read(game.File("ui.json")).Find(Music + "/Off"));
+    }
+
+    string Xdotool(string arguments)
+    {
+        var info = new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        info.Environment["DISPLAY"] = display.Name;
+        using var p = Process.Start(info)!;
+        string text = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(30_000)) throw new TimeoutException($"xdotool {arguments} did not finish");
+        Assert.True(p.ExitCode == 0, $"xdotool {arguments} failed: {p.StandardError.ReadToEnd()}");
+        return text;
+    }
+
+    public void Dispose() => game.Dispose();
+}
