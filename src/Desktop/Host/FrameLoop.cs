@@ -73,7 +73,9 @@ public sealed class FrameLoop
         Runtime.Step(dt);
         Stats.Update.Stop();
         Stats.Draw.Start();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         host.Draw();
+        Stats.RecordDrawBytes(GC.GetAllocatedBytesForCurrentThread() - allocated);
         bool last = options.MaxFrames is { } max && Stats.Frames + 1 >= max;
         if (last && options.ScreenshotPath != null) ScreenshotSaved = host.Capture(options.ScreenshotPath);
         Stats.Draw.Stop();

@@ -18,6 +18,19 @@ public sealed class FrameStats
 
     public double AverageFps => WallSeconds > 0 ? Frames / WallSeconds : 0;
 
+    long drawBytes;
+    int drawSamples;
+
+    /// <summary>Bytes the drawing of a frame allocated, averaged over frames after the first hundred (uploads, first use).</summary>
+    public double DrawBytesPerFrame => drawSamples == 0 ? 0 : drawBytes / (double)drawSamples;
+
+    internal void RecordDrawBytes(long bytes)
+    {
+        if (Frames < 100) return;
+        drawBytes += bytes;
+        drawSamples++;
+    }
+
     public void Record(float seconds)
     {
         Frames++;
@@ -26,7 +39,7 @@ public sealed class FrameStats
 
     public string Report() =>
         $"frames: {Frames}, average fps: {AverageFps:0.0}, worst frame: {WorstFrame * 1000:0.0} ms; " +
-        $"a frame: update {Ms(Update)} ms, draw {Ms(Draw)} ms, present {Ms(Present)} ms";
+        $"a frame: update {Ms(Update)} ms, draw {Ms(Draw)} ms, present {Ms(Present)} ms, drawing allocated {DrawBytesPerFrame:0} bytes";
 
     string Ms(Stopwatch s) => (s.Elapsed.TotalMilliseconds / Math.Max(1, Frames)).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
 }

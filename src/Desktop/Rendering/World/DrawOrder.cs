@@ -4,11 +4,12 @@ namespace IronClones.Desktop;
 /// Opaque surfaces first, by render queue, with surfaces that share drawing state together (so they merge
 /// into few draws) and near to far within them; then blended ones by queue, far to near so they layer.
 /// </summary>
-internal sealed class DrawOrder : IComparer<DrawItem>
+internal static class DrawOrder
 {
-    public static readonly DrawOrder Instance = new();
+    /// <summary>Held once: sorting with a comparer object would wrap it in a new delegate every frame.</summary>
+    public static readonly Comparison<DrawItem> Compare = CompareItems;
 
-    public int Compare(DrawItem a, DrawItem b)
+    static int CompareItems(DrawItem a, DrawItem b)
     {
         if (a.Blended != b.Blended) return a.Blended ? 1 : -1;
         if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);

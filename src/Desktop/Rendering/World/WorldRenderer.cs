@@ -54,7 +54,7 @@ internal sealed partial class WorldRenderer : IDisposable
         eye = camera.Transform.Position;
         forward = camera.Transform.Forward;
         Collect();
-        Array.Sort(items, 0, count, DrawOrder.Instance);
+        items.AsSpan(0, count).Sort(DrawOrder.Compare);
         Submit(camera);
         LastDrawCount = count;
         for (int i = 0; i < count; i++) items[i] = default;
