@@ -49,11 +49,14 @@ public partial class CharacterControl
     /// <summary>Table row of a part level: level n is row n − 1, and level 0 reads the first row.</summary>
     internal static int RowOf(int partLevel) => partLevel >= 1 ? partLevel - 1 : 0;
 
-    /// <summary>Two decimals, halves to the even neighbour, in the float's shortest form (1.25, 2).</summary>
+    /// <summary>
+    /// Two decimals, halves to the even neighbour, without trailing zeros (1.25, 1.2, 2). The rounded float is
+    /// written to two places: its shortest round-trip form can show float noise such as 1.1999999.
+    /// </summary>
     internal static string SpeedText(float value)
     {
         float rounded = MathF.Round(value * 100f, MidpointRounding.ToEven) * 0.01f;
-        return rounded.ToString(CultureInfo.InvariantCulture);
+        return rounded.ToString("0.##", CultureInfo.InvariantCulture);
     }
 
     public void UpdateExp(int num)

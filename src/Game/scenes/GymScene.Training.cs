@@ -67,7 +67,8 @@ public static partial class GymScene
         go.Transform.EulerAngles = new Vector3(50, 0, 0);
         var vc = go.AddComponent<VirtualCamera>();
         vc.Follow = player;
-        vc.TrackedOffset = new Vector3(0, 0.9f, 0);
+        // Framed a few metres ahead of the player, so the portrait view shows where it walks.
+        vc.TrackedOffset = new Vector3(0, 0.9f, 2.2f);
         vc.CameraDistance = 12f;
         vc.Damping = 0.2f;
         return go;

@@ -108,6 +108,8 @@ public sealed class ExperienceTests : TrainingTest
     [InlineData(1.375f, "1.38")]
     [InlineData(2f, "2")]
     [InlineData(1.25f, "1.25")]
+    [InlineData(1.2f, "1.2")]     // 120 × 0.01 is 1.1999999 as a float; the label shows 1.2
+    [InlineData(1.09f, "1.09")]
     public void Speed_shows_two_decimals_halves_to_even(float speed, string text) =>
         Assert.Equal(text, CharacterControl.SpeedText(speed));
 }

@@ -13,6 +13,7 @@ public static class GymPalette
     public static readonly Material Mirror = new(Color.Hex(0xCFE6F2), "Mirror");
     public static readonly Material Wall = new(Color.Hex(0xEFE6DA), "Wall");
     public static readonly Material Trim = new(Color.Hex(0x5B6770), "Trim");
+    public static readonly Material BenchPad = new(Color.Hex(0x2E3240), "BenchPad");
     public static readonly Material Plant = new(Color.Hex(0x4FA35A), "Plant");
     public static readonly Material Pot = new(Color.Hex(0xC8643C), "Pot");
 

@@ -80,7 +80,7 @@ public static class TrainingCharacters
         tools.tadonRight = Mounted(ToolProps.Dumbbells(toolsGo.Transform, "DumbbellsRight"), forms.Transform, HumanBone.RightHand);
         tools.thanhDon = MountedBar(ToolProps.Barbells(toolsGo.Transform, "Barbells"), forms.Transform);
         tools.thanhDon2 = MountedBar(ToolProps.Barbells(toolsGo.Transform, "Barbells2"), forms.Transform);
-        tools.bench = ToolProps.Benches(toolsGo.Transform, "Benches", GymPalette.BodyAccent);
+        tools.bench = ToolProps.Benches(toolsGo.Transform, "Benches", GymPalette.BenchPad);
         foreach (var group in new[] { tools.tadonLeft, tools.tadonRight, tools.thanhDon, tools.thanhDon2, tools.bench })
             for (int i = 0; i < group.ChildCount; i++) group.GetChild(i).GameObject.SetActive(false);
         return clone;
