@@ -47,7 +47,7 @@ public static class AppRun
         catch (Exception e)
         {
             string what = e is ContentException ? "bad game content" : "could not start";
-            Console.Error.WriteLine($"error: {what}: {e.Message}");
+            Console.Error.WriteLine($"error: {what}: {Plain(e)}");
             TryLog($"start-up failed: {e}");
             return ExitCode.StartFailed;
         }
@@ -63,6 +63,10 @@ public static class AppRun
             return ExitCode.Crashed;
         }
     }
+
+    /// <summary>The message alone: argument errors carry a "(Parameter ...)" tail meant for programmers.</summary>
+    static string Plain(Exception e) =>
+        e is ArgumentException { ParamName: { } p } ? e.Message.Replace($" (Parameter '{p}')", "", StringComparison.Ordinal) : e.Message;
 
     static void TryLog(string line)
     {

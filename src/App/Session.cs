@@ -63,10 +63,24 @@ public sealed class Session : IDisposable
     public int Run(ReplayPlayer? replay)
     {
         var loop = new FrameLoop(host!, new FrameLoopOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot }, replay);
-        loop.Run(atEnd: () =>
+        // Ctrl+C ends the run like closing the window: the game hears the pause and the quit and saves
+        ConsoleCancelEventHandler stop = (_, e) =>
         {
-            if (options.UiDump != null) UiDump.Write(options.UiDump);
-        });
+            e.Cancel = true;
+            loop.RequestStop();
+        };
+        Console.CancelKeyPress += stop;
+        try
+        {
+            loop.Run(atEnd: () =>
+            {
+                if (options.UiDump != null) UiDump.Write(options.UiDump);
+            });
+        }
+        finally
+        {
+            Console.CancelKeyPress -= stop;
+        }
         if (options.FpsReport)
         {
             Console.WriteLine(loop.Stats.Report());

@@ -49,5 +49,23 @@ public sealed class HeadlessRunTests : IDisposable
         if (option != "--play") Assert.Contains("usage: IronClones", game.Stderr);
     }
 
+    [Theory]
+    [InlineData("--scene", "Nowhere", "no scene named \"Nowhere\"")]
+    [InlineData("--data-dir", "<a file>", "could not start")]
+    public void A_game_that_cannot_start_says_so_in_one_line_and_exits_with_code_3(string option, string value, string message)
+    {
+        if (value == "<a file>")
+        {
+            value = game.File("taken");
+            File.WriteAllText(value, "not a folder");
+        }
+
+        int code = game.Run("--headless", "--frames", "5", option, value);
+
+        Assert.Equal(3, code);
+        Assert.Contains(message, game.Stderr);
+        Assert.DoesNotContain("   at ", game.Stderr);
+    }
+
     public void Dispose() => game.Dispose();
 }

@@ -15,6 +15,7 @@ public sealed class FrameLoop
     readonly ReplayPlayer? replay;
     readonly RawInput raw = new();
     bool foreground = true;
+    volatile bool stopRequested;
 
     public FrameLoop(IHost host, FrameLoopOptions options, ReplayPlayer? replay = null)
     {
@@ -57,7 +58,10 @@ public sealed class FrameLoop
         Application.NotifyQuit();
     }
 
-    bool ShouldStop() => Application.QuitRequested || host.CloseRequested || options.MaxFrames <= Stats.Frames;
+    /// <summary>Ends the run after the current frame, as a close would (any thread; Ctrl+C).</summary>
+    public void RequestStop() => stopRequested = true;
+
+    bool ShouldStop() => stopRequested || Application.QuitRequested || host.CloseRequested || options.MaxFrames <= Stats.Frames;
 
     void Frame()
     {

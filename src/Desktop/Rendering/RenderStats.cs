@@ -20,7 +20,7 @@ public sealed class RenderStats
     public string Report()
     {
         double f = Math.Max(1, Frames);
-        return $"render: world {World.Elapsed.TotalMilliseconds / f:0.00} ms, interface {Interface.Elapsed.TotalMilliseconds / f:0.00} ms a frame; " +
-               $"last frame {Draws} meshes in {Calls} calls, {Triangles} triangles, {InterfaceVertices} interface vertices";
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"render: world {World.Elapsed.TotalMilliseconds / f:0.00} ms, interface {Interface.Elapsed.TotalMilliseconds / f:0.00} ms a frame; " +
+               $"last frame {Draws} meshes in {Calls} calls, {Triangles} triangles, {InterfaceVertices} interface vertices");
     }
 }

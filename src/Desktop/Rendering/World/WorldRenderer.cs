@@ -102,6 +102,7 @@ internal sealed partial class WorldRenderer : IDisposable
     void Add(Mesh mesh, Material mat, in Matrix4x4 world)
     {
         if (mat.Color.a <= 0 && mat.Blend != BlendMode.Opaque) return;
+        if (IsBlobShadow(mesh, mat)) mesh = shadowMesh;
         if (count == items.Length) Array.Resize(ref items, items.Length * 2);
         ref var item = ref items[count++];
         item.Mesh = meshes.Get(mesh);
@@ -112,6 +113,10 @@ internal sealed partial class WorldRenderer : IDisposable
         item.Blended = mat.Blend != BlendMode.Opaque;
         item.Batchable = mat.Emission.r <= 0 && mat.Emission.g <= 0 && mat.Emission.b <= 0 && WorldBatch.Fits(item.Mesh);
     }
+
+    /// <summary>A dark see-through flat disc is a blob shadow: drawn with our disc, whose rim fades out.</summary>
+    static bool IsBlobShadow(Mesh mesh, Material mat) =>
+        mesh == BodyMeshes.Disc && mat.Blend == BlendMode.Transparent && mat.Color.r + mat.Color.g + mat.Color.b < 0.3f;
 
     /// <summary>A soft dark disc on the ground under a unit-box mesh, as wide as its footprint.</summary>
     void AddShadow(in Matrix4x4 world)
