@@ -93,6 +93,7 @@ public partial class Doppelganger
             if (center != null) control.Teleport(center);
             control.Transform.LocalEulerAngles = FacingMachine;
         }
+        target = gm?.Player;
         anim?.SetTrigger("Back");
         anim?.Play("Movement");
     }
