@@ -86,6 +86,3 @@ public sealed class FrameLoopTests
         protected override void OnApplicationQuit() => Notes.Add("quit");
     }
 }
-
-[CollectionDefinition("runtime", DisableParallelization = true)]
-public sealed class RuntimeCollection;

@@ -11,7 +11,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     const int Voices = 4;
 
-    readonly Dictionary<AudioClip, Voice> voices = new();
+    readonly Dictionary<AudioClip, SoundVoices> voices = new();
     Sound music;
     AudioClip? musicClip;
     float musicVolume;
@@ -37,7 +37,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void PlayOneShot(AudioClip clip, float volume, float pan = 0f)
     {
-        if (!voices.TryGetValue(clip, out var v)) voices[clip] = v = new Voice(SoundUpload.Load(clip), Voices);
+        if (!voices.TryGetValue(clip, out var v)) voices[clip] = v = new SoundVoices(SoundUpload.Load(clip), Voices);
         var s = v.Next();
         Raylib.SetSoundVolume(s, Math.Clamp(volume, 0, 1));
         // raylib weighs the left channel by the pan value, so full left is 1
@@ -80,44 +80,5 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         foreach (var v in voices.Values) v.Unload();
         voices.Clear();
         Raylib.CloseAudioDevice();
-    }
-
-    sealed class Voice
-    {
-        readonly Sound source;
-        readonly Sound[] aliases;
-        int next;
-
-        public Voice(Sound source, int count)
-        {
-            this.source = source;
-            aliases = new Sound[count];
-            aliases[0] = source;
-            for (int i = 1; i < count; i++) aliases[i] = Raylib.LoadSoundAlias(source);
-        }
-
-        /// <summary>An idle alias if there is one, else the one that started longest ago.</summary>
-        public Sound Next()
-        {
-            for (int i = 0; i < aliases.Length; i++)
-            {
-                int k = (next + i) % aliases.Length;
-                if (!Raylib.IsSoundPlaying(aliases[k]))
-                {
-                    next = (k + 1) % aliases.Length;
-                    return aliases[k];
-                }
-            }
-            var s = aliases[next];
-            next = (next + 1) % aliases.Length;
-            Raylib.StopSound(s);
-            return s;
-        }
-
-        public void Unload()
-        {
-            for (int i = 1; i < aliases.Length; i++) Raylib.UnloadSoundAlias(aliases[i]);
-            Raylib.UnloadSound(source);
-        }
     }
 }

@@ -19,9 +19,6 @@ public sealed class ReplayPlayer
 
     public ReplayPlayer(List<ReplayEvent> events) => this.events = events;
 
-    /// <summary>Every event has fired and nothing is held any more.</summary>
-    public bool Finished => next >= events.Count && holds.Count == 0 && pointer.Count == 0 && !pressing;
-
     /// <param name="raw">This frame's device state, changed in place.</param>
     /// <param name="now">The unscaled game time this frame will have.</param>
     public void Apply(RawInput raw, float now)

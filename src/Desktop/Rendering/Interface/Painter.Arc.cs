@@ -63,9 +63,6 @@ internal sealed partial class Painter
         return new Vector2(MathF.Cos(a), MathF.Sin(a));
     }
 
-    public void Ring(Vector2 c, float radius, float thickness, RlColor color) =>
-        Arc(c, radius - thickness / 2, radius + thickness / 2, 0, 360, color);
-
     /// <summary>A soft radial glow: full colour in the middle fading to nothing at the edge.</summary>
     public void Glow(Vector2 c, float rx, float ry, RlColor color)
     {

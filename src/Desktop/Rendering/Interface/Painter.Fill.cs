@@ -221,10 +221,4 @@ internal sealed partial class Painter
         }
         Fill(outline.AsSpan(0, n), (a + b) / 2, color);
     }
-
-    /// <summary>Strokes a run of points with round joins.</summary>
-    public void Polyline(ReadOnlySpan<Vector2> points, float width, RlColor color)
-    {
-        for (int i = 0; i + 1 < points.Length; i++) Line(points[i], points[i + 1], width, color);
-    }
 }

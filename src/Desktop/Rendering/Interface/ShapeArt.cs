@@ -96,9 +96,6 @@ internal sealed partial class ShapeArt
     static RlColor Shade(RlColor c, float k) =>
         new((byte)Math.Clamp(c.R * k, 0, 255), (byte)Math.Clamp(c.G * k, 0, 255), (byte)Math.Clamp(c.B * k, 0, 255), c.A);
 
-    static RlColor Mix(RlColor a, RlColor b, float t) =>
-        new((byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), a.A);
-
     static RlColor Alpha(RlColor c, float k) => new(c.R, c.G, c.B, (byte)(c.A * k));
 
     /// <summary>The highlight that gives icons a little volume; skipped in the outline pass.</summary>

@@ -10,8 +10,6 @@ namespace IronClones.Desktop;
 /// </summary>
 internal sealed class GpuMesh
 {
-    static int nextId;
-
     GpuMesh(RlMesh mesh, MeshData data)
     {
         Mesh = mesh;
@@ -20,7 +18,6 @@ internal sealed class GpuMesh
         Normals = data.Normals.ToArray();
         Alphas = data.Alphas.Count == Positions.Length ? data.Alphas.ToArray() : null;
         Indices = data.Indices.ToArray();
-        Id = ++nextId;
     }
 
     public RlMesh Mesh { get; }
@@ -33,9 +30,6 @@ internal sealed class GpuMesh
     public int[] Indices { get; }
 
     public int TriangleCount => Indices.Length / 3;
-
-    /// <summary>Small number for sorting draws by mesh.</summary>
-    public int Id { get; }
 
     public static GpuMesh Upload(MeshData data) => new(MeshUploader.Upload(data), data);
 
