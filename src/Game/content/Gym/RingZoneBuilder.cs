@@ -10,7 +10,7 @@ namespace IronClones.Game;
 /// </summary>
 public static class RingZoneBuilder
 {
-    public static readonly Vector3 Position = new(-12, 0, 21);
+    public static readonly Vector3 Position = new(-5.5f, 0, 22.5f);
     const float Half = 3f, Height = 0.6f;
 
     static readonly Material Canvas = new(Color.Hex(0xF4F1EA), "RingCanvas");
@@ -33,17 +33,18 @@ public static class RingZoneBuilder
         new GameObject("Banner", t);                                            // 4
         var iconHolder = new GameObject("IconHolder", t);                       // 5
         var iconSpin = new GameObject("Icon", iconHolder.Transform);
-        iconSpin.Transform.LocalPosition = new Vector3(0, 4.2f, 0);
+        iconSpin.Transform.LocalPosition = new Vector3(0, 3.6f, 0);
         var marker = new GameObject("FightIcon", iconSpin.Transform);
-        Part(marker.Transform, "Glove", PrimitiveType.Sphere, RedCorner, Vector3.Zero, new Vector3(0.9f, 0.8f, 0.8f));
-        Part(marker.Transform, "Cuff", PrimitiveType.Cylinder, Rope, new Vector3(0, -0.5f, 0), new Vector3(0.6f, 0.3f, 0.6f));
-        Part(marker.Transform, "Star", PrimitiveType.Sphere, Icon, new Vector3(0, 0.75f, 0), new Vector3(0.3f));
+        Part(marker.Transform, "Glove", PrimitiveType.Sphere, RedCorner, Vector3.Zero, new Vector3(0.6f, 0.55f, 0.55f));
+        Part(marker.Transform, "Thumb", PrimitiveType.Sphere, RedCorner, new Vector3(0.28f, -0.05f, -0.12f), new Vector3(0.22f, 0.3f, 0.22f));
+        Part(marker.Transform, "Cuff", PrimitiveType.Cylinder, Rope, new Vector3(0, -0.36f, 0), new Vector3(0.42f, 0.2f, 0.42f));
         marker.SetActive(false);
         new GameObject("Spare", t);                                             // 6
         var focus = new GameObject("CamFocusFight", t);                         // 7
-        var from = new Vector3(5, 7, -9);
+        var from = new Vector3(3, 10, -15);
         focus.Transform.LocalPosition = from;
-        focus.Transform.LocalRotation = MathX.LookRotation(new Vector3(0, 0.8f, 0) - from);
+        // Aimed below the ring, so it stands in the upper half, clear of the training panel.
+        focus.Transform.LocalRotation = MathX.LookRotation(new Vector3(0, -2.5f, -3f) - from);
         focus.AddComponent<VirtualCamera>();
         focus.SetActive(false);
 
