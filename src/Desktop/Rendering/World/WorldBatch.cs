@@ -22,6 +22,7 @@ internal sealed unsafe class WorldBatch : IDisposable
     readonly byte[] colors = new byte[MaxVertices * 4];
     readonly ushort[] indices = new ushort[MaxIndices];
     readonly RlMesh[] buffers = new RlMesh[Ring];
+    Vector3[] placed = new Vector3[1024];
     int next, vertexCount, indexCount;
 
     public WorldBatch()
@@ -47,9 +48,13 @@ internal sealed unsafe class WorldBatch : IDisposable
     /// <summary>True when adding this mesh needs a flush first.</summary>
     public bool Full(GpuMesh mesh) => vertexCount + mesh.Positions.Length > MaxVertices || indexCount + mesh.Indices.Length > MaxIndices;
 
-    /// <summary>Adds a mesh placed by an engine world matrix, in one colour.</summary>
-    public void Add(GpuMesh mesh, in Matrix4x4 world, Engine.Color color, bool unlit)
+    /// <summary>
+    /// Adds a mesh placed by an engine world matrix, in one colour. Triangles of a one-sided mesh that face away
+    /// from <paramref name="eye"/> are left out here: the rasteriser would drop them too, but only after the work.
+    /// </summary>
+    public void Add(GpuMesh mesh, in Matrix4x4 world, Engine.Color color, bool unlit, Vector3 eye)
     {
+        if (placed.Length < mesh.Positions.Length) placed = new Vector3[Math.Max(mesh.Positions.Length, placed.Length * 2)];
         Matrix4x4.Invert(world, out var inv);
         var normalMatrix = Matrix4x4.Transpose(inv);
         var c = color.ToRl();
@@ -61,6 +66,7 @@ internal sealed unsafe class WorldBatch : IDisposable
         for (int i = 0; i < src.Length; i++)
         {
             var p = Vector3.Transform(src[i], world);
+            placed[i] = p;
             var n = Vector3.TransformNormal(nrm[i], normalMatrix);
             float len = n.Length();
             if (len > 1e-12f) n /= len;
@@ -80,11 +86,20 @@ internal sealed unsafe class WorldBatch : IDisposable
         }
         // mirrored into raylib's space, so each triangle goes in reversed to stay front-facing
         var idx = mesh.Indices;
+        bool cull = !mesh.DoubleSided;
+        // a mirroring scale turns the winding over; put it back so the outside stays the front
+        bool turned = world.GetDeterminant() < 0;
+        float facing = turned ? -1 : 1;
         for (int i = 0; i + 2 < idx.Length; i += 3)
         {
+            if (cull)
+            {
+                var a = placed[idx[i]];
+                if (facing * Vector3.Dot(Vector3.Cross(placed[idx[i + 1]] - a, placed[idx[i + 2]] - a), eye - a) <= 0) continue;
+            }
             indices[indexCount++] = (ushort)(baseVertex + idx[i]);
-            indices[indexCount++] = (ushort)(baseVertex + idx[i + 2]);
-            indices[indexCount++] = (ushort)(baseVertex + idx[i + 1]);
+            indices[indexCount++] = (ushort)(baseVertex + idx[turned ? i + 1 : i + 2]);
+            indices[indexCount++] = (ushort)(baseVertex + idx[turned ? i + 2 : i + 1]);
         }
     }
 

@@ -41,7 +41,7 @@ internal sealed partial class WorldRenderer
             if (item.Batchable)
             {
                 if (batch.Full(item.Mesh)) FlushBatch();
-                batch.Add(item.Mesh, item.World, item.Material.Color, item.Material.Unlit);
+                batch.Add(item.Mesh, item.World, item.Material.Color, item.Material.Unlit, eye);
             }
             else
             {
