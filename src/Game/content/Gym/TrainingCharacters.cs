@@ -9,8 +9,8 @@ namespace IronClones.Game;
 /// </summary>
 public static class TrainingCharacters
 {
-    /// <summary>How the player and its clones look (the costume issue replaces this with the saved outfit).</summary>
-    public static readonly CharacterOptions Look = new() { Hair = 1, HairColor = 0, Beard = 0, Trousers = 1, Skin = Palette.SkinTones[1] };
+    /// <summary>How the player and its clones look on a fresh installation; the outfit saved at the first start wins after.</summary>
+    public static readonly CharacterOptions Look = FormCharacter.PlayerLook;
 
     public const float WalkSpeed = 5.5f;
 
@@ -23,10 +23,10 @@ public static class TrainingCharacters
     /// <summary>The player: root (animator, mover, control) → 0 "Forms", 1 "Circle", 2 the grow-up sparkles.</summary>
     public static PlayerParts Player(Transform parent, TrainingTemplates templates)
     {
-        var model = CharacterFactory.Create("Player", parent, Look with { SpecialSkins = true, FullWalkAt = CharacterControl.MaxWalkRamp });
-        var root = model.Root;
+        var parts = FormCharacter.Create("Player", parent, CharacterRole.Player, Look with { FullWalkAt = CharacterControl.MaxWalkRamp });
+        var root = parts.Root;
         root.Tag = "Player";
-        var forms = GatherForms(model);
+        var forms = parts.Forms.GameObject;
         var circle = GymParts.Part(root.Transform, "Circle", PrimitiveType.Cylinder, GymPalette.ArmAccent, new Vector3(0, 0.02f, 0), new Vector3(1.4f, 0.01f, 1.4f));
         circle.SetActive(false);
         GymEffects.GrowUp(root.Transform);
@@ -55,9 +55,9 @@ public static class TrainingCharacters
     /// </summary>
     public static Doppelganger Clone(Transform holder, TrainingTemplates templates)
     {
-        var model = CharacterFactory.Create("Doppelganger", holder, Look);
-        var root = model.Root;
-        var forms = GatherForms(model);
+        var parts = FormCharacter.Create("Doppelganger", holder, CharacterRole.Clone, Look);
+        var root = parts.Root;
+        var forms = parts.Forms.GameObject;
         var toolsGo = new GameObject("Tools", root.Transform);
         var effort = GymEffects.Effort(root.Transform);
         var head = new GameObject("Head", root.Transform).Transform;
@@ -84,17 +84,6 @@ public static class TrainingCharacters
         foreach (var group in new[] { tools.tadonLeft, tools.tadonRight, tools.thanhDon, tools.thanhDon2, tools.bench })
             for (int i = 0; i < group.ChildCount; i++) group.GetChild(i).GameObject.SetActive(false);
         return clone;
-    }
-
-    /// <summary>Moves the factory's five forms under one "Forms" child that switches them, as child 0 of the root.</summary>
-    static GameObject GatherForms(CharacterModel model)
-    {
-        var forms = new GameObject("Forms", model.Root.Transform);
-        foreach (var f in model.Forms) f.Object.Transform.SetParent(forms.Transform, false);
-        forms.Transform.SetSiblingIndex(0);
-        var check = forms.AddComponent<CheckForm>();
-        check.avatars.AddRange(BodyForms.Avatars);
-        return forms;
     }
 
     static Transform Mounted(Transform group, Transform forms, HumanBone hand)
