@@ -65,7 +65,12 @@ public sealed partial class SceneManager
         if (pendingLoad < 0) return;
         int index = pendingLoad;
         pendingLoad = -1;
+        Load(index);
+    }
 
+    // Apart from ApplyPendingLoad so that its closure is only made when a scene really loads.
+    void Load(int index)
+    {
         var old = ActiveScene;
         foreach (var go in objects.ToArray())
             if (!go.survivesLoad && go.Transform.Parent == null && !go.destroyed) DestroyTree(go);
