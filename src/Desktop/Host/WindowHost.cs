@@ -39,7 +39,7 @@ public sealed partial class WindowHost : IHost
     public int Height => Raylib.GetScreenHeight();
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Under a bare X server nothing ever gives the window focus; only a focus seen and then lost counts.</summary>
+    /// <summary>Minimised or unfocused; a window that was never given focus (a bare X server may not) counts as in front.</summary>
     public bool InForeground
     {
         get
