@@ -27,27 +27,14 @@ public class TrainingFrameBench
         Runtime.Reset(new MemoryPrefsStore());
         Resources.ContentRoot = ContentRoot();
         Log.Echo = false;
-        PlayerPrefs.SetInt("levelPlayer", 7);
-        PlayerPrefs.SetInt("CurrentTut", 6);
-        PlayerPrefs.SetInt("RemoveAds", 1);
+        TrainingShowcase.PrepareStore();
         GameApp.RegisterScenes();
         Runtime.Scenes.LoadSceneNow(GameApp.GymScene);
         Runtime.Step(Dt);
 
         // Nine clones: every zone busy at once, which a player cannot do; it is the heaviest training frame.
         var gm = GameManager.instance!;
-        var player = gm.Player!.GetComponent<CharacterControl>()!;
-        player.Transform.LocalScale = System.Numerics.Vector3.Zero;
-        player.isTraining = true;
-        UIManager.instance!.mainControl!.SetActive(false);
-        UIManager.instance.trainingPopUp!.GameObject.SetActive(true);
-        foreach (var zone in GameObject.FindObjectsOfType<ChangeCam>())
-        {
-            zone.inUse = true;
-            for (int i = 0; i < zone.availibleTools; i++)
-                if (Doppelganger.Spawn(zone, i, zone.tools[i].Position + new System.Numerics.Vector3(0, 0, -1.5f)) != null) gm.countDopp++;
-        }
-        SpamClickTilldie.ActiveAutoClick();
+        TrainingShowcase.SendAllClones();
         for (int i = 0; i < 60 * 20; i++) Runtime.Step(Dt);
         int training = GameObject.FindObjectsOfType<Doppelganger>().Count(d => d.Enabled && d.IsTraining);
         if (training != 9) throw new InvalidOperationException($"only {training} of 9 clones train");

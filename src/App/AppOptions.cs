@@ -22,5 +22,6 @@ public sealed record AppOptions
     public bool AdsFailOpen { get; init; }
     public float? AdLatency { get; init; }
     public StoreMode Store { get; init; } = StoreMode.Prompt;
+    public bool Showcase { get; init; }
     public bool Help { get; init; }
 }

@@ -22,6 +22,7 @@ public static class CommandLine
           --fps-report          print "frames: N, average fps: X" at exit
           --uncapped            draw as fast as possible (frame-rate measurements)
           --msaa                4x multisampling
+          --showcase            every zone busy with nine clones (frame-rate runs, pictures; writes to the save)
           --ads normal|always|never   how the ad simulator fills requests
           --ads-fail-open       ads load but fail to open
           --ad-latency SECONDS  how long an ad takes to load
@@ -67,6 +68,7 @@ public static class CommandLine
                 case "--fps-report": NoValue(); o = o with { FpsReport = true }; break;
                 case "--uncapped": NoValue(); o = o with { Uncapped = true }; break;
                 case "--msaa": NoValue(); o = o with { Multisample = true }; break;
+                case "--showcase": NoValue(); o = o with { Showcase = true }; break;
                 case "--ads": o = o with { Ads = Ads(Value()) }; break;
                 case "--ads-fail-open": NoValue(); o = o with { AdsFailOpen = true }; break;
                 case "--ad-latency": o = o with { AdLatency = Seconds(arg, Value()) }; break;

@@ -51,6 +51,7 @@ public sealed class Session : IDisposable
             DataDir = dataDir,
             StartScene = options.Scene,
             Dev = options.Dev,
+            Showcase = options.Showcase,
             Headless = options.Headless,
             AdFill = options.Ads,
             AdFailOpen = options.AdsFailOpen,

@@ -18,6 +18,14 @@ public static class GameApp
         AnalyticManager.Service = new LocalAnalyticsService(Path.Combine(settings.DataDir, LocalAnalyticsService.FileName));
         Services.CreateServices(settings);
         RegisterScenes();
+        if (settings.Showcase)
+        {
+            TrainingShowcase.PrepareStore();
+            Runtime.Scenes.SceneLoaded += scene =>
+            {
+                if (scene.Name == GymScene) new GameObject("Showcase").AddComponent<TrainingShowcase>();
+            };
+        }
         Runtime.Scenes.LoadSceneNow(settings.StartScene ?? LoadingScene);
     }
 

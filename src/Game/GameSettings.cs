@@ -23,6 +23,9 @@ public sealed record GameSettings
     /// <summary>True for runs without a window: no audio device, fixed frames.</summary>
     public bool Headless { get; init; }
 
+    /// <summary>Every zone busy with nine clones at once (frame-rate runs and pictures); writes to the store.</summary>
+    public bool Showcase { get; init; }
+
     public AdFillMode AdFill { get; init; } = AdFillMode.Normal;
 
     /// <summary>Ads load but fail when asked to show.</summary>

@@ -13,6 +13,7 @@ public sealed partial class WindowHost : IHost
     readonly Renderer renderer;
     readonly Stopwatch clock = Stopwatch.StartNew();
     double lastFrameAt = -1;
+    double nextDeadline = -1;
     int appliedFrameRate = int.MinValue;
     bool seenFocus, drawing;
 
@@ -69,7 +70,24 @@ public sealed partial class WindowHost : IHost
         int rate = options.Uncapped ? 0 : TargetRate;
         if (rate == appliedFrameRate) return;
         appliedFrameRate = rate;
-        Raylib.SetTargetFPS(rate);
+        nextDeadline = -1;
+        Raylib.SetTargetFPS(0); // paced here, against a fixed schedule
+    }
+
+    /// <summary>
+    /// Waits for the next frame's slot on a fixed schedule, so a slow frame is made up by the ones after it
+    /// and the average holds the target rate (pacing each frame from the last one would lose those frames).
+    /// </summary>
+    void Pace()
+    {
+        if (appliedFrameRate <= 0) return;
+        double period = 1.0 / appliedFrameRate;
+        double now = clock.Elapsed.TotalSeconds;
+        if (nextDeadline < 0 || now - nextDeadline > 4 * period) nextDeadline = now;
+        nextDeadline += period;
+        double wait = nextDeadline - now;
+        if (wait > 0.002) Thread.Sleep(TimeSpan.FromSeconds(wait - 0.0015));
+        while (clock.Elapsed.TotalSeconds < nextDeadline) Thread.SpinWait(64);
     }
 
     public void Draw()
@@ -86,6 +104,7 @@ public sealed partial class WindowHost : IHost
         if (!drawing) Raylib.BeginDrawing();
         drawing = false;
         Raylib.EndDrawing();
+        Pace();
     }
 
     public void Dispose()

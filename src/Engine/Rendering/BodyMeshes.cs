@@ -39,15 +39,16 @@ public static class BodyMeshes
 
     static Mesh BuildLimb(float length, float r0, float r1, float bulge, float peak)
     {
-        const int seg = 14;
+        // Few rings and segments: a body is ~27 of these, and triangles are what the software renderer pays for.
+        const int seg = 12;
         var profile = new List<(float Y, float R)>();
-        const int cap = 5;
+        const int cap = 3;
         for (int i = 0; i <= cap; i++)
         {
             float a = MathF.PI / 2 * (1 - i / (float)cap);
             profile.Add((MathF.Sin(a) * r0, MathF.Cos(a) * r0));
         }
-        const int body = 8;
+        const int body = 5;
         for (int i = 1; i < body; i++)
         {
             float s = i / (float)body;

@@ -48,7 +48,9 @@ internal sealed class InterfaceRenderer : IDisposable
             if (color.a <= 0.002f) continue;
             var rt = g.RectTransform;
             var local = rt.LocalRect;
-            painter.SetTransform(flipLocal * rt.ScreenMatrix * toWindow);
+            var screen = rt.ScreenMatrix;
+            if (OffScreen(local, screen)) continue;
+            painter.SetTransform(flipLocal * screen * toWindow);
             float x = local.Min.X, y = -local.Max.Y, w = local.Width, h = local.Height;
             if (g is Image image) DrawImage(image, x, y, w, h, Pressed(g) ? color.Scaled(PressedShade) : color);
             else if (g is Label label)
@@ -57,6 +59,19 @@ internal sealed class InterfaceRenderer : IDisposable
         painter.Finish();
         Rlgl.EnableBackfaceCulling();
         order.Clear();
+    }
+
+    /// <summary>Wholly outside the window, with a margin for outlines and glows (notices of off-screen clones).</summary>
+    static bool OffScreen(RectF local, in Matrix3x2 toScreen)
+    {
+        var a = Vector2.Transform(local.Min, toScreen);
+        var b = Vector2.Transform(local.Max, toScreen);
+        var c = Vector2.Transform(new Vector2(local.Min.X, local.Max.Y), toScreen);
+        var d = Vector2.Transform(new Vector2(local.Max.X, local.Min.Y), toScreen);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        var margin = (max - min) * 0.25f;
+        return max.X + margin.X < 0 || max.Y + margin.Y < 0 || min.X - margin.X > Screen.Width || min.Y - margin.Y > Screen.Height;
     }
 
     static bool Pressed(Graphic g)

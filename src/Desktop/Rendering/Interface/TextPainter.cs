@@ -23,8 +23,9 @@ internal sealed class TextPainter : IDisposable
 
     static Vector2[] Build()
     {
-        var d = new Vector2[8];
-        for (int i = 0; i < 8; i++) d[i] = new Vector2(MathF.Cos(i * MathF.PI / 4), MathF.Sin(i * MathF.PI / 4));
+        // Four diagonal copies read as a full outline at these sizes, at half the vertices of eight.
+        var d = new Vector2[4];
+        for (int i = 0; i < 4; i++) d[i] = new Vector2(MathF.Cos((i + 0.5f) * MathF.PI / 2), MathF.Sin((i + 0.5f) * MathF.PI / 2));
         return d;
     }
 

@@ -18,7 +18,11 @@ internal sealed class GpuMesh
         Normals = data.Normals.ToArray();
         Alphas = data.Alphas.Count == Positions.Length ? data.Alphas.ToArray() : null;
         Indices = data.Indices.ToArray();
+        foreach (var v in Positions) Radius = MathF.Max(Radius, v.Length());
     }
+
+    /// <summary>Radius of a sphere about the mesh origin that holds every vertex (for view culling).</summary>
+    public float Radius { get; }
 
     public RlMesh Mesh { get; }
     public bool DoubleSided { get; }

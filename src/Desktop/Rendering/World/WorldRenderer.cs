@@ -33,6 +33,9 @@ internal sealed partial class WorldRenderer : IDisposable
     DrawItem[] items = new DrawItem[1024];
     int count;
     Vector3 eye, forward;
+    Matrix4x4 view;
+    Vector2 sideX, sideY; // (cos, sin) of the half-angles of the view, across and up
+    float near;
 
     public WorldRenderer()
     {
@@ -53,6 +56,12 @@ internal sealed partial class WorldRenderer : IDisposable
     {
         eye = camera.Transform.Position;
         forward = camera.Transform.Forward;
+        view = camera.View;
+        near = camera.Near;
+        float halfUp = camera.FieldOfView * MathX.Deg2Rad / 2;
+        float halfAcross = MathF.Atan(MathF.Tan(halfUp) * camera.Aspect);
+        sideY = new Vector2(MathF.Cos(halfUp), MathF.Sin(halfUp));
+        sideX = new Vector2(MathF.Cos(halfAcross), MathF.Sin(halfAcross));
         Collect();
         items.AsSpan(0, count).Sort(DrawOrder.Compare);
         Submit(camera);
@@ -103,15 +112,31 @@ internal sealed partial class WorldRenderer : IDisposable
     {
         if (mat.Color.a <= 0 && mat.Blend != BlendMode.Opaque) return;
         if (IsBlobShadow(mesh, mat)) mesh = shadowMesh;
+        var gpu = meshes.Get(mesh);
+        if (OutOfView(gpu, world)) return;
         if (count == items.Length) Array.Resize(ref items, items.Length * 2);
         ref var item = ref items[count++];
-        item.Mesh = meshes.Get(mesh);
+        item.Mesh = gpu;
         item.Material = mat;
         item.World = world;
         item.Depth = Vector3.Dot(world.Translation - eye, forward);
         item.Queue = mat.RenderQueue;
         item.Blended = mat.Blend != BlendMode.Opaque;
         item.Batchable = mat.Emission.r <= 0 && mat.Emission.g <= 0 && mat.Emission.b <= 0 && WorldBatch.Fits(item.Mesh);
+    }
+
+    /// <summary>True when the mesh's bounding sphere lies wholly outside the view (off-screen clones, far zones).</summary>
+    bool OutOfView(GpuMesh mesh, in Matrix4x4 world)
+    {
+        float scale = MathF.Sqrt(MathF.Max(MathF.Max(
+            world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
+            world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23),
+            world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33));
+        float r = mesh.Radius * scale;
+        var p = Vector3.Transform(world.Translation, view);
+        if (p.Z + r < near) return true;
+        if (p.X * sideX.X - p.Z * sideX.Y > r || -p.X * sideX.X - p.Z * sideX.Y > r) return true;
+        return p.Y * sideY.X - p.Z * sideY.Y > r || -p.Y * sideY.X - p.Z * sideY.Y > r;
     }
 
     /// <summary>A dark see-through flat disc is a blob shadow: drawn with our disc, whose rim fades out.</summary>
