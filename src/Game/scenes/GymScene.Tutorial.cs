@@ -20,12 +20,17 @@ public static partial class GymScene
     static void BuildTutorial(GymBuild b)
     {
         foreach (var h in Hints) b.TutorialHints.Add(Hint(b.TutorialLayer, h.Text, h.Anchor, h.Offset, h.Pointing));
+        // Before the first tap a new player has to find a zone: this one sits with the main controls,
+        // so it shows only while walking.
+        var walk = Hint(b.MainControls.Transform, "Walk onto a pad to train", new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(0, 1)).GameObject;
         var all = b.TutorialHints.Select(h => h.GameObject).ToList();
         for (int i = 0; i <= Hints.Length; i++)
         {
             var step = new StateTutorial();
             step.disableItems.AddRange(all.Where((_, k) => k != i));
             if (i < all.Count) step.activeItems.Add(all[i]);
+            if (i == 0) step.activeItems.Add(walk);
+            else step.disableItems.Add(walk);
             b.Tutorial.states.Add(step);
         }
     }

@@ -15,7 +15,7 @@ public sealed class TutorialTests : GameTest
         var gym = LoadGym();
         Assert.Equal(0, TutorialController.currentState);
         Assert.Equal(0, Prefs.GetInt("CurrentTut", -1));
-        Assert.Equal(new[] { "Tap to train!" }, ShownHints(gym));
+        Assert.Equal(new[] { "Tap to train!", "Walk onto a pad to train" }, ShownHints(gym));
         Assert.True(Logged("tutorial: step 0"));
     }
 
