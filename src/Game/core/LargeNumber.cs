@@ -17,6 +17,8 @@ public static class LargeNumber
     {
         if (rawNumber <= 10000) return rawNumber.ToString("N0", C);
         if (rawNumber < 1000000) return Write(Cut(rawNumber / 1000, formatString), formatString) + "K";
+        // No exponent and so no suffix exists for these; the suffix lookup would run off its tables.
+        if (!double.IsFinite(rawNumber)) return rawNumber.ToString(C);
 
         var sn = ScientificNotation.FromDouble(rawNumber);
         int e = sn.exponent;

@@ -91,6 +91,12 @@ public sealed class CurrencyFormatTests : GameTest
     public void LargeNumber_cuts_decimals_and_builds_latin_suffixes(double input, string decimals, string expected) =>
         Assert.Equal(expected, LargeNumber.ToString(input, decimals));
 
+    [Theory]
+    [InlineData(double.PositiveInfinity, "Infinity")]
+    [InlineData(double.NaN, "NaN")]
+    public void LargeNumber_writes_a_number_with_no_exponent_bare(double input, string expected) =>
+        Assert.Equal(expected, LargeNumber.ToString(input, "2"));
+
     [Fact]
     public void ScientificNotation_splits_exponent_and_significand()
     {
