@@ -37,6 +37,35 @@ public sealed class ZoneRevealTests : TrainingTest
         Assert.Equal(arms + legs + body, gym.Player.levelArms + gym.Player.levelLegs + gym.Player.LevelBody);
     }
 
+    /// <summary>The player's trigger handler, as the physics step calls it when a volume is entered.</summary>
+    static void Enter(CharacterControl player, Collider volume) =>
+        typeof(CharacterControl).GetMethod("OnTriggerEnter", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .Invoke(player, new object[] { volume });
+
+    [Fact]
+    public void A_zone_without_stations_and_a_second_zone_while_training_are_ignored()
+    {
+        LoadGym();
+        var gym = new TrainingGym();
+        var arm = gym.Zone("Arm");
+        var legTrigger = gym.Zone("Leg").GetComponent<BoxCollider>()!;
+
+        arm.availibleTools = 0;
+        Enter(gym.Player, arm.GetComponent<BoxCollider>()!);
+        Assert.False(gym.Player.isTraining);
+        Assert.False(arm.inUse);
+        arm.availibleTools = 1;
+
+        StepInto(gym, "Body");
+        Step(30);
+        int clones = gym.Game.countDopp;
+        Enter(gym.Player, legTrigger);
+        Step(30);
+        Assert.False(gym.Zone("Leg").inUse);
+        Assert.False(gym.Zone("Leg").cam!.ActiveSelf);
+        Assert.Equal(clones, gym.Game.countDopp);
+    }
+
     [Theory]
     [InlineData("Arm")]
     [InlineData("Leg")]
