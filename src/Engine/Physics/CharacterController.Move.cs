@@ -18,10 +18,13 @@ public sealed partial class CharacterController
         float across = MathF.Max(scale.X, scale.Z);
         if (across < 1e-4f || scale.Y < 1e-4f)
         {
-            // Shrunk to nothing: no shape to collide with.
-            t.Position = start + motion;
-            IsGrounded = false;
-            return CollisionFlags = CollisionFlags.None;
+            // Shrunk to nothing: no shape to collide with, but it still stands on the ground plane.
+            var to = start + motion;
+            bool onGround = PhysicsWorld.Current.GroundHeight is float g && to.Y <= g;
+            if (onGround) to.Y = PhysicsWorld.Current.GroundHeight!.Value;
+            t.Position = to;
+            IsGrounded = onGround;
+            return CollisionFlags = onGround ? CollisionFlags.Below : CollisionFlags.None;
         }
 
         var flags = CollisionFlags.None;

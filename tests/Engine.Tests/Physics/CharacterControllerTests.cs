@@ -97,4 +97,16 @@ public class CharacterControllerTests : EngineTest
         c.Move(new Vector3(5, 0, 0));
         Assert.InRange(c.Transform.Position.X, 2.99f, 3.01f);
     }
+
+    [Fact]
+    public void A_mover_shrunk_to_nothing_still_stands_on_the_ground()
+    {
+        var c = Mover(Vector3.Zero);
+        c.Transform.LocalScale = Vector3.Zero;
+        Walk(c, new Vector3(0.05f, -0.5f, 0), 30);
+        var p = c.Transform.Position;
+        Assert.Equal(0f, p.Y, 4);
+        Assert.InRange(p.X, 1.49f, 1.51f);
+        Assert.True(c.IsGrounded);
+    }
 }
