@@ -10,6 +10,7 @@ public partial class BoosterManager
     public const float CycleShownSeconds = 10f, CycleHiddenSeconds = 30f;
 
     CharacterControl? player;
+    float shownBonus = float.NaN;
 
     protected override void Update()
     {
@@ -20,8 +21,13 @@ public partial class BoosterManager
         {
             GoBonusMoney?.SetActive(true);
             BonusMoney = (GameManager.instance?.moneyPerSec ?? 0f) * multipleMoney;
-            if (GoBonusMoney is { } bonus && bonus.Transform.ChildCount > 0 && bonus.Transform.GetChild(0).GetComponent<Label>() is { } amount)
+            // The text only changes with the amount: no new string each frame.
+            if (GoBonusMoney is { } bonus && bonus.Transform.ChildCount > 0 && bonus.Transform.GetChild(0).GetComponent<Label>() is { } amount
+                && (BonusMoney != shownBonus || amount.Text.Length == 0))
+            {
                 amount.Text = CurrencyManager.Convert(BonusMoney);
+                shownBonus = BonusMoney;
+            }
         }
         if (level == 2) GoBonusMoney?.SetActive(false);
         if (level < 2)
