@@ -28,7 +28,7 @@ public static partial class GymScene
         b.MainControls = Layer("MainControl", b.mainUI).GameObject;
         ui.mainControl = b.MainControls;
         b.TutorialLayer = Layer("Tutorial", b.mainUI);
-        b.PopUpLayer = Layer("PopUps", b.mainUI);
+        b.PopUpLayer = Layer(CollectInfo.PopUpLayerName, b.mainUI);
 
         ui.bgMaxUpgradeBtn = UiSprites.MaxUpgradeButton;
         ui.bgAvailableBtn = UiSprites.AvailableButton;

@@ -47,6 +47,9 @@ public sealed class WalletTests : GameTest
         var screen = Camera.main!.WorldToScreenPoint(source.Position);
         var at = notice.RectTransform!.ScreenPosition;
         Assert.InRange(Vector2.Distance(at, new Vector2(screen.X, screen.Y)), 0, 50.01f);
+        // drawn under the pop-up layer, so an open pop-up covers it
+        var popUps = gym.UI.mainUI!.Find(CollectInfo.PopUpLayerName)!;
+        Assert.True(notice.Transform.GetSiblingIndex() < popUps.GetSiblingIndex());
 
         StepSeconds(0.1f);
         Assert.Equal(1.1f, gym.Counter.LocalScale.X, 3);
