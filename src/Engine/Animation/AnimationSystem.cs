@@ -3,8 +3,7 @@ namespace IronClones.Engine;
 /// <summary>Steps every enabled animator after routines and tweens.</summary>
 public sealed class AnimationSystem : IFrameSystem
 {
-    readonly List<Animator> animators = new(32);
-    readonly List<Animator> running = new(32);
+    readonly FrameMembers<Animator> animators = new();
 
     internal AnimationSystem() { }
 
@@ -12,19 +11,13 @@ public sealed class AnimationSystem : IFrameSystem
 
     public FramePhase Phase => FramePhase.Animate;
 
-    internal void Add(Animator a)
-    {
-        if (!animators.Contains(a)) animators.Add(a);
-    }
+    internal void Add(Animator a) => animators.Add(a);
 
     internal void Remove(Animator a) => animators.Remove(a);
 
     public void Step(GameTime time)
     {
-        running.Clear();
-        running.AddRange(animators);
-        foreach (var a in running)
+        foreach (var a in animators.BeginPass())
             if (!a.destroyed) a.Step(time.DeltaTime);
-        running.Clear();
     }
 }

@@ -3,8 +3,7 @@ namespace IronClones.Engine;
 /// <summary>Holds the walkable map and moves every enabled agent after the frame's updates.</summary>
 public sealed class NavigationSystem : IFrameSystem
 {
-    readonly List<NavMeshAgent> agents = new(32);
-    readonly List<NavMeshAgent> running = new(32);
+    readonly FrameMembers<NavMeshAgent> agents = new();
 
     internal NavigationSystem() { }
 
@@ -14,19 +13,13 @@ public sealed class NavigationSystem : IFrameSystem
 
     internal NavGrid? Grid { get; set; }
 
-    internal void Add(NavMeshAgent a)
-    {
-        if (!agents.Contains(a)) agents.Add(a);
-    }
+    internal void Add(NavMeshAgent a) => agents.Add(a);
 
     internal void Remove(NavMeshAgent a) => agents.Remove(a);
 
     public void Step(GameTime time)
     {
-        running.Clear();
-        running.AddRange(agents);
-        foreach (var a in running)
+        foreach (var a in agents.BeginPass())
             if (!a.destroyed && a.IsActiveAndEnabled) a.Move(time.DeltaTime);
-        running.Clear();
     }
 }

@@ -3,8 +3,7 @@ namespace IronClones.Engine;
 /// <summary>Advances every playing particle system in game time after routines and tweens.</summary>
 public sealed class ParticleSimulation : IFrameSystem
 {
-    readonly List<ParticleSystem> systems = new(32);
-    readonly List<ParticleSystem> running = new(32);
+    readonly FrameMembers<ParticleSystem> systems = new();
 
     internal ParticleSimulation() { }
 
@@ -12,22 +11,16 @@ public sealed class ParticleSimulation : IFrameSystem
 
     public FramePhase Phase => FramePhase.Animate;
 
-    internal void Add(ParticleSystem p)
-    {
-        if (!systems.Contains(p)) systems.Add(p);
-    }
+    internal void Add(ParticleSystem p) => systems.Add(p);
 
     internal void Remove(ParticleSystem p) => systems.Remove(p);
 
     public void Step(GameTime time)
     {
-        running.Clear();
-        running.AddRange(systems);
-        foreach (var p in running)
+        foreach (var p in systems.BeginPass())
         {
             if (p.destroyed || !p.IsActiveAndEnabled) { systems.Remove(p); continue; }
             if (!p.Simulate(time.DeltaTime)) systems.Remove(p);
         }
-        running.Clear();
     }
 }
