@@ -46,7 +46,7 @@ public class TrainingFrameBench
         var gm = GameManager.instance!;
         for (int i = 0; i < Frames; i++)
         {
-            float money = gm.money;
+            double money = gm.money;
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             Runtime.Step(Dt);

@@ -38,5 +38,5 @@ public static class GameApp
     }
 
     /// <summary>The wallet as the interface dump reports it; null outside the gym.</summary>
-    public static float? Wallet => GameManager.instance?.money;
+    public static double? Wallet => GameManager.instance?.money;
 }

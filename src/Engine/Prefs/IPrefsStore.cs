@@ -1,14 +1,18 @@
 namespace IronClones.Engine;
 
-/// <summary>A persistent map from text keys to typed values (int, float, text).</summary>
+/// <summary>A persistent map from text keys to typed values (int, float held in double precision, text).</summary>
 /// <remarks>Reading a key with another type than it was stored with yields the default.</remarks>
 public interface IPrefsStore
 {
     int GetInt(string key, int defaultValue = 0);
     float GetFloat(string key, float defaultValue = 0f);
+    /// <summary>A float value in the double precision it was saved with.</summary>
+    double GetDouble(string key, double defaultValue = 0);
     string GetString(string key, string defaultValue = "");
     void SetInt(string key, int value);
     void SetFloat(string key, float value);
+    /// <summary>Saves a float value in double precision; <see cref="GetFloat"/> still reads it.</summary>
+    void SetDouble(string key, double value);
     void SetString(string key, string value);
     bool HasKey(string key);
     void DeleteKey(string key);

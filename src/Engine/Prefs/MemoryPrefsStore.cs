@@ -9,13 +9,17 @@ public class MemoryPrefsStore : IPrefsStore
         Values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        Values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.Float : defaultValue;
+        Values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? (float)v.Real : defaultValue;
+
+    public double GetDouble(string key, double defaultValue = 0) =>
+        Values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.Real : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
         Values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.Text! : defaultValue;
 
     public void SetInt(string key, int value) => Put(key, PrefValue.Of(value));
     public void SetFloat(string key, float value) => Put(key, PrefValue.Of(value));
+    public void SetDouble(string key, double value) => Put(key, PrefValue.Of(value));
     public void SetString(string key, string value) => Put(key, PrefValue.Of(value));
     public bool HasKey(string key) => Values.ContainsKey(key);
 

@@ -138,9 +138,9 @@ public sealed partial class SqlitePrefsStore
             {
                 (0, "integer") when reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue
                     => PrefValue.Of(reader.GetInt32(2)),
-                (1, "real" or "integer") => PrefValue.Of((float)reader.GetDouble(2)),
+                (1, "real" or "integer") => PrefValue.Of(reader.GetDouble(2)),
                 // SQLite stores a NaN real as NULL.
-                (1, "null") => PrefValue.Of(float.NaN),
+                (1, "null") => PrefValue.Of(double.NaN),
                 (2, "text") => PrefValue.Of(reader.GetString(2)),
                 _ => null,
             };

@@ -47,7 +47,7 @@ public sealed partial class SqlitePrefsStore : MemoryPrefsStore, IDisposable
         {
             PrefKind.Int => value.Int,
             // SQLite keeps no NaN; a NULL float row reads back as NaN.
-            PrefKind.Float => float.IsNaN(value.Float) ? DBNull.Value : value.Float,
+            PrefKind.Float => double.IsNaN(value.Real) ? DBNull.Value : value.Real,
             _ => value.Text ?? "",
         };
         Commit(upsert, key);

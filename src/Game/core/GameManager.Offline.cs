@@ -10,12 +10,12 @@ public partial class GameManager
     void CheckTimeOff()
     {
         string saved = PlayerPrefs.GetString("offline", "");
-        moneyPerSec = PlayerPrefs.GetFloat("moneyPerSec", 0);
+        moneyPerSec = PlayerPrefs.GetDouble("moneyPerSec", 0);
         int s = CurrencyManager.Offline(saved);
         if (s <= MinOfflineSeconds) return;
         timeOffine = Math.Clamp(s, MinOfflineSeconds, MaxOfflineSeconds);
         if (timeOffText != null) timeOffText.Text = "You were offline for " + CurrencyManager.ConvertTime(s);
-        float pay = timeOffine * moneyPerSec / 100;
+        double pay = timeOffine * moneyPerSec / 100;
         if (totalMoney != null) totalMoney.Text = "+" + CurrencyManager.Convert(pay);
         UpdateMoney(pay, null);
         if (x5OfflineBtn != null)

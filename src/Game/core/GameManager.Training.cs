@@ -39,7 +39,7 @@ public partial class GameManager
             if (player != null) UpdatePowerLevel(player, arms + legs + body);
         }
         if (moneyPerSecTxt != null) moneyPerSecTxt.Text = CurrencyManager.Convert(moneyPerSec) + "/s";
-        PlayerPrefs.SetFloat("moneyPerSec", moneyPerSec);
+        PlayerPrefs.SetDouble("moneyPerSec", moneyPerSec);
     }
 
     void UpdatePowerLevel(CharacterControl p, int total)

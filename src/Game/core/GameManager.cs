@@ -9,10 +9,10 @@ public partial class GameManager : Behaviour
     protected DataChar? dataChar;
     protected Tournament? tournamentData;
     public static GameManager? instance;
-    public float money;
+    public double money;
     public Image? icon;
     public Label? moneyTxt;
-    public float moneyPerSec;
+    public double moneyPerSec;
     public Label? moneyPerSecTxt;
     public AudioClip? clip;
     public GameObject? offlinePopUp;
@@ -31,7 +31,7 @@ public partial class GameManager : Behaviour
     {
         Application.TargetFrameRate = 60;
         instance = this;
-        money = PlayerPrefs.GetFloat("money", 200);
+        money = PlayerPrefs.GetDouble("money", 200);
         if (moneyTxt != null) moneyTxt.Text = CurrencyManager.Convert(money);
         if (dataChar != null) return;
         dataChar = Resources.Load<DataChar>("MasterData/DataChar");
@@ -52,16 +52,16 @@ public partial class GameManager : Behaviour
         tournamentData = ladder;
     }
 
-    public void UpdateMoney(float num, Transform? pos)
+    public void UpdateMoney(double num, Transform? pos)
     {
         money += num;
         if (num > 0 && pos != null) PopUpMoney(num, pos);
         SoundManager.instance?.PlayOneShot(clip, 0.7f);
-        PlayerPrefs.SetFloat("money", money);
+        PlayerPrefs.SetDouble("money", money);
         if (moneyTxt != null) moneyTxt.Text = CurrencyManager.Convert(money);
     }
 
-    public void PopUpMoney(float num, Transform pos)
+    public void PopUpMoney(double num, Transform pos)
     {
         var jitter = Engine.Random.insideUnitCircle;
         var ui = UIManager.instance;

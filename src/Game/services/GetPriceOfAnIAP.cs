@@ -21,17 +21,17 @@ public sealed class GetPriceOfAnIAP : Behaviour
     /// <summary>Keeps the button's own binding (a purchase operation of the interface) and only shows the price.</summary>
     public bool isVip;
 
-    float totalMoney;
+    double totalMoney;
 
     protected override void OnEnable()
     {
-        totalMoney = PlayerPrefs.GetFloat("moneyPerSec", 0) * multipleIncome;
+        totalMoney = PlayerPrefs.GetDouble("moneyPerSec", 0) * multipleIncome;
         if (moneyPack != null)
         {
             moneyPack.Text = CurrencyManager.Convert(totalMoney);
             if (!isVip && buyPackBtn != null)
             {
-                float amount = totalMoney;
+                double amount = totalMoney;
                 buyPackBtn.OnClick.RemoveAllListeners();
                 buyPackBtn.OnClick.AddListener(() =>
                 {

@@ -10,7 +10,7 @@ public partial class BoosterManager
     public const float CycleShownSeconds = 10f, CycleHiddenSeconds = 30f;
 
     CharacterControl? player;
-    float shownBonus = float.NaN;
+    double shownBonus = double.NaN;
 
     protected override void Update()
     {

@@ -17,7 +17,7 @@ public partial class BoosterManager : Behaviour
     public float multipleMoney = 120f;
     float timeAutoClick;
     float timeX2Money;
-    float BonusMoney;
+    double BonusMoney;
     public GameObject? GoX2Income;
     public GameObject? GoAutoClick;
     public GameObject? GoBonusMoney;
@@ -28,7 +28,7 @@ public partial class BoosterManager : Behaviour
 
     internal float AutoClickLeft => timeAutoClick;
     internal float X2MoneyLeft => timeX2Money;
-    internal float BonusOnOffer => BonusMoney;
+    internal double BonusOnOffer => BonusMoney;
     internal bool AutoClickFree => firstTimeAutoClick;
     internal bool X2MoneyFree => firstTimeX2Money;
 

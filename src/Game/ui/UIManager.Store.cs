@@ -66,7 +66,7 @@ public partial class UIManager
         if (AdManager.instance != null) AdManager.instance.HideBanner();
         HideAll(iapPopUp);
         HideAll(doubleIAPPopUp);
-        float amount = PlayerPrefs.GetFloat("moneyPerSec", 0) * DeluxeIncomeSeconds;
+        double amount = PlayerPrefs.GetDouble("moneyPerSec", 0) * DeluxeIncomeSeconds;
         if (GameManager.instance != null) GameManager.instance.UpdateMoney(amount, null);
     }
 

@@ -14,6 +14,8 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         PrefValue.Of(0), PrefValue.Of(-7), PrefValue.Of(int.MaxValue), PrefValue.Of(int.MinValue),
         PrefValue.Of(200f), PrefValue.Of(-0.1f), PrefValue.Of(3.4e38f), PrefValue.Of(float.Epsilon),
         PrefValue.Of(float.PositiveInfinity), PrefValue.Of(float.NaN),
+        // money beyond single precision: a float would drop the .25 and the last digits
+        PrefValue.Of(1e15 + 0.25), PrefValue.Of(-123456789012.5), PrefValue.Of(double.MaxValue),
         PrefValue.Of(""), PrefValue.Of("01/02/2026 13:45:00"), PrefValue.Of("héllo 'quoted'; DROP TABLE prefs; --"),
     };
 
@@ -25,7 +27,8 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         using var reopened = SqlitePrefsStore.Open(path);
         Assert.True(reopened.HasKey("k"));
         Assert.Equal(value.Kind == PrefKind.Int ? value.Int : 42, reopened.GetInt("k", 42));
-        Assert.Equal(value.Kind == PrefKind.Float ? value.Float : 4.5f, reopened.GetFloat("k", 4.5f));
+        Assert.Equal(value.Kind == PrefKind.Float ? (float)value.Real : 4.5f, reopened.GetFloat("k", 4.5f));
+        Assert.Equal(value.Kind == PrefKind.Float ? value.Real : 4.5, reopened.GetDouble("k", 4.5));
         Assert.Equal(value.Kind == PrefKind.String ? value.Text : "dflt", reopened.GetString("k", "dflt"));
     }
 
@@ -144,7 +147,7 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         switch (value.Kind)
         {
             case PrefKind.Int: store.SetInt(key, value.Int); break;
-            case PrefKind.Float: store.SetFloat(key, value.Float); break;
+            case PrefKind.Float: store.SetDouble(key, value.Real); break;
             default: store.SetString(key, value.Text!); break;
         }
     }

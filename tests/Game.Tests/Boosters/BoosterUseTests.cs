@@ -107,7 +107,7 @@ public sealed class BoosterUseTests : BoosterTest
         PlayerPrefs.SetInt(FreeKey(Booster.X2Money), 1);
         Open(3);
         Gym.Game.moneyPerSec = 10f;
-        float money = Gym.Game.money;
+        double money = Gym.Game.money;
 
         Press(Booster.AutoClick);
         Press(Booster.X2Money);
@@ -132,7 +132,7 @@ public sealed class BoosterUseTests : BoosterTest
         float bonus = perSecond * Boosters.multipleMoney;
         var label = Boosters.GoBonusMoney!.Transform.GetChild(0).GetComponent<Label>()!;
         Assert.Equal(CurrencyManager.Convert(bonus), label.Text);
-        float money = Gym.Game.money;
+        double money = Gym.Game.money;
 
         Boosters.GoBonusMoney.GetComponent<Button>()!.Click();
         ads.Network.OnScreen!.Close();

@@ -87,6 +87,20 @@ public sealed class WalletTests : GameTest
         Assert.Equal(1f, gym.Counter.LocalScale.X);
     }
 
+    [Theory]
+    [InlineData(1e10, 716)]
+    [InlineData(1e15, 3.5)]
+    [InlineData(-1e12, 1)]
+    public void Small_gains_still_count_on_a_huge_balance_and_are_saved_in_full(double balance, double gain)
+    {
+        Prefs.SetDouble("money", balance);
+        var gym = LoadGym();
+        for (int i = 0; i < 100; i++) gym.Game.UpdateMoney(gain, null);
+        Assert.Equal(balance + 100 * gain, gym.Game.money);
+        Assert.Equal(gym.Game.money, Prefs.GetDouble("money", 0));
+        Assert.Equal(CurrencyManager.Convert(gym.Game.money), gym.Money);
+    }
+
     [Fact]
     public void Overspending_shows_a_negative_balance()
     {
@@ -109,9 +123,9 @@ public sealed class WalletTests : GameTest
     }
 
     [Theory]
-    [InlineData(true, 1000000200f)]
-    [InlineData(false, 200f)]
-    public void F9_adds_a_billion_only_in_developer_runs(bool dev, float expected)
+    [InlineData(true, 1000000200.0)]
+    [InlineData(false, 200.0)]
+    public void F9_adds_a_billion_only_in_developer_runs(bool dev, double expected)
     {
         GameApp.Settings = new GameSettings { Dev = dev, Headless = true };
         var gym = LoadGym();

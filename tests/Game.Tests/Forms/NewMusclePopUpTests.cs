@@ -31,7 +31,7 @@ public sealed class NewMusclePopUpTests : ServiceTest
         var gym = LoadGym();
         var (popUp, pop) = Show(gym, powerLevel: 30, muscleLevel: 3);
         float shown = pop.tempReward;
-        float before = gym.Game.money;
+        double before = gym.Game.money;
 
         if (choice == Choice.NoThanks) pop.noTksBtn!.Click();
         else
@@ -79,7 +79,7 @@ public sealed class NewMusclePopUpTests : ServiceTest
     {
         var gym = LoadGym();
         var (popUp, pop) = Show(gym, powerLevel: 9, muscleLevel: 2);
-        float before = gym.Game.money;
+        double before = gym.Game.money;
 
         pop.rewardBtn!.Click();
         Step(2);

@@ -36,7 +36,7 @@ public sealed class OffersPanelTests : ServiceTest
         PlayerPrefs.SetFloat("moneyPerSec", 2f);
         gym.Button("ShopButton").Click();
         PlayerPrefs.SetFloat("moneyPerSec", 50f);
-        float before = gym.Game.money;
+        double before = gym.Game.money;
 
         Assert.True(Offer("ProPack").buyPackBtn!.Click());
         store.Settle();

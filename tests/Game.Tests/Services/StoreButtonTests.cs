@@ -56,7 +56,7 @@ public sealed class StoreButtonTests : ServiceTest
         if (saved is { } s) PlayerPrefs.SetFloat("moneyPerSec", s);
         else PlayerPrefs.DeleteKey("moneyPerSec");
         gym.Game.moneyPerSec = 999f;
-        float before = gym.Game.money;
+        double before = gym.Game.money;
 
         gym.UI.PurchaseDeluxeShit();
         store.Settle();

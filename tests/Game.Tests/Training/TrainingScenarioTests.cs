@@ -21,11 +21,11 @@ public sealed class TrainingScenarioTests : TrainingTest
     static List<float> Payments(TrainingGym gym, float seconds)
     {
         var pays = new List<float>();
-        float last = gym.Game.money;
+        double last = gym.Game.money;
         for (int i = 0; i < seconds * 60; i++)
         {
             Step();
-            if (gym.Game.money != last) pays.Add(gym.Game.money - last);
+            if (gym.Game.money != last) pays.Add((float)(gym.Game.money - last));
             last = gym.Game.money;
         }
         return pays;
@@ -133,7 +133,7 @@ public sealed class TrainingScenarioTests : TrainingTest
         var gym = Enter();
         Assert.True(StepUntil(() => gym.Clones.Single().IsTraining, 10f));
         var station = gym.Station("ArmsOne");
-        float before = gym.Game.money;
+        double before = gym.Game.money;
 
         Assert.True(gym.UpgradeButton(station).Click());
 
@@ -205,7 +205,7 @@ public sealed class TrainingScenarioTests : TrainingTest
         gym.UpgradeButton(gym.Station("ArmsOne")).Click();
         Payments(gym, 5f);
         int level = gym.Player.level, exp = gym.Player.exp;
-        float money = gym.Game.money;
+        double money = gym.Game.money;
 
         Reset(Prefs);
         LoadGym();
