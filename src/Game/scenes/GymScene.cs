@@ -2,74 +2,39 @@ using IronClones.Engine;
 
 namespace IronClones.Game;
 
-/// <summary>
-/// The gym scene, read top to bottom like a scene file: managers first (they wake first), the room, the
-/// interface, then each subsystem's objects through its partial hook, and last the walkable map.
-/// </summary>
-public static partial class GymScene
+/// <summary>The gym scene: each subsystem's builder in creation order, given what it needs, returning what it made.</summary>
+public static class GymScene
 {
-    static partial void BuildTraining(GymBuild b);
-    static partial void BuildBoosters(GymBuild b);
-    static partial void BuildStore(GymBuild b);
-    static partial void BuildCostumes(GymBuild b);
-    static partial void BuildRing(GymBuild b);
-    static partial void BuildArena(GymBuild b);
-
+    /// <summary>
+    /// Reads top to bottom like a scene file. Order matters: objects wake and are listed in the order they are
+    /// made, so managers come first and the walkable map last, once every solid box is in
+    /// <see cref="GymRoom.Obstacles"/>. A new subsystem gets its own builder (a static <c>Build</c> taking the
+    /// records it reads and returning a small record of what it made) and one line in its slot below.
+    /// </summary>
     public static void Build(Scene scene)
     {
-        var b = new GymBuild(scene);
-        BuildManagers(b);
-        BuildRoom(b);
-        BuildInterface(b);
-        BuildOfflinePopUp(b);
-        BuildTutorial(b);
+        var managers = ManagersBuilder.Build();
+        var room = RoomBuilder.Build();
+        var hud = InterfaceBuilder.Build(managers, room);
+        OfflinePopUpBuilder.Build(managers.Game, hud);
+        var tutorial = TutorialBuilder.Build(managers.Tutorial, hud);
 
-        BuildTraining(b);
-        BuildBoosters(b);
-        BuildStore(b);
-        BuildCostumes(b);
-        BuildRing(b);
-        BuildArena(b);
+        var training = TrainingBuilder.Build(managers, room, hud, tutorial);
+        RevealViewsBuilder.Build(managers.UI);
+        RingBuilder.Build(room);
+        BoosterBuilder.Build(room, hud, tutorial);
+        StoreBuilder.Build(managers.UI, hud);
+        CostumeBuilder.Build(managers.UI, room, training);
+        // Arena: ArenaBuilder.Build(...) goes here.
+        // Skin shop: ShopBuilder.Build(...) goes here.
+        // Decor fighters: DecorBuilder.Build(...) goes here.
 
-        BuildWalkableMap(b);
+        BuildWalkableMap(managers, room);
     }
 
-    static void BuildManagers(GymBuild b)
+    static void BuildWalkableMap(GymManagers managers, GymRoom room)
     {
-        var managers = new GameObject("Managers");
-        b.Game = new GameObject("GameManager", managers.Transform).AddComponent<GameManager>();
-        b.Game.clip = Clips.Coin;
-
-        var sound = new GameObject("SoundManager", managers.Transform);
-        b.Sound = sound.AddComponent<SoundManager>();
-        b.Sound.clips = Clips.Effects;
-        b.Sound.SoundEff = new GameObject("SoundEff", sound.Transform).AddComponent<AudioSource>();
-        var bgm = new GameObject("BGM", sound.Transform).AddComponent<AudioSource>();
-        bgm.Clip = Clips.Music;
-        bgm.Loop = true;
-        bgm.Volume = 0.35f;
-        bgm.PlayOnAwake = true;
-        b.Sound.BGM = bgm;
-
-        b.UI = new GameObject("UIManager", managers.Transform).AddComponent<UIManager>();
-        b.Tutorial = new GameObject("TutorialController", managers.Transform).AddComponent<TutorialController>();
-        b.Analytics = new GameObject("AnalyticManager", managers.Transform).AddComponent<AnalyticManager>();
-        managers.AddComponent<AppTracking>();
-        b.InGameAds = managers.AddComponent<InGameAdsInit>();
-        if (GameApp.Settings.Dev) managers.AddComponent<DevCheats>();
-    }
-
-    static void BuildWalkableMap(GymBuild b)
-    {
-        b.InGameAds.mainCamera = b.MainCamera;
-        if (b.WalkableFloors.Count > 0) NavMesh.Build(b.WalkableFloors, b.Obstacles);
-    }
-
-    /// <summary>Generated once per run: synthesising the sounds takes a moment.</summary>
-    static class Clips
-    {
-        public static readonly AudioClip[] Effects = SoundBank.CreateEffects();
-        public static readonly AudioClip Coin = SoundBank.Coin();
-        public static readonly AudioClip Music = SoundBank.Music();
+        managers.InGameAds.mainCamera = room.MainCamera;
+        if (room.WalkableFloors.Count > 0) NavMesh.Build(room.WalkableFloors, room.Obstacles);
     }
 }

@@ -4,7 +4,10 @@ using static IronClones.Game.UiKit;
 
 namespace IronClones.Game;
 
-public static partial class GymScene
+/// <summary>The new-body pop-up the form switchers open and the skin shop corner with its preview body.</summary>
+public sealed record CostumeParts(NewMuscle NewMusclePopUp, Transform ShopCorner);
+
+public static class CostumeBuilder
 {
     /// <summary>The shop corner, front left of the start, where the reveal's shop camera looks; it faces that camera.</summary>
     static readonly Vector3 ShopCorner = new(-16, 0, -22);
@@ -12,30 +15,30 @@ public static partial class GymScene
 
     static readonly Lazy<AudioClip> NewFormClip = new(SoundBank.LevelUp);
 
-    static partial void BuildCostumes(GymBuild b)
+    public static CostumeParts Build(UIManager ui, GymRoom room, TrainingParts training)
     {
-        var holder = new GameObject("CostumeTemplates", b.World);
+        var holder = new GameObject("CostumeTemplates", room.World);
         holder.SetActive(false);
         var effect = MuscleEffect.Create(holder.Transform);
-        foreach (var form in GymForms(b))
+        foreach (var form in GymForms(training))
         {
             form.newMuscleEff = effect;
             form.sound = NewFormClip.Value;
         }
-        BuildNewMusclePopUp(b);
-        BuildShopCorner(b);
+        var popUp = BuildNewMusclePopUp(ui.newMusclePopUP!.Transform);
+        var corner = BuildShopCorner(room);
+        return new CostumeParts(popUp, corner);
     }
 
-    /// <summary>The body form switchers built so far: the player's and the clone template's.</summary>
-    static IEnumerable<CheckForm> GymForms(GymBuild b)
+    /// <summary>The body form switchers of the training: the player's and the clone template's.</summary>
+    static IEnumerable<CheckForm> GymForms(TrainingParts training)
     {
-        if (b.Game.Player?.GetComponent<CharacterControl>()?.form is { } player) yield return player;
-        if (b.Game.Doppelganger?.GetComponentInChildren<CheckForm>(true) is { } clone) yield return clone;
+        if (training.Player.form is { } player) yield return player;
+        if (training.CloneTemplate.GetComponentInChildren<CheckForm>(true) is { } clone) yield return clone;
     }
 
-    static void BuildNewMusclePopUp(GymBuild b)
+    static NewMuscle BuildNewMusclePopUp(Transform parent)
     {
-        var parent = b.UI.newMusclePopUP!.Transform;
         // Shown whenever its parent is: the parent is the pop-up the form switchers open.
         var popUp = PopUp("NewMuscle", parent, "New body!", new Vector2(860, 1160), shown: true);
         var card = popUp.Card;
@@ -48,6 +51,7 @@ public static partial class GymScene
         pop.money = RewardLine("Reward", card, "+0", new Vector2(0, -150));
         pop.rewardBtn = AdButton("X5Button", card, "x5", Bottom, new Vector2(440, 150), new Vector2(0, 190));
         pop.noTksBtn = TextButton("NoThanks", card, "No thanks", Bottom, new Vector2(400, 90), new Vector2(0, 60));
+        return pop;
     }
 
     /// <summary>Form i's picture: a torso that widens with the form, its name and one star per form reached.</summary>
@@ -73,7 +77,7 @@ public static partial class GymScene
     }
 
     /// <summary>A pedestal with the preview body, a mirror behind it and a clothes rack beside.</summary>
-    static void BuildShopCorner(GymBuild b)
+    static Transform BuildShopCorner(GymRoom b)
     {
         var corner = new GameObject("ShopCorner", b.World);
         corner.Transform.LocalPosition = ShopCorner;
@@ -103,5 +107,6 @@ public static partial class GymScene
 
         var preview = FormCharacter.PreviewBody("PlayerOnShop", t);
         preview.Transform.LocalPosition = new Vector3(0, 0.21f, 0);
+        return t;
     }
 }

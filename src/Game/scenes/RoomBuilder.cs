@@ -3,7 +3,14 @@ using IronClones.Engine;
 
 namespace IronClones.Game;
 
-public static partial class GymScene
+/// <summary>
+/// The room: the world root, camera, light, floor and walls. The two box lists gather what every later builder
+/// makes walkable or solid; the walkable map is built from them once the scene is complete.
+/// </summary>
+public sealed record GymRoom(Transform World, Camera MainCamera, Light Sun, Vector2 FloorSize,
+    List<BoxCollider> WalkableFloors, List<BoxCollider> Obstacles);
+
+public static class RoomBuilder
 {
     const float FloorWidth = 44f, FloorDepth = 56f, WallHeight = 3.2f;
 
@@ -11,31 +18,32 @@ public static partial class GymScene
     static readonly Vector3 DefaultView = new(0, 11.5f, -9.6f);
     const float DefaultPitch = 50f;
 
-    static void BuildRoom(GymBuild b)
+    public static GymRoom Build()
     {
-        b.World = new GameObject("World").Transform;
-        b.FloorSize = new Vector2(FloorWidth, FloorDepth);
+        var world = new GameObject("World").Transform;
 
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
         cam.Transform.Position = DefaultView;
         cam.Transform.EulerAngles = new Vector3(DefaultPitch, 0, 0);
-        b.MainCamera = cam.AddComponent<Camera>();
-        b.MainCamera.FieldOfView = 50f;
-        b.MainCamera.Far = 200f;
-        b.MainCamera.BackgroundColor = GymLook.Sky;
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.Far = 200f;
+        camera.BackgroundColor = GymLook.Sky;
 
-        var sun = new GameObject("Directional Light");
-        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
-        b.Sun = sun.AddComponent<Light>();
-        b.Sun.Color = GymLook.SunColor;
-        b.Sun.Intensity = 0.85f;
+        var sunGo = new GameObject("Directional Light");
+        sunGo.Transform.EulerAngles = new Vector3(50, -30, 0);
+        var sun = sunGo.AddComponent<Light>();
+        sun.Color = GymLook.SunColor;
+        sun.Intensity = 0.85f;
         RenderSettings.AmbientColor = GymLook.Ambient;
 
-        BuildFloor(b);
-        BuildWalls(b);
+        var room = new GymRoom(world, camera, sun, new Vector2(FloorWidth, FloorDepth), new(), new());
+        BuildFloor(room);
+        BuildWalls(room);
+        return room;
     }
 
-    static void BuildFloor(GymBuild b)
+    static void BuildFloor(GymRoom b)
     {
         var floor = Slab(b.World, "Floor", GymLook.Floor, new Vector3(0, -0.25f, 0), new Vector3(FloorWidth, 0.5f, FloorDepth));
         b.WalkableFloors.Add(floor.AddComponent<BoxCollider>());
@@ -50,7 +58,7 @@ public static partial class GymScene
             Slab(b.World, "FloorBoard", GymLook.FloorBoard, new Vector3(x, 0.002f, 0), new Vector3(board, 0.01f, FloorDepth - 2 * rim));
     }
 
-    static void BuildWalls(GymBuild b)
+    static void BuildWalls(GymRoom b)
     {
         const float t = 0.4f;
         float halfW = FloorWidth / 2, halfD = FloorDepth / 2;
@@ -64,7 +72,7 @@ public static partial class GymScene
             Slab(b.World, "Window", GymLook.Window, new Vector3(x, 2.1f, halfD - 0.01f), new Vector3(3.6f, 1.1f, 0.05f));
     }
 
-    static void Wall(GymBuild b, string name, Vector3 center, Vector3 size)
+    static void Wall(GymRoom b, string name, Vector3 center, Vector3 size)
     {
         var wall = Slab(b.World, name, GymLook.Wall, center, size);
         b.Obstacles.Add(wall.AddComponent<BoxCollider>());

@@ -4,7 +4,10 @@ using static IronClones.Game.UiKit;
 
 namespace IronClones.Game;
 
-public static partial class GymScene
+/// <summary>The booster manager and its three round buttons, all hidden until their moment comes.</summary>
+public sealed record BoosterParts(BoosterManager Manager, Button AutoClick, Button X2Income, Button BonusMoney);
+
+public static class BoosterBuilder
 {
     /// <summary>Later booster uses last this long; the bonus pays this many seconds of income.</summary>
     const float AutoClickSeconds = 60f, X2MoneySeconds = 120f, BonusIncomeSeconds = 120f;
@@ -18,14 +21,14 @@ public static partial class GymScene
     static readonly Sprite BoosterGift = new("booster-gift", new Vector2(96), SpriteShape.Gift, UiPalette.Danger) { Accent = Color.white, Outline = 4 };
 
     /// <summary>Round buttons on the left edge, top to bottom: auto-click, doubled income, bonus money.</summary>
-    static partial void BuildBoosters(GymBuild b)
+    public static BoosterParts Build(GymRoom room, GymInterface hud, TutorialParts tutorial)
     {
-        var manager = new GameObject("BoosterManager", b.World).AddComponent<BoosterManager>();
+        var manager = new GameObject("BoosterManager", room.World).AddComponent<BoosterManager>();
         manager.defaultTimeAutoClick = AutoClickSeconds;
         manager.defaultTimeX2Money = X2MoneySeconds;
         manager.multipleMoney = BonusIncomeSeconds;
 
-        var column = b.BoosterColumn;
+        var column = hud.BoosterColumn;
         var auto = TimedBooster("GoAutoClick", column, BoosterAutoFace, -BoosterSize / 2 - 6, manager.AutoClickBtn);
         Icon("Icon", auto.Transform, UiSprites.Hand, Center, new Vector2(92), new Vector2(0, 12));
         Caption(auto.Transform, "AUTO");
@@ -44,16 +47,16 @@ public static partial class GymScene
         manager.GoBonusMoney = bonus.GameObject;
 
         foreach (var button in new[] { auto, x2, bonus }) button.GameObject.SetActive(false);
-        PlaceAutoClickHint(b, (RectTransform)auto.Transform);
+        PlaceAutoClickHint(tutorial.Hints, column, (RectTransform)auto.Transform);
+        return new BoosterParts(manager, auto, x2, bonus);
     }
 
     /// <summary>The free auto-click step's hint sits right of its button, the hand pointing at it.</summary>
-    static void PlaceAutoClickHint(GymBuild b, RectTransform button)
+    static void PlaceAutoClickHint(IReadOnlyList<TutorialHint> hints, RectTransform column, RectTransform button)
     {
         const int step = 3;
-        if (step >= b.TutorialHints.Count) return;
-        var hint = b.TutorialHints[step].Rect;
-        var column = b.BoosterColumn;
+        if (step >= hints.Count) return;
+        var hint = hints[step].Rect;
         float right = column.AnchoredPosition.X + column.SizeDelta.X / 2 + BoosterSize / 2;
         hint.AnchorMin = hint.AnchorMax = column.AnchorMin;
         hint.AnchoredPosition = new Vector2(right + 40 + hint.SizeDelta.X / 2, button.AnchoredPosition.Y);

@@ -4,13 +4,13 @@ using static IronClones.Game.UiKit;
 
 namespace IronClones.Game;
 
-public static partial class GymScene
+/// <summary>The welcome-back card that pays what the clones earned while the game was closed.</summary>
+public static class OfflinePopUpBuilder
 {
-    static void BuildOfflinePopUp(GymBuild b)
+    public static void Build(GameManager gm, GymInterface hud)
     {
-        var popUp = PopUp("OfflinePopUp", b.PopUpLayer, "Welcome back!", new Vector2(860, 900));
+        var popUp = PopUp("OfflinePopUp", hud.PopUpLayer, "Welcome back!", new Vector2(860, 900));
         var card = popUp.Card;
-        var gm = b.Game;
         gm.offlinePopUp = popUp.Root;
         gm.timeOffText = Label("TimeOff", card, "You were offline for 0s", 46, UiPalette.Text, Top, new Vector2(760, 80), new Vector2(0, -170));
         Label("Earned", card, "Your clones kept training:", 40, UiPalette.SoftText, Top, new Vector2(760, 64), new Vector2(0, -262));

@@ -3,35 +3,38 @@ using IronClones.Engine;
 
 namespace IronClones.Game;
 
-public static partial class GymScene
+/// <summary>The player and its clone template, the training pop-up and the status card, as the training left them.</summary>
+public sealed record TrainingParts(CharacterControl Player, Doppelganger CloneTemplate, Transform PopUp, CharStatus Status);
+
+/// <summary>The three training zones with their stations, panels and cameras, and the player who trains in them.</summary>
+public static class TrainingBuilder
 {
-    static partial void BuildTraining(GymBuild b)
+    public static TrainingParts Build(GymManagers managers, GymRoom room, GymInterface hud, TutorialParts tutorial)
     {
-        var templates = new TrainingTemplates(b.World);
-        var gm = b.Game;
-        var ui = b.UI;
+        var templates = new TrainingTemplates(room.World);
+        var gm = managers.Game;
+        var ui = managers.UI;
 
         // The player at the start point, its clone template hidden with the other templates.
-        var player = TrainingCharacters.Player(b.World, templates);
+        var player = TrainingCharacters.Player(room.World, templates);
         var control = player.Control;
         gm.Player = control.Transform;
-        gm.Doppelganger = TrainingCharacters.Clone(templates.Holder, templates).GameObject;
-        var gate = new GameObject("TrainingGate", b.World);
+        var clone = TrainingCharacters.Clone(templates.Holder, templates);
+        gm.Doppelganger = clone.GameObject;
+        var gate = new GameObject("TrainingGate", room.World);
         control.dontFkingKnowWhy = gate;
 
-        // Cameras: the follow camera, the grow-up close-up and the two arena reveal views.
-        control.mainCam = FollowCamera(b.World, control.Transform);
-        control.subCam = GrowUpCamera(b.World, control.Transform);
-        RevealCamera(ui.UnlockCam!, new Vector3(10, 9, 6), new Vector3(14, 0, 21));
-        RevealCamera(ui.CamShop!, new Vector3(-8, 6.5f, -14), new Vector3(-16, 0.5f, -22));
+        // Cameras: the follow camera and the grow-up close-up.
+        control.mainCam = FollowCamera(room.World, control.Transform);
+        control.subCam = GrowUpCamera(room.World, control.Transform);
 
         // The three zones with their stations and panels; the panels sit under the tutorial hints and pop-ups.
-        var panels = UiKit.Layer("TrainingPanels", b.mainUI);
-        panels.SetSiblingIndex(b.TutorialLayer.GetSiblingIndex());
+        var panels = UiKit.Layer("TrainingPanels", hud.MainUI);
+        panels.SetSiblingIndex(hud.TutorialLayer.GetSiblingIndex());
         var groups = new[] { gm.Arms, gm.Legs, gm.Body };
         foreach (var spec in ZoneSpec.All)
         {
-            var zone = TrainingZoneBuilder.Build(b.World, spec, templates, b.Obstacles);
+            var zone = TrainingZoneBuilder.Build(room.World, spec, templates, room.Obstacles);
             var (panel, buttons, back) = TrainingPanels.ZonePanel(panels, spec);
             zone.Camera.panelTool = panel;
             var changeCam = zone.Camera;
@@ -48,17 +51,17 @@ public static partial class GymScene
         ui.trainingPopUp = popUp.Transform;
 
         // The status: the stat rows of the interface plus the power and experience card.
-        var status = TrainingPanels.StatusCard(b.mainUI);
-        status.Transform.SetSiblingIndex(b.MainControls.Transform.GetSiblingIndex());
-        status.hp = b.HealthText;
-        status.attack = b.AttackText;
-        status.speed = b.SpeedText;
-        status.UIStats = b.StatusArea.GameObject;
+        var status = TrainingPanels.StatusCard(hud.MainUI);
+        status.Transform.SetSiblingIndex(hud.MainControls.Transform.GetSiblingIndex());
+        status.hp = hud.Status.Health;
+        status.attack = hud.Status.Attack;
+        status.speed = hud.Status.Speed;
+        status.UIStats = hud.Status.Area.GameObject;
         control.status = status;
-        control.joystick = TrainingPanels.Stick(b.MainControls.Transform);
+        control.joystick = TrainingPanels.Stick(hud.MainControls.Transform);
 
-        RingZoneBuilder.Build(b.World, b.Obstacles);
-        PlaceTrainingHints(b, popUp.Transform);
+        PlaceTrainingHints(tutorial.Hints, popUp.Transform);
+        return new TrainingParts(control, clone, popUp.Transform, status);
     }
 
     static GameObject FollowCamera(Transform world, Transform player)
@@ -87,20 +90,12 @@ public static partial class GymScene
         return go;
     }
 
-    static void RevealCamera(GameObject holder, Vector3 from, Vector3 at)
-    {
-        holder.Transform.Position = from;
-        holder.Transform.Rotation = MathX.LookRotation(at - from);
-        if (holder.GetComponent<VirtualCamera>() == null) holder.AddComponent<VirtualCamera>();
-    }
-
     /// <summary>
     /// The training steps' hints point at the tap button and the upgrade buttons under it; they live in the
     /// training pop-up, so they show only while the player trains.
     /// </summary>
-    static void PlaceTrainingHints(GymBuild b, Transform popUp)
+    static void PlaceTrainingHints(IReadOnlyList<TutorialHint> hints, Transform popUp)
     {
-        var hints = b.TutorialHints;
         // Centred over the tap button at the right edge: its card is 620 wide.
         var aboveTap = new Vector2(540 - 310 - 20, TrainingPanels.TapButtonAt.Y + TrainingPanels.TapSize + 70);
         foreach (int step in new[] { 0, 1, 2, 4 })

@@ -4,12 +4,12 @@ using static IronClones.Game.UiKit;
 
 namespace IronClones.Game;
 
-public static partial class GymScene
+public static partial class InterfaceBuilder
 {
     /// <summary>The "+money" notice that floats up from where money was earned.</summary>
-    static GameObject BuildCollectNotice(GymBuild b)
+    static GameObject BuildCollectNotice(Transform templates)
     {
-        var root = Node("NotiCollect", b.Templates, Center, new Vector2(300, 90));
+        var root = Node("NotiCollect", templates, Center, new Vector2(300, 90));
         root.GameObject.AddComponent<CanvasGroup>();
         var info = root.GameObject.AddComponent<CollectInfo>();
         info.icon = Icon("Icon", root, UiSprites.Coin, Left, new Vector2(72), new Vector2(0, 0));
@@ -20,9 +20,9 @@ public static partial class GymScene
     }
 
     /// <summary>The text notice ("No ads available right now"), also used for any short message.</summary>
-    static GameObject BuildTextNotice(GymBuild b)
+    static GameObject BuildTextNotice(Transform templates)
     {
-        var card = Image("NotiNoAds", b.Templates, UiSprites.Pill, Center, new Vector2(760, 120), new Vector2(0, 120));
+        var card = Image("NotiNoAds", templates, UiSprites.Pill, Center, new Vector2(760, 120), new Vector2(0, 120));
         card.RaycastTarget = false;
         card.GameObject.AddComponent<CanvasGroup>();
         Label("Text", card.Transform, "No ads available right now", 48, UiPalette.Text, Center, new Vector2(700, 100));

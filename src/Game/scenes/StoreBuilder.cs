@@ -4,30 +4,34 @@ using static IronClones.Game.UiKit;
 
 namespace IronClones.Game;
 
-public static partial class GymScene
+/// <summary>The in-app store: the offers pop-up, the ad-break countdown and the store's two buttons.</summary>
+public sealed record StoreParts(OffersPanel Offers, GameObject Countdown);
+
+public static class StoreBuilder
 {
     /// <summary>Income seconds paid by each money pack, and by the deluxe bonus.</summary>
     const float MiniPackSeconds = 600, ProPackSeconds = 3600, UltraPackSeconds = 14400;
 
-    static partial void BuildStore(GymBuild b)
+    public static StoreParts Build(UIManager ui, GymInterface hud)
     {
-        var ui = b.UI;
-        ui.CdInter = BuildCountdown(b);
-        var offers = BuildOffers(b);
+        var countdown = BuildCountdown(hud);
+        ui.CdInter = countdown;
+        var offers = BuildOffers(ui, hud.PopUpLayer);
 
         // A column on the right edge under the power card, with the main controls (below the pop-ups).
-        IconButton("ShopButton", b.MainControls.Transform, OffersLayout.Cart, TopRight, 124, new Vector2(-34, -390), offers.Open);
-        var noAds = IconButton("NoAdsButton", b.MainControls.Transform, OffersLayout.NoAds, TopRight, 124, new Vector2(-34, -530), ui.PurchaseRemoveAds);
+        IconButton("ShopButton", hud.MainControls.Transform, OffersLayout.Cart, TopRight, 124, new Vector2(-34, -390), offers.Open);
+        var noAds = IconButton("NoAdsButton", hud.MainControls.Transform, OffersLayout.NoAds, TopRight, 124, new Vector2(-34, -530), ui.PurchaseRemoveAds);
         var slash = Icon("Off", noAds.Transform, UiSprites.Slash, Center, new Vector2(16, 96));
         slash.PreserveAspect = false;
         slash.Transform.LocalEulerAngles = new Vector3(0, 0, -45);
         ui.iapPopUp.Add(noAds.GameObject);
+        return new StoreParts(offers, countdown);
     }
 
     /// <summary>The ad-break countdown under the counter: child 0 the seconds, child 1 the draining bar.</summary>
-    static GameObject BuildCountdown(GymBuild b)
+    static GameObject BuildCountdown(GymInterface hud)
     {
-        var card = Image("CdInter", b.mainUI, UiSprites.Pill, Top, new Vector2(460, 130), new Vector2(0, -384));
+        var card = Image("CdInter", hud.MainUI, UiSprites.Pill, Top, new Vector2(460, 130), new Vector2(0, -384));
         card.RaycastTarget = false;
         Title("Seconds", card.Transform, "5s", 60, UiPalette.Ad, Right, new Vector2(110, 96), new Vector2(-22, 8), TextAnchor.MiddleRight);
         var bar = Image("Fill", card.Transform, new Sprite("cd-bar", new Vector2(300, 18), SpriteShape.Pill, UiPalette.Ad),
@@ -41,14 +45,13 @@ public static partial class GymScene
         card.GameObject.AddComponent<CDInter>();
         card.GameObject.SetActive(false);
         // Under the pop-ups: a modal card covers the countdown rather than the other way round.
-        card.Transform.SetSiblingIndex(b.PopUpLayer.GetSiblingIndex());
+        card.Transform.SetSiblingIndex(hud.PopUpLayer.GetSiblingIndex());
         return card.GameObject;
     }
 
-    static OffersPanel BuildOffers(GymBuild b)
+    static OffersPanel BuildOffers(UIManager ui, RectTransform popUpLayer)
     {
-        var ui = b.UI;
-        var popUp = PopUp("OffersPopUp", b.PopUpLayer, "Shop", new Vector2(980, 1600));
+        var popUp = PopUp("OffersPopUp", popUpLayer, "Shop", new Vector2(980, 1600));
         var panel = popUp.Root.AddComponent<OffersPanel>();
         var card = popUp.Card;
         IconButton("ShopClose", card, UiSprites.Close, TopRight, 100, new Vector2(-24, -24), panel.Close);

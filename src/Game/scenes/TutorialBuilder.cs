@@ -4,7 +4,10 @@ using static IronClones.Game.UiKit;
 
 namespace IronClones.Game;
 
-public static partial class GymScene
+/// <summary>The hint card of each tutorial step (the last step has none); later builders move one next to what it points at.</summary>
+public sealed record TutorialParts(IReadOnlyList<TutorialHint> Hints);
+
+public static class TutorialBuilder
 {
     /// <summary>Step texts in order; the last step shows nothing and clears what is left.</summary>
     static readonly (string Text, Vector2 Anchor, Vector2 Offset, Vector2 Pointing)[] Hints =
@@ -17,13 +20,13 @@ public static partial class GymScene
         ("Walk to the boxing ring", new Vector2(0.5f, 1f), new Vector2(0, -420), new Vector2(0, 1)),
     };
 
-    static void BuildTutorial(GymBuild b)
+    public static TutorialParts Build(TutorialController tutorial, GymInterface hud)
     {
-        foreach (var h in Hints) b.TutorialHints.Add(Hint(b.TutorialLayer, h.Text, h.Anchor, h.Offset, h.Pointing));
+        var hints = Hints.Select(h => Hint(hud.TutorialLayer, h.Text, h.Anchor, h.Offset, h.Pointing)).ToList();
         // Before the first tap a new player has to find a zone: this one sits with the main controls,
         // so it shows only while walking.
-        var walk = Hint(b.MainControls.Transform, "Walk onto a pad to train", new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(0, 1)).GameObject;
-        var all = b.TutorialHints.Select(h => h.GameObject).ToList();
+        var walk = Hint(hud.MainControls.Transform, "Walk onto a pad to train", new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(0, 1)).GameObject;
+        var all = hints.Select(h => h.GameObject).ToList();
         for (int i = 0; i <= Hints.Length; i++)
         {
             var step = new StateTutorial();
@@ -31,8 +34,9 @@ public static partial class GymScene
             if (i < all.Count) step.activeItems.Add(all[i]);
             if (i == 0) step.activeItems.Add(walk);
             else step.disableItems.Add(walk);
-            b.Tutorial.states.Add(step);
+            tutorial.states.Add(step);
         }
+        return new TutorialParts(hints);
     }
 
     static TutorialHint Hint(Transform layer, string text, Vector2 anchor, Vector2 offset, Vector2 pointing)

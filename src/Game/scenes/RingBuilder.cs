@@ -5,10 +5,16 @@ using static IronClones.Game.GymParts;
 namespace IronClones.Game;
 
 /// <summary>
+/// What the ring's builder made: the zone's <see cref="ShowPopUpFIghting"/> on World/FightZone, the trigger in front
+/// of its steps, the box that keeps walkers off the ring, the marker icon and the camera focus the reveal shows.
+/// </summary>
+public sealed record RingParts(ShowPopUpFIghting Zone, BoxCollider Trigger, BoxCollider Block, GameObject Icon, GameObject Focus);
+
+/// <summary>
 /// The boxing ring in its zone: a raised platform with corner posts and ropes, the marker icon over it (child
 /// 5, 0, 0 of the zone) and the camera that shows the ring when it unlocks (child 7).
 /// </summary>
-public static class RingZoneBuilder
+public static class RingBuilder
 {
     public static readonly Vector3 Position = new(-5.5f, 0, 22.5f);
     const float Half = 3f, Height = 0.6f;
@@ -20,9 +26,9 @@ public static class RingZoneBuilder
     static readonly Material BlueCorner = new(Color.Hex(0x2F6FD6), "RingBlue");
     static readonly Material Icon = new(Color.Hex(0xFFC83D), "FightIcon") { Emission = Color.Hex(0x553300) };
 
-    public static ShowPopUpFIghting Build(Transform world, List<BoxCollider> obstacles)
+    public static RingParts Build(GymRoom room)
     {
-        var go = new GameObject("FightZone", world);
+        var go = new GameObject("FightZone", room.World);
         go.Transform.LocalPosition = Position;
         var t = go.Transform;
 
@@ -57,8 +63,8 @@ public static class RingZoneBuilder
         var block = ring.AddComponent<BoxCollider>();
         block.Center = new Vector3(0, Height / 2, 0);
         block.Size = new Vector3(2 * Half + 0.4f, Height + 1.2f, 2 * Half + 0.4f);
-        obstacles.Add(block);
-        return zone;
+        room.Obstacles.Add(block);
+        return new RingParts(zone, trigger, block, marker, focus);
     }
 
     static GameObject Ring(Transform zone)
