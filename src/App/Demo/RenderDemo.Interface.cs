@@ -81,9 +81,44 @@ public static partial class RenderDemo
         tapText.Color = Color.white;
         tapText.OutlineColor = Color.Hex(0x8A4B08);
         tapText.OutlineWidth = 4;
+        Portrait(root);
+        NameTag(root);
+
         var tilted = Img("Tilted", root, new(0.5f, 0), new(260, 110), new(280, 130), Card(Color.Hex(0x8F6BE8), 5), new(0.5f, 0));
         tilted.RectTransform.LocalEulerAngles = new Vector3(0, 0, 12);
         Text("Label", tilted, new(0.5f, 0.5f), new(220, 80), Vector2.Zero, "rotated", 48, TextAnchor.MiddleCenter).Color = Color.white;
+    }
+
+    /// <summary>A body far off-stage, seen alone by a camera that draws into the card's raw image.</summary>
+    static void Portrait(Transform root)
+    {
+        var card = Img("Portrait", root, new(0, 1), new(130, 130), new(30 + 4 * 147, -230 - 4 * 147), Card(Color.Hex(0x8FB8E8), 5), new(0, 1));
+        var body = new GameObject("Portrait body");
+        body.Transform.Position = new Vector3(200, 0, 0);
+        body.Transform.Rotation = MathX.Euler(0, 200, 0);
+        body.AddComponent<HumanoidBody>().SkinColor = Color.Hex(0xE0AC69);
+        var camGo = new GameObject("Portrait camera");
+        camGo.Transform.Position = new Vector3(200, 1.45f, -1.9f);
+        camGo.Transform.Rotation = MathX.Euler(8, 0, 0);
+        var cam = camGo.AddComponent<Camera>();
+        cam.FieldOfView = 35;
+        cam.BackgroundColor = Color.clear;
+        cam.TargetTexture = new RenderTexture(256, 256);
+        cam.CullingRoot = body.Transform;
+        var raw = new GameObject("Picture", card.Transform, ui: true);
+        raw.RectTransform!.Stretch(6);
+        raw.AddComponent<RawImage>().Texture = cam.TargetTexture;
+    }
+
+    /// <summary>A name tag pinned above the middle body.</summary>
+    static void NameTag(Transform root)
+    {
+        var tag = Img("Tag", root, new(0.5f, 0.5f), new(240, 64), Vector2.Zero, Pill(new Color(0.1f, 0.1f, 0.15f, 0.7f), 0), new(0.5f, 0));
+        var anchor = tag.GameObject.AddComponent<WorldAnchor>();
+        anchor.Target = GameObject.Find("Body 1")!.Transform;
+        anchor.Offset = new Vector3(0, 1.5f, 0);
+        Img("Flag", tag, new(0, 0.5f), new(54, 36), new(14, 0), new Sprite("br", new(54, 36), SpriteShape.Flag, Color.white) { Detail = "br" }, new(0, 0.5f));
+        Text("Name", tag, new(0, 0.5f), new(160, 50), new(76, 0), "Lv.7 Rio", 36, TextAnchor.MiddleLeft, new(0, 0.5f)).Color = Color.white;
     }
 
     static Color ShapeColor(SpriteShape s) => s switch

@@ -3,22 +3,27 @@ using Raylib_cs;
 
 namespace IronClones.Desktop;
 
-/// <summary>One frame's picture: the camera's background, the 3D world through the main camera, then the interface.</summary>
+/// <summary>
+/// One frame's picture: the texture cameras into their textures, the camera's background, the 3D world through
+/// the main camera, then the interface (which shows those textures in raw images).
+/// </summary>
 public sealed class Renderer : IDisposable
 {
     static readonly Engine.Color NoCameraBackground = Engine.Color.Hex(0x2B2D42);
 
     readonly WorldRenderer world = new();
     readonly InterfaceRenderer ui = new();
+    readonly TextureCameras textureCameras = new();
 
     public RenderStats Stats { get; } = new();
 
     public void Draw()
     {
+        Stats.World.Start();
+        textureCameras.Draw(world);
         var camera = Engine.Camera.main;
         Raylib.ClearBackground((camera?.BackgroundColor ?? NoCameraBackground).ToRl());
-        Stats.World.Start();
-        if (camera != null) world.Draw(camera);
+        if (camera != null) world.Draw(camera, textureCameras.Subjects);
         Stats.World.Stop();
         Stats.Interface.Start();
         ui.Draw();
@@ -32,6 +37,7 @@ public sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        textureCameras.Dispose();
         world.Dispose();
         ui.Dispose();
     }

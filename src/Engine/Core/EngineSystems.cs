@@ -10,5 +10,6 @@ internal static class EngineSystems
         into.Add(new AnimationSystem());
         into.Add(new ParticleSimulation());
         into.Add(new CameraBrain());
+        into.Add(new WorldAnchors()); // after the cameras: widgets pinned to the world follow this frame's view
     }
 }

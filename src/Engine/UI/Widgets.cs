@@ -23,8 +23,16 @@ public static class Widgets
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.destroyed) return;
+        int start = into.Count;
         foreach (var c in go.components)
+        {
             if (c is Graphic g && g.Enabled && !g.destroyed) into.Add(g);
+            else if (c is WorldAnchor { OnScreen: false, Enabled: true })
+            {
+                into.RemoveRange(start, into.Count - start); // pinned to a point behind the camera
+                return;
+            }
+        }
         foreach (var child in t.children) Walk(child, into);
     }
 }

@@ -53,6 +53,8 @@ internal sealed class InterfaceRenderer : IDisposable
             painter.SetTransform(flipLocal * screen * toWindow);
             float x = local.Min.X, y = -local.Max.Y, w = local.Width, h = local.Height;
             if (g is Image image) DrawImage(image, x, y, w, h, Pressed(g) ? color.Scaled(PressedShade) : color);
+            else if (g is RawImage { Texture: { } texture } && TextureCameras.TextureId(texture) is var id and not 0)
+                painter.TextureRect(id, x, y, w, h, color.ToRl());
             else if (g is Label label)
                 text.Draw(painter, label, x, y, w, h, color.ToRl(), label.OutlineColor.ToRl(color.a), label.OutlineWidth);
         }

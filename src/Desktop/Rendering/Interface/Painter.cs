@@ -79,4 +79,31 @@ internal sealed partial class Painter
         batch.Triangle(a, uv0, color, d, ud, color, c, uv1, color);
         batch.Triangle(a, uv0, color, c, uv1, color, b, ub, color);
     }
+
+    /// <summary>
+    /// A rectangle (local space) showing a whole GPU texture drawn by a camera, bottom-up as render targets are:
+    /// drawn at once, between what the batch holds before and after it.
+    /// </summary>
+    public void TextureRect(uint textureId, float x, float y, float w, float h, RlColor color)
+    {
+        batch.Flush();
+        var a = Vector2.Transform(new Vector2(x, y), transform);
+        var b = Vector2.Transform(new Vector2(x, y + h), transform);
+        var c = Vector2.Transform(new Vector2(x + w, y + h), transform);
+        var d = Vector2.Transform(new Vector2(x + w, y), transform);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0, 1);
+        Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.TexCoord2f(1, 0);
+        Rlgl.Vertex2f(c.X, c.Y);
+        Rlgl.TexCoord2f(1, 1);
+        Rlgl.Vertex2f(d.X, d.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+    }
 }

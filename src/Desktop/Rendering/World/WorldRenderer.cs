@@ -2,6 +2,7 @@ using System.Numerics;
 using IronClones.Engine;
 using Raylib_cs;
 using Camera = IronClones.Engine.Camera;
+using Transform = IronClones.Engine.Transform;
 using Material = IronClones.Engine.Material;
 using Mesh = IronClones.Engine.Mesh;
 using DrawCall = IronClones.Engine.DrawCall;
@@ -52,7 +53,8 @@ internal sealed partial class WorldRenderer : IDisposable
 
     public int LastTriangleCount { get; private set; }
 
-    public void Draw(Camera camera)
+    /// <param name="leftOut">Subtrees another camera owns (portrait subjects), not drawn through this one.</param>
+    public void Draw(Camera camera, HashSet<Transform>? leftOut = null)
     {
         eye = camera.Transform.Position;
         forward = camera.Transform.Forward;
@@ -62,7 +64,8 @@ internal sealed partial class WorldRenderer : IDisposable
         float halfAcross = MathF.Atan(MathF.Tan(halfUp) * camera.Aspect);
         sideY = new Vector2(MathF.Cos(halfUp), MathF.Sin(halfUp));
         sideX = new Vector2(MathF.Cos(halfAcross), MathF.Sin(halfAcross));
-        Collect();
+        if (camera.CullingRoot != null) CollectUnder(camera.CullingRoot, camera.CullingMask);
+        else Collect(camera.CullingMask, leftOut is { Count: > 0 } ? leftOut : null);
         items.AsSpan(0, count).Sort(DrawOrder.Compare);
         Submit(camera);
         LastDrawCount = count;
@@ -71,24 +74,50 @@ internal sealed partial class WorldRenderer : IDisposable
         meshes.EndFrame();
     }
 
-    void Collect()
+    void Collect(int mask, HashSet<Transform>? leftOut)
     {
         var list = Runtime.Scenes.behaviours;
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
             if (!b.IsActiveAndEnabled || b.destroyed) continue;
-            if (b is MeshRenderer r)
-            {
-                if (r.Mesh == null || r.Material == null) continue;
-                var world = r.Transform.LocalToWorld;
-                Add(r.Mesh, r.Material, world);
-                if (r.CastShadow) AddShadow(world);
-            }
-            else if (b is IDrawSource source)
-            {
-                CollectFrom(source);
-            }
+            if (b is not MeshRenderer && b is not IDrawSource) continue;
+            if (mask != -1 && (mask & (1 << (b.GameObject.Layer & 31))) == 0) continue;
+            if (leftOut != null && Under(b.Transform, leftOut)) continue;
+            CollectFrom(b);
+        }
+    }
+
+    /// <summary>Only the drawables of one subtree: a portrait camera's subject.</summary>
+    void CollectUnder(Transform root, int mask)
+    {
+        var go = root.GameObject;
+        if (!go.ActiveSelf || go.destroyed) return;
+        if (mask == -1 || (mask & (1 << (go.Layer & 31))) != 0)
+            foreach (var c in go.components)
+                if (c is Behaviour { IsActiveAndEnabled: true, destroyed: false } b) CollectFrom(b);
+        foreach (var child in root.children) CollectUnder(child, mask);
+    }
+
+    static bool Under(Transform t, HashSet<Transform> roots)
+    {
+        for (var p = t; p != null; p = p.Parent)
+            if (roots.Contains(p)) return true;
+        return false;
+    }
+
+    void CollectFrom(Behaviour b)
+    {
+        if (b is MeshRenderer r)
+        {
+            if (r.Mesh == null || r.Material == null) return;
+            var world = r.Transform.LocalToWorld;
+            Add(r.Mesh, r.Material, world);
+            if (r.CastShadow) AddShadow(world);
+        }
+        else if (b is IDrawSource source)
+        {
+            CollectFrom(source);
         }
     }
 
