@@ -12,6 +12,9 @@ public class TutorialController : Behaviour
     /// <summary>Experience level above which the tutorial is skipped to its last step.</summary>
     const int SkipAboveLevel = 2;
 
+    /// <summary>The step completed by the free auto-click, which can be spent before the step comes.</summary>
+    const int FreeAutoClickStep = 3;
+
     protected override void Awake() => instance = this;
 
     protected override void Start()
@@ -34,7 +37,12 @@ public class TutorialController : Behaviour
         foreach (var go in state.disableItems) go?.SetActive(false);
         foreach (var go in state.activeItems) go?.SetActive(true);
         Log.Info("tutorial: step " + currentState);
+        // A one-time action already taken would hold the step (and the experience it stops) for good.
+        if (AlreadyDone(currentState)) NextState();
     }
+
+    static bool AlreadyDone(int step) =>
+        step == FreeAutoClickStep && PlayerPrefs.GetInt("firstTimeUseTimeAutoClick", 0) != 0;
 
     public void NextState()
     {
