@@ -20,7 +20,7 @@ internal static class TweenApply
         TweenProperty.Pivot => V(((RectTransform)tw.target).Pivot),
         TweenProperty.SizeDelta => V(((RectTransform)tw.target).SizeDelta),
         TweenProperty.MaterialColor => C(((Material)tw.target).Color),
-        TweenProperty.Path => V(((Transform)tw.target).Position),
+        TweenProperty.Path => tw.target is RectTransform rt ? new Vector4(rt.ScreenPosition, 0, 0) : V(((Transform)tw.target).Position),
         TweenProperty.LocalPath => V(((Transform)tw.target).LocalPosition),
         TweenProperty.Float => new Vector4(tw.getter!(), 0, 0, 0),
         _ => default,
@@ -47,22 +47,45 @@ internal static class TweenApply
             case TweenProperty.Pivot: ((RectTransform)tw.target).Pivot = new Vector2(v.X, v.Y); break;
             case TweenProperty.SizeDelta: ((RectTransform)tw.target).SizeDelta = new Vector2(v.X, v.Y); break;
             case TweenProperty.MaterialColor: ((Material)tw.target).Color = new Color(v.X, v.Y, v.Z, v.W); break;
-            case TweenProperty.Path: ((Transform)tw.target).Position = PathPoint(tw, e); break;
+            case TweenProperty.Path:
+                // A widget's world position is its pixel position, as when it is spawned at a point.
+                if (tw.target is RectTransform rt) rt.ScreenPosition = V2(PathPoint(tw, e));
+                else ((Transform)tw.target).Position = PathPoint(tw, e);
+                break;
             case TweenProperty.LocalPath: ((Transform)tw.target).LocalPosition = PathPoint(tw, e); break;
             case TweenProperty.Float: tw.setter!(v.X); break;
         }
     }
 
-    /// <summary>Catmull-Rom through the start point and the path's points, uniform per segment.</summary>
+    /// <summary>
+    /// Catmull-Rom through the start point and the path's points; time is shared out by segment length, so a
+    /// short hop near the start takes a short moment.
+    /// </summary>
     static Vector3 PathPoint(Tween tw, float e)
     {
         var pts = tw.path!;
         int segments = pts.Length;
-        if (segments == 0) return V3(tw.from);
-        float f = MathX.Clamp01(e) * segments;
-        int i = Math.Min((int)f, segments - 1);
-        float t = f - i;
-        Vector3 P(int k) => k < 0 ? V3(tw.from) - (pts[0] - V3(tw.from)) : k == 0 ? V3(tw.from) : k > segments ? pts[^1] + (pts[^1] - (segments > 1 ? pts[^2] : V3(tw.from))) : pts[k - 1];
+        var start = V3(tw.from);
+        if (segments == 0) return start;
+        float total = 0;
+        for (int k = 0; k < segments; k++) total += Vector3.Distance(k == 0 ? start : pts[k - 1], pts[k]);
+        float along = MathX.Clamp01(e) * total;
+        int i = 0;
+        float t = total > 0 ? 0 : MathX.Clamp01(e);
+        if (total > 0)
+        {
+            for (; i < segments; i++)
+            {
+                float len = Vector3.Distance(i == 0 ? start : pts[i - 1], pts[i]);
+                if (along <= len || i == segments - 1)
+                {
+                    t = len > 0 ? MathX.Clamp01(along / len) : 1;
+                    break;
+                }
+                along -= len;
+            }
+        }
+        Vector3 P(int k) => k < 0 ? start - (pts[0] - start) : k == 0 ? start : k > segments ? pts[^1] + (pts[^1] - (segments > 1 ? pts[^2] : start)) : pts[k - 1];
         var p0 = P(i - 1); var p1 = P(i); var p2 = P(i + 1); var p3 = P(i + 2);
         float t2 = t * t, t3 = t2 * t;
         return 0.5f * (2 * p1 + (-p0 + p2) * t + (2 * p0 - 5 * p1 + 4 * p2 - p3) * t2 + (-p0 + 3 * p1 - 3 * p2 + p3) * t3);
@@ -76,4 +99,5 @@ internal static class TweenApply
     static Vector4 V(Vector2 v) => new(v.X, v.Y, 0, 0);
     static Vector4 C(Color c) => new(c.r, c.g, c.b, c.a);
     static Vector3 V3(Vector4 v) => new(v.X, v.Y, v.Z);
+    static Vector2 V2(Vector3 v) => new(v.X, v.Y);
 }

@@ -25,6 +25,7 @@ public static partial class InterfaceBuilder
         canvasGo.RectTransform!.Stretch();
         var canvas = canvasGo.AddComponent<Canvas>();
         canvas.MatchWidthOrHeight = 0.5f;
+        canvasGo.AddComponent<ScreenReferenceScaler>().cs = canvas;
 
         var templates = GameObject.CreateUI("Templates", canvasGo.Transform);
         templates.SetActive(false);
