@@ -12,11 +12,17 @@ internal sealed partial class NavGrid
     readonly PriorityQueue<int, float> open = new();
     readonly List<int> cellPath = new(64);
 
-    /// <summary>The nearest walkable point to <paramref name="p"/> within <paramref name="maxDistance"/> (3D).</summary>
+    /// <summary>
+    /// The nearest walkable point to <paramref name="p"/> within <paramref name="maxDistance"/> (3D). Rings of cells
+    /// grow outwards from the point, starting at the first ring that meets the map; only the parts of a ring that lie
+    /// on the map and could still beat the best point are read, so a point far off the map costs about as much as
+    /// one beside it.
+    /// </summary>
     public bool Sample(Vector3 p, float maxDistance, out Vector3 result, out int cell)
     {
         result = default;
         cell = -1;
+        if (walkableCount == 0 || !float.IsFinite(p.X) || !float.IsFinite(p.Z) || float.IsNaN(p.Y)) return false;
         int cx = CellX(p.X), cz = CellZ(p.Z);
         if (IsWalkable(cx, cz))
         {
@@ -24,25 +30,71 @@ internal sealed partial class NavGrid
             float dy = MathF.Abs(p.Y - height[i]);
             if (dy <= maxDistance) { result = new Vector3(p.X, height[i], p.Z); cell = i; return true; }
         }
-        float best = float.MaxValue;
-        int maxRing = (int)MathF.Min(MathF.Max(Width, Depth) + Math.Abs(cx) + Math.Abs(cz) + 2,
-            float.IsFinite(maxDistance) ? maxDistance / CellSize + 2 : float.MaxValue);
-        for (int r = 0; r <= maxRing; r++)
+        // Rings nearer than the map's rectangle hold no cell; the farthest ring still holding one bounds the search.
+        int r0 = Math.Max(0, Math.Max(Math.Max(-cx, cx - (Width - 1)), Math.Max(-cz, cz - (Depth - 1))));
+        int rMax = Math.Max(Math.Max(cx, Width - 1 - cx), Math.Max(cz, Depth - 1 - cz));
+        if (float.IsFinite(maxDistance)) rMax = (int)MathF.Min(rMax, maxDistance / CellSize + 2);
+        var best = new BestCell(p);
+        for (int r = r0; r <= rMax; r++)
         {
-            if ((r - 1) * CellSize > best) break;
-            for (int dz = -r; dz <= r; dz++)
-                for (int dx = -r; dx <= r; dx++)
-                {
-                    if (Math.Abs(dx) != r && Math.Abs(dz) != r) continue;
-                    int x = cx + dx, z = cz + dz;
-                    if (!IsWalkable(x, z)) continue;
-                    int i = z * Width + x;
-                    var c = CellPoint(i);
-                    float d = Vector3.Distance(c, p);
-                    if (d < best) { best = d; cell = i; result = c; }
-                }
+            // Every cell of ring r lies at least (r − 1) cells away across the floor.
+            if ((r - 1) * CellSize > best.Distance) break;
+            if (r == 0) { Consider(cz, cx, cx, ref best); continue; }
+            Row(cz - r, cx - r, cx + r, ref best);
+            Row(cz + r, cx - r, cx + r, ref best);
+            Column(cx - r, cz - r + 1, cz + r - 1, ref best);
+            Column(cx + r, cz - r + 1, cz + r - 1, ref best);
         }
-        return cell >= 0 && best <= maxDistance;
+        if (best.Cell < 0 || best.Distance > maxDistance) return false;
+        cell = best.Cell;
+        result = best.Point;
+        return true;
+
+        void Row(int z, int x0, int x1, ref BestCell b)
+        {
+            if (z < 0 || z >= Depth) return;
+            x0 = Math.Max(0, x0);
+            x1 = Math.Min(Width - 1, x1);
+            if (x0 > x1 || Bound(Math.Clamp(cx, x0, x1) - cx, z - cz) > b.Distance) return;
+            Consider(z, x0, x1, ref b);
+        }
+
+        void Column(int x, int z0, int z1, ref BestCell b)
+        {
+            if (x < 0 || x >= Width) return;
+            z0 = Math.Max(0, z0);
+            z1 = Math.Min(Depth - 1, z1);
+            if (z0 > z1 || Bound(x - cx, Math.Clamp(cz, z0, z1) - cz) > b.Distance) return;
+            for (int z = z0; z <= z1; z++) Consider(z, x, x, ref b);
+        }
+    }
+
+    /// <summary>A floor distance no cell (dx, dz) cells away can come nearer than.</summary>
+    float Bound(int dx, int dz)
+    {
+        float ax = MathF.Max(0, MathF.Abs(dx) - 1), az = MathF.Max(0, MathF.Abs(dz) - 1);
+        return MathF.Sqrt(ax * ax + az * az) * CellSize;
+    }
+
+    void Consider(int z, int x0, int x1, ref BestCell b)
+    {
+        int row = z * Width;
+        for (int x = x0; x <= x1; x++)
+        {
+            int i = row + x;
+            if (!walkable[i]) continue;
+            var c = CellPoint(i);
+            float d = Vector3.Distance(c, b.From);
+            if (d < b.Distance) { b.Distance = d; b.Cell = i; b.Point = c; }
+        }
+    }
+
+    struct BestCell(Vector3 from)
+    {
+        public readonly Vector3 From = from;
+        public float Distance = float.MaxValue;
+        public int Cell = -1;
+        public Vector3 Point;
     }
 
     /// <summary>
@@ -78,7 +130,7 @@ internal sealed partial class NavGrid
                     for (int dx = -1; dx <= 1; dx++)
                     {
                         int nx = x + dx, nz = z + dz;
-                        if ((dx == 0 && dz == 0) || !IsWalkable(nx, nz)) continue;
+                        if ((dx == 0 && dz == 0) || !IsWalkable(nx, nz) || CutsCorner(x, z, dx, dz)) continue;
                         int ni = nz * Width + nx;
                         if (closed[ni] != search) continue;
                         float cand = g[ni] + Dist(ni, cur);
@@ -97,7 +149,7 @@ internal sealed partial class NavGrid
                     if (dx == 0 && dz == 0) continue;
                     int nx = x + dx, nz = z + dz;
                     if (!IsWalkable(nx, nz)) continue;
-                    if (dx != 0 && dz != 0 && (!IsWalkable(x + dx, z) || !IsWalkable(x, z + dz))) continue;
+                    if (CutsCorner(x, z, dx, dz)) continue;
                     int ni = nz * Width + nx;
                     if (closed[ni] == search) continue;
                     float ng = g[via] + Dist(via, ni);
@@ -122,6 +174,9 @@ internal sealed partial class NavGrid
             return MathF.Sqrt(dx * dx + dz * dz);
         }
     }
+
+    /// <summary>A diagonal step needs both cells beside it free.</summary>
+    bool CutsCorner(int x, int z, int dx, int dz) => dx != 0 && dz != 0 && (!IsWalkable(x + dx, z) || !IsWalkable(x, z + dz));
 
     float Dist(int a, int b)
     {
@@ -157,16 +212,34 @@ internal sealed partial class NavGrid
         if (Vector3.DistanceSquared(into[^1], end) > 1e-8f) into.Add(end);
     }
 
-    /// <summary>Whether the straight line from a to b stays on walkable cells.</summary>
+    /// <summary>
+    /// Whether the straight line from a to b stays on walkable cells. Walks every cell the line enters; a line
+    /// through the shared corner of two cells needs both cells beside that corner, so no move cuts a blocked corner.
+    /// </summary>
     public bool Clear(Vector3 a, Vector3 b)
     {
-        var d = new Vector2(b.X - a.X, b.Z - a.Z);
-        float len = d.Length();
-        int steps = Math.Max(1, (int)MathF.Ceiling(len / (CellSize * 0.3f)));
-        for (int s = 0; s <= steps; s++)
+        float ax = (a.X - OriginX) / CellSize, az = (a.Z - OriginZ) / CellSize;
+        float bx = (b.X - OriginX) / CellSize, bz = (b.Z - OriginZ) / CellSize;
+        int x = (int)MathF.Floor(ax), z = (int)MathF.Floor(az);
+        int ex = (int)MathF.Floor(bx), ez = (int)MathF.Floor(bz);
+        if (!IsWalkable(x, z) || !IsWalkable(ex, ez)) return false;
+        float dx = bx - ax, dz = bz - az;
+        int sx = Math.Sign(dx), sz = Math.Sign(dz);
+        float stepX = sx != 0 ? 1f / MathF.Abs(dx) : float.PositiveInfinity;
+        float stepZ = sz != 0 ? 1f / MathF.Abs(dz) : float.PositiveInfinity;
+        float nextX = sx > 0 ? (x + 1 - ax) * stepX : sx < 0 ? (ax - x) * stepX : float.PositiveInfinity;
+        float nextZ = sz > 0 ? (z + 1 - az) * stepZ : sz < 0 ? (az - z) * stepZ : float.PositiveInfinity;
+        for (int guard = Math.Abs(ex - x) + Math.Abs(ez - z) + 2; (x != ex || z != ez) && guard > 0; guard--)
         {
-            float t = s / (float)steps;
-            if (!IsWalkable(CellX(a.X + d.X * t), CellZ(a.Z + d.Y * t))) return false;
+            if (MathF.Abs(nextX - nextZ) < 1e-5f)
+            {
+                if (!IsWalkable(x + sx, z) || !IsWalkable(x, z + sz)) return false;
+                x += sx; z += sz;
+                nextX += stepX; nextZ += stepZ;
+            }
+            else if (nextX < nextZ) { x += sx; nextX += stepX; }
+            else { z += sz; nextZ += stepZ; }
+            if (!IsWalkable(x, z)) return false;
         }
         return true;
     }

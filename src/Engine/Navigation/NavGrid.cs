@@ -13,6 +13,7 @@ internal sealed partial class NavGrid
     readonly bool[] walkable;
     bool[] free = Array.Empty<bool>(); // before the agent-radius border was left out
     readonly float[] height;
+    readonly int walkableCount;
 
     public NavGrid(IReadOnlyList<Bounds> areas, IReadOnlyList<NavObstacle> obstacles, float cellSize, float agentRadius)
     {
@@ -48,6 +49,7 @@ internal sealed partial class NavGrid
         foreach (var o in obstacles) Carve(o);
         free = (bool[])walkable.Clone();
         Erode();
+        foreach (var w in walkable) if (w) walkableCount++;
     }
 
     Vector2 CellCenter(int x, int z) => new(OriginX + (x + 0.5f) * CellSize, OriginZ + (z + 0.5f) * CellSize);
@@ -83,10 +85,7 @@ internal sealed partial class NavGrid
     public int CellX(float x) => (int)MathF.Floor((x - OriginX) / CellSize);
     public int CellZ(float z) => (int)MathF.Floor((z - OriginZ) / CellSize);
 
-    public int WalkableCount
-    {
-        get { int n = 0; foreach (var w in walkable) if (w) n++; return n; }
-    }
+    public int WalkableCount => walkableCount;
 
     void Carve(NavObstacle o)
     {

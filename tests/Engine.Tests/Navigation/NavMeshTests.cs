@@ -96,4 +96,43 @@ public class NavMeshTests : EngineTest
         Assert.True(NavMesh.CalculatePath(new Vector3(0, 0, -6), inside, path));
         Assert.True(path.Corners[^1].Z < -1.3f);
     }
+
+    [Theory]
+    // A point far off the map, with no reach limit: the nearest walkable point is on the map's edge or corner.
+    [InlineData(300f, 0f, 9.5f, 0f)]
+    [InlineData(-300f, -300f, -9.5f, -9.5f)]
+    [InlineData(2f, 1000f, 2f, 9.5f)]
+    public void Sampling_far_off_the_map_finds_the_nearest_edge(float x, float z, float expectX, float expectZ)
+    {
+        BuildMap(Wall);
+        Assert.True(NavMesh.SamplePosition(new Vector3(x, 0, z), out var hit, float.PositiveInfinity));
+        Assert.Equal(expectX, hit.Position.X, 0.2f);
+        Assert.Equal(expectZ, hit.Position.Z, 0.2f);
+        Assert.False(NavMesh.SamplePosition(new Vector3(x, 0, z), out _, 50f));
+    }
+
+    [Fact]
+    public void Diagonal_moves_on_the_navigation_grid_never_cut_a_blocked_corner()
+    {
+        // Two blocks meeting at one corner (1, 1): the straight way between the free cells on either side runs
+        // exactly through it.
+        var a = Bounds.FromMinMax(new Vector3(0, 0, 0), new Vector3(1, 2, 1));
+        var b = Bounds.FromMinMax(new Vector3(1, 0, 1), new Vector3(2, 2, 2));
+        NavMesh.Build(new[] { Floor }, new List<NavObstacle> { a, b }, cellSize: 1f, agentRadius: 0f);
+        var path = new NavMeshPath();
+        foreach (var (from, to) in new[]
+                 {
+                     (new Vector3(0.5f, 0, 1.5f), new Vector3(1.5f, 0, 0.5f)),
+                     (new Vector3(-1.5f, 0, 3.5f), new Vector3(3.5f, 0, -1.5f)),
+                 })
+        {
+            Assert.True(NavMesh.CalculatePath(from, to, path));
+            Assert.Equal(NavMeshPathStatus.PathComplete, path.Status);
+            var c = path.Corners;
+            Assert.True(c.Length >= 3, "the path must go round a block: " + string.Join(" ", c));
+            for (int i = 1; i < c.Length; i++)
+                foreach (var box in new[] { a, b })
+                    Assert.True(Clearance(c[i - 1], c[i], box) > 1e-3f, $"segment {i} from {from} touches a block");
+        }
+    }
 }
