@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using IronClones.Desktop;
 using IronClones.Engine;
 using IronClones.Game;
@@ -71,6 +72,8 @@ public sealed class Session : IDisposable
             loop.RequestStop();
         };
         Console.CancelKeyPress += stop;
+        // SIGTERM (a logout, a service manager, kill) ends the run the same way instead of exiting 143 unsaved
+        using var term = OnSignal(PosixSignal.SIGTERM, loop.RequestStop);
         try
         {
             loop.Run(atEnd: () =>
@@ -94,6 +97,22 @@ public sealed class Session : IDisposable
             return ExitCode.Crashed;
         }
         return ExitCode.Ok;
+    }
+
+    static PosixSignalRegistration? OnSignal(PosixSignal signal, Action stop)
+    {
+        try
+        {
+            return PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                stop();
+            });
+        }
+        catch (PlatformNotSupportedException)
+        {
+            return null;
+        }
     }
 
     public void Dispose()

@@ -32,9 +32,13 @@ public partial class CurrencyManager
     /// Whole seconds from a saved local date-time (written in the current culture's general form) until now;
     /// negative when it lies ahead. Empty or unreadable text counts as no time away.
     /// </summary>
-    public static int Offline(string dateTime)
+    public static int Offline(string dateTime) => TryOffline(dateTime, out int seconds) ? seconds : 0;
+
+    /// <summary>As <see cref="Offline"/>, but false for an empty or unreadable text.</summary>
+    internal static bool TryOffline(string dateTime, out int seconds)
     {
-        if (dateTime == "") return 0;
+        seconds = 0;
+        if (dateTime == "") return false;
         if (!DateTime.TryParse(dateTime, CultureInfo.CurrentCulture, DateTimeStyles.None, out var then))
         {
             // A changed date format must not stop the start-up; say so once per text, not at every reader.
@@ -43,9 +47,15 @@ public partial class CurrencyManager
                 lastUnreadable = dateTime;
                 Log.Warning($"offline: saved time \"{dateTime}\" is unreadable in culture \"{CultureInfo.CurrentCulture.Name}\"; counted as 0 s away");
             }
-            return 0;
+            return false;
         }
-        double seconds = Math.Round((Runtime.Clock.Now - then).TotalSeconds, MidpointRounding.ToEven);
+        seconds = WholeSeconds(Runtime.Clock.Now - then);
+        return true;
+    }
+
+    internal static int WholeSeconds(TimeSpan span)
+    {
+        double seconds = Math.Round(span.TotalSeconds, MidpointRounding.ToEven);
         if (seconds >= int.MaxValue) return int.MaxValue;
         if (seconds <= int.MinValue) return int.MinValue;
         return (int)seconds;

@@ -11,7 +11,10 @@ public partial class GameManager
     {
         string saved = PlayerPrefs.GetString("offline", "");
         moneyPerSec = PlayerPrefs.GetDouble("moneyPerSec", 0);
-        int s = CurrencyManager.Offline(saved);
+        int s = OfflineMoment.SecondsAway(saved);
+        // This absence is accounted for, paid or not: a later start (after a crash, or back from the ring) must
+        // not count it again.
+        OfflineMoment.MarkNow();
         if (s <= MinOfflineSeconds) return;
         timeOffine = Math.Clamp(s, MinOfflineSeconds, MaxOfflineSeconds);
         if (timeOffText != null) timeOffText.Text = "You were offline for " + CurrencyManager.ConvertTime(s);

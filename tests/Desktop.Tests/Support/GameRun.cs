@@ -74,6 +74,14 @@ public sealed class GameRun : IDisposable
         return Wait();
     }
 
+    /// <summary>Sends a signal (such as "TERM" or "KILL") to the running game.</summary>
+    public void Signal(string name)
+    {
+        if (process == null) throw new InvalidOperationException("not started");
+        using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-" + name, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) } })!;
+        kill.WaitForExit();
+    }
+
     /// <summary>Waits until the running game writes a log line containing <paramref name="text"/>.</summary>
     public void WaitForLog(string text)
     {

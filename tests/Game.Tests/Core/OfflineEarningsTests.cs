@@ -146,16 +146,78 @@ public sealed class OfflineEarningsTests : GameTest
         Assert.True(Logged("is unreadable"));
     }
 
-    [Fact]
-    public void Coming_back_from_the_ring_checks_again_against_the_same_moment()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2400)]
+    public void Coming_back_from_the_ring_pays_nothing_more_however_long_the_fight(int secondsInRing)
     {
         AwayFor(7200, 50);
         LoadGym();
         Runtime.Scenes.LoadSceneNow(GameApp.BoxingScene);
-        float before = Prefs.GetFloat("money", 0), income = Prefs.GetFloat("moneyPerSec", 0);
+        Clock.Advance(TimeSpan.FromSeconds(secondsInRing));
+        StepSeconds(OfflineMoment.RefreshSeconds + 1);
+        double before = Prefs.GetDouble("money", 0);
         var gym = LoadGym();
+        Assert.False(gym.OfflinePopUp.ActiveSelf);
+        Assert.Equal(before, gym.Game.money);
+    }
+
+    /// <summary>A restart on the same store with nothing told to the game first, as after kill -9 or a power cut.</summary>
+    GymView KilledAndStartedAfter(TimeSpan later)
+    {
+        var offset = Clock.UtcOffset;
+        Reset(Prefs, Clock.Now + later);
+        Clock.UtcOffset = offset;
+        return LoadGym();
+    }
+
+    [Fact]
+    public void An_absence_is_paid_once_however_often_the_game_is_killed_after()
+    {
+        AwayFor(7200, 50);
+        Assert.Equal(3800, LoadGym().Game.money);
+        for (int i = 0; i < 4; i++)
+        {
+            var gym = KilledAndStartedAfter(TimeSpan.FromMinutes(1));
+            Assert.False(gym.OfflinePopUp.ActiveSelf);
+            Assert.Equal(3800, gym.Game.money);
+        }
+    }
+
+    [Fact]
+    public void Time_spent_playing_is_not_paid_as_time_away_after_a_kill()
+    {
+        AwayFor(7200, 0);
+        LoadGym();
+        // an hour of play with no pause, then the process dies and starts again a minute later
+        Clock.Advance(TimeSpan.FromHours(1));
+        StepSeconds(OfflineMoment.RefreshSeconds + 1);
+        Prefs.SetFloat("moneyPerSec", 50);
+        var gym = KilledAndStartedAfter(TimeSpan.FromMinutes(1));
+        Assert.False(gym.OfflinePopUp.ActiveSelf);
+
+        // a real absence after that is still paid, measured from the last start
+        gym = KilledAndStartedAfter(TimeSpan.FromHours(2));
         Assert.True(gym.OfflinePopUp.ActiveSelf);
-        Assert.Equal(before + 7200 * income / 100, gym.Game.money, 1);
+        Assert.Equal("You were offline for 2h ", gym.Game.timeOffText!.Text);
+    }
+
+    [Fact]
+    public void Moving_to_another_time_zone_pays_no_hours_that_nobody_was_away()
+    {
+        Clock.UtcOffset = TimeSpan.Zero;
+        Prefs.SetFloat("moneyPerSec", 50);
+        var gym = LoadGym();
+        Application.NotifyPause(true);
+        Application.NotifyQuit();
+        Assert.Equal(Clock.UtcNow.ToString("O", CultureInfo.InvariantCulture), Prefs.GetString(OfflineMoment.Key, ""));
+
+        // a minute later in Tokyo: the local "offline" text reads nine hours old
+        Reset(Prefs, Clock.Now.AddHours(9).AddMinutes(1));
+        Clock.UtcOffset = TimeSpan.FromHours(9);
+        gym = LoadGym();
+        Assert.False(gym.OfflinePopUp.ActiveSelf);
+        Assert.Equal(200, gym.Game.money);
     }
 
     [Fact]

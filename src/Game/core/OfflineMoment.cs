@@ -1,0 +1,85 @@
+using System.Globalization;
+using IronClones.Engine;
+
+namespace IronClones.Game;
+
+/// <summary>
+/// The last moment the game was seen running, saved in UTC under "offlineUtc": refreshed every few seconds of play
+/// and at every pause and quit, and moved to now by each offline check. "offline" is written only at a pause, so
+/// after a killed process or a long session it lies far back; an absence is measured from the later of the two.
+/// </summary>
+public sealed class OfflineMoment : Behaviour
+{
+    public const string Key = "offlineUtc";
+
+    /// <summary>Seconds of play between two refreshes: a killed game is paid at most this much too long.</summary>
+    public const float RefreshSeconds = 5f;
+
+    static OfflineMoment? live;
+    static string? lastUnreadable;
+    float sinceWrite;
+
+    /// <summary>
+    /// Seconds away since the later of the saved "offline" text (<paramref name="offline"/>) and our own moment;
+    /// a save without our moment is measured from "offline" alone, and nothing readable counts as 0.
+    /// </summary>
+    public static int SecondsAway(string offline)
+    {
+        bool local = CurrencyManager.TryOffline(offline, out int sinceLocal);
+        bool utc = TrySinceSaved(out int sinceUtc);
+        if (local && utc) return Math.Min(sinceLocal, sinceUtc);
+        return utc ? sinceUtc : sinceLocal;
+    }
+
+    /// <summary>Counts this moment as spent playing, and keeps counting in every scene for the rest of the run.</summary>
+    public static void MarkNow()
+    {
+        if (!Exists(live))
+        {
+            var go = new GameObject("OfflineMoment");
+            live = go.AddComponent<OfflineMoment>();
+            DontDestroyOnLoad(go);
+        }
+        live!.Write();
+    }
+
+    static bool TrySinceSaved(out int seconds)
+    {
+        seconds = 0;
+        string text = PlayerPrefs.GetString(Key, "");
+        if (text == "") return false;
+        if (!DateTime.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var then)
+            || then.Kind != DateTimeKind.Utc)
+        {
+            if (lastUnreadable != text) Log.Warning($"offline: saved moment \"{text}\" is unreadable; measured from \"offline\" alone");
+            lastUnreadable = text;
+            return false;
+        }
+        seconds = CurrencyManager.WholeSeconds(Runtime.Clock.UtcNow - then);
+        return true;
+    }
+
+    void Write()
+    {
+        sinceWrite = 0;
+        PlayerPrefs.SetString(Key, Runtime.Clock.UtcNow.ToString("O", CultureInfo.InvariantCulture));
+    }
+
+    protected override void Update()
+    {
+        sinceWrite += Time.unscaledDeltaTime;
+        if (sinceWrite >= RefreshSeconds) Write();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) Write();
+    }
+
+    protected override void OnApplicationQuit() => Write();
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(live, this)) live = null;
+    }
+}
