@@ -2,12 +2,18 @@ using BenchmarkDotNet.Running;
 
 namespace IronClones.Bench;
 
-/// <summary>Runs any benchmark class in this assembly; pick them with --filter. "frametime" runs the gym frame-time run instead.</summary>
+/// <summary>Runs any benchmark class in this assembly; pick them with --filter. "frametime", "scaling", "bots" and "showcase" run the plain frame runs instead.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "frametime") return FrameTimeRun.Run(args[1..]);
+        switch (args.Length > 0 ? args[0] : "")
+        {
+            case "frametime": return FrameTimeRun.Run(args[1..]);
+            case "scaling": return ScalingRun.Run(args[1..]);
+            case "bots": return BotsRun.Run(args[1..]);
+            case "showcase": return ShowcaseRun.Run(args[1..]);
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -1,0 +1,64 @@
+using System.Globalization;
+using System.Numerics;
+using IronClones.Engine;
+using IronClones.Game;
+
+namespace IronClones.Bench;
+
+/// <summary>
+/// Headless gym frame with K training clones under auto-click (the nine of the showcase, then more sent to the
+/// same stations): how the logic grows with the clones. Without K it runs 9, 27, 81, 243 and 729 and prints the
+/// cost each added clone brought. Run with: dotnet run -c Release --project bench/IronClones.Bench -- scaling [K] [frames]
+/// </summary>
+public static class ScalingRun
+{
+    const float Dt = 1f / 60f;
+
+    public static int Run(string[] args)
+    {
+        int[] counts = args.Length > 0 ? [Parse(args[0], 81)] : [9, 27, 81, 243, 729];
+        int frames = args.Length > 1 ? Parse(args[1], 2000) : 2000;
+        double lastMedian = 0;
+        int lastCount = 0;
+        bool first = true;
+        foreach (int k in counts)
+        {
+            // The first run also warms the JIT up to its optimised code.
+            var sample = Measure(k, frames, first ? 3000 : 600);
+            first = false;
+            string added = lastCount > 0
+                ? string.Create(CultureInfo.InvariantCulture, $"; {(sample.Median - lastMedian) * 1000 / (k - lastCount):F2} µs per added clone")
+                : "";
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"scaling {k} clones over {frames} frames: {sample}; {sample.Median * 1000 / k:F2} µs per clone{added}"));
+            lastMedian = sample.Median;
+            lastCount = k;
+        }
+        return 0;
+    }
+
+    static FrameSample Measure(int clones, int frames, int warmFrames)
+    {
+        Runtime.Reset(new MemoryPrefsStore(), seed: 7);
+        Log.Echo = false;
+        TrainingShowcase.PrepareStore();
+        GameApp.RegisterScenes();
+        Runtime.Scenes.LoadSceneNow(GameApp.GymScene);
+        Runtime.Step(Dt);
+        int sent = TrainingShowcase.SendAllClones();
+        var zones = GameObject.FindObjectsOfType<ChangeCam>();
+        var gm = GameManager.instance!;
+        for (int i = sent; i < clones; i++)
+        {
+            var zone = zones[i % zones.Count];
+            int station = i / zones.Count % zone.availibleTools;
+            var spot = zone.tools[station].Position + new Vector3(Runtime.Random.Range(-3f, 3f), 0, Runtime.Random.Range(-4f, -1.5f));
+            if (Doppelganger.Spawn(zone, station, spot) != null) gm.countDopp++;
+        }
+        for (int i = 0; i < warmFrames; i++) Runtime.Step(Dt);
+        return FrameSample.Measure(frames, () => Runtime.Step(Dt));
+    }
+
+    internal static int Parse(string s, int fallback) =>
+        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : fallback;
+}

@@ -1,0 +1,30 @@
+using System.Globalization;
+using IronClones.Engine;
+using IronClones.Game;
+
+namespace IronClones.Bench;
+
+/// <summary>
+/// The nine-clone showcase headless: after 30 s of warm-up, the bytes allocated per frame over N frames (mean and
+/// the share of frames that allocate at all). Run with: dotnet run -c Release --project bench/IronClones.Bench -- showcase [frames]
+/// </summary>
+public static class ShowcaseRun
+{
+    const float Dt = 1f / 60f;
+
+    public static int Run(string[] args)
+    {
+        int frames = args.Length > 0 ? ScalingRun.Parse(args[0], 10_000) : 10_000;
+        Runtime.Reset(new MemoryPrefsStore(), seed: 7);
+        Log.Echo = false;
+        TrainingShowcase.PrepareStore();
+        GameApp.RegisterScenes();
+        Runtime.Scenes.LoadSceneNow(GameApp.GymScene);
+        Runtime.Step(Dt);
+        TrainingShowcase.SendAllClones();
+        for (int i = 0; i < 3000; i++) Runtime.Step(Dt);
+        var sample = FrameSample.Measure(frames, () => Runtime.Step(Dt));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"showcase over {frames} frames: {sample}"));
+        return 0;
+    }
+}
