@@ -72,6 +72,19 @@ public class AnimationEventTests : EngineTest
         Assert.Equal(new[] { (1, 0), (1, 1), (3, 2) }, counter.Hits);
     }
 
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(1f / 60f)]
+    public void A_clip_that_does_not_loop_raises_its_start_middle_and_end_events_once_when_played_past_its_end(float dt)
+    {
+        var clip = new AnimationClip("Once", 1f).AddEvent(0f, "hit", 0).AddEvent(0.5f, "hit", 1).AddEvent(1f, "hit", 2);
+        var c = new AnimatorController();
+        c.AddState("Once", clip);
+        var (_, counter) = Rig(c);
+        StepSeconds(3f, dt);
+        Assert.Equal(new[] { 0, 1, 2 }, counter.Hits.Select(h => h.Arg));
+    }
+
     [Fact]
     public void A_state_change_inside_an_event_stops_the_rest_of_that_frames_events()
     {

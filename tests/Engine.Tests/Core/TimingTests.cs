@@ -72,6 +72,15 @@ public class TimingTests : EngineTest
     }
 
     [Fact]
+    public void A_repeating_call_keeps_its_cadence_when_frames_do_not_divide_the_period()
+    {
+        var c = new GameObject("c").AddComponent<Counter>();
+        c.InvokeRepeating("Tick", 0.1f, 0.1f);
+        Step(34, 0.03f); // 1.02 s: calls due at 0.1, 0.2, … 1.0
+        Assert.Equal(10, c.Ticks);
+    }
+
+    [Fact]
     public void A_tween_ends_at_its_end_value_on_the_frame_its_time_is_used_up_then_completes()
     {
         var go = new GameObject("g");

@@ -14,6 +14,10 @@ public sealed class CurrencyFormatTests : GameTest
     [InlineData(1000, "1K")]
     [InlineData(1500, "1,5K")]
     [InlineData(12345, "12,3K")]
+    [InlineData(1250, "1,2K")]      // halves go to even above 1000 too
+    [InlineData(1350, "1,4K")]
+    [InlineData(2.25e6, "2,2M")]
+    [InlineData(102500, "102K")]
     [InlineData(99950, "100K")]
     [InlineData(123456, "123K")]
     [InlineData(999999, "1000K")]

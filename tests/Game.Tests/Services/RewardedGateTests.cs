@@ -57,6 +57,46 @@ public sealed class RewardedGateTests : ServiceTest
         Assert.Equal("X2Money", report["placement"]);
     }
 
+    [Theory]
+    [InlineData(Ending.ClosedEarly)]
+    [InlineData(Ending.NotReady)]
+    [InlineData(Ending.CannotShow)]
+    [InlineData(Ending.FailsToOpen)]
+    public void After_any_ending_a_second_request_that_is_watched_answers_once_and_leaves_the_gate_usable(Ending first)
+    {
+        var f = new AdFixture(script: n => n.Next[AdFormat.Rewarded] = first switch
+        {
+            Ending.NotReady => AdScript.NoFill,
+            Ending.CannotShow => AdScript.CannotShow,
+            Ending.FailsToOpen => AdScript.FailsToOpen,
+            _ => AdScript.Fill,
+        });
+        var answers = new List<string>();
+        f.Network.Next[AdFormat.Rewarded] = AdScript.Fill; // the loads after the first request fill
+        f.Manager.ShowReward(() => answers.Add("1 complete"), () => answers.Add("1 fail"), "BonusMoney");
+        f.Network.OnScreen?.Close();
+        Step(5);
+        // A load that failed is not retried by the game; a later start of the format gets a fresh ad.
+        if (f.Manager.reward.rewardedAd?.CanShowAd() != true) f.Manager.reward.LoadRewardedAd();
+
+        for (int request = 2; request <= 3; request++)
+        {
+            int n = request;
+            f.Manager.ShowReward(() => answers.Add($"{n} complete"), () => answers.Add($"{n} fail"), "AutoClick");
+            var ad = f.Network.OnScreen;
+            Assert.NotNull(ad);
+            Assert.Equal(0f, Time.timeScale);
+            Step(30);
+            ad.Earn();
+            ad.Close();
+            Step(5);
+            Assert.Equal(1f, Time.timeScale);
+            Assert.True(AdManager.openAdsAvailable);
+        }
+        string firstAnswer = first == Ending.ClosedEarly ? "1 complete" : "1 fail";
+        Assert.Equal(new[] { firstAnswer, "2 complete", "3 complete" }, answers);
+    }
+
     [Fact]
     public void A_request_made_while_an_ad_shows_takes_over_its_close()
     {

@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace IronClones.Engine.Tests.Core;
+
+public class TransformHierarchyTests : EngineTest
+{
+    static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void Children_follow_a_parent_that_moves_turns_and_scales_after_their_positions_were_read()
+    {
+        var parent = new GameObject("P").Transform;
+        var child = new GameObject("C", parent).Transform;
+        var grandchild = new GameObject("G", child).Transform;
+        child.LocalPosition = new Vector3(1, 0, 0);
+        grandchild.LocalPosition = new Vector3(0, 0, 2);
+        Near(new Vector3(1, 0, 0), child.Position);
+        Near(new Vector3(1, 0, 2), grandchild.Position);
+
+        // Each step: the parent's change, then child, grandchild and the child's (0,0,1) in the world.
+        var steps = new (Action Change, Vector3 Child, Vector3 Grandchild, Vector3 ChildPoint)[]
+        {
+            (() => parent.Position = new Vector3(0, 5, 0), new(1, 5, 0), new(1, 5, 2), new(1, 5, 1)),
+            // 90° about Y turns +Z to +X and +X to −Z.
+            (() => parent.LocalEulerAngles = new Vector3(0, 90, 0), new(0, 5, -1), new(2, 5, -1), new(1, 5, -1)),
+            // Scale before turn: the child's (1,0,0) becomes (2,0,0), then (0,0,−2).
+            (() => parent.LocalScale = new Vector3(2, 1, 3), new(0, 5, -2), new(6, 5, -2), new(3, 5, -2)),
+        };
+        foreach (var (change, c, g, point) in steps)
+        {
+            int childVersion = child.Version, grandchildVersion = grandchild.Version;
+            change();
+            Assert.NotEqual(childVersion, child.Version);
+            Assert.NotEqual(grandchildVersion, grandchild.Version);
+            Near(c, child.Position);
+            Near(g, grandchild.Position);
+            Near(point, child.TransformPoint(new Vector3(0, 0, 1)));
+            Near(g, child.TransformPoint(grandchild.LocalPosition));
+        }
+        Near(Vector3.UnitX, child.Forward);
+        Near(new Vector3(2, 1, 3), grandchild.LossyScale);
+        Near(new Vector3(0, 0, 1), child.InverseTransformPoint(new Vector3(3, 5, -2)));
+    }
+
+    [Fact]
+    public void A_child_moved_under_a_new_parent_keeps_its_world_place_and_then_follows_the_new_one()
+    {
+        var a = new GameObject("A").Transform;
+        var b = new GameObject("B").Transform;
+        b.Position = new Vector3(10, 0, 0);
+        b.LocalEulerAngles = new Vector3(0, 90, 0);
+        var child = new GameObject("C", a).Transform;
+        child.LocalPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(0, 0, 1), child.Position);
+
+        child.SetParent(b, true);
+        Near(new Vector3(0, 0, 1), child.Position);
+        b.Position = new Vector3(10, 2, 0);
+        Near(new Vector3(0, 2, 1), child.Position);
+        a.Position = new Vector3(-5, 0, 0);
+        Near(new Vector3(0, 2, 1), child.Position);
+    }
+}
