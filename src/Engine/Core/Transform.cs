@@ -10,10 +10,16 @@ public partial class Transform : Component
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
     Transform? parent;
+    // World values are resolved when read and kept until this transform or an ancestor changes.
     Matrix4x4 world = Matrix4x4.Identity;
-    bool dirty = true;
+    Quaternion worldRotation = Quaternion.Identity;
+    Vector3 lossyScale = Vector3.One;
+    Invalidation invalid = Invalidation.All;
 
-    /// <summary>Bumped on every change of this transform or an ancestor; renderers and physics cache by it.</summary>
+    /// <summary>
+    /// Bumped on every change of this transform, and on an ancestor's change unless this one was already waiting
+    /// to be resolved (nobody has read it since its last bump); renderers and physics cache by it.
+    /// </summary>
     public int Version { get; private set; }
 
     public Transform? Parent
@@ -39,19 +45,35 @@ public partial class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            if (value == localPosition) return;
+            localPosition = value;
+            Invalidate(Invalidation.Matrix);
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (q == localRotation) return;
+            localRotation = q;
+            Invalidate(Invalidation.Matrix | Invalidation.Rotation);
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (value == localScale) return;
+            localScale = value;
+            Invalidate(Invalidation.Matrix | Invalidation.Scale);
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -64,12 +86,12 @@ public partial class Transform : Component
     {
         get
         {
-            if (dirty)
+            if ((invalid & Invalidation.Matrix) != 0)
             {
                 var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
                             Matrix4x4.CreateTranslation(localPosition);
                 world = parent == null ? local : local * parent.LocalToWorld;
-                dirty = false;
+                invalid &= ~Invalidation.Matrix;
             }
             return world;
         }
@@ -87,7 +109,16 @@ public partial class Transform : Component
 
     public Quaternion Rotation
     {
-        get => parent == null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
+        get
+        {
+            if (parent == null) return localRotation;
+            if ((invalid & Invalidation.Rotation) != 0)
+            {
+                worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+                invalid &= ~Invalidation.Rotation;
+            }
+            return worldRotation;
+        }
         set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
@@ -98,7 +129,19 @@ public partial class Transform : Component
     }
 
     /// <summary>The scale in the world, assuming no skew.</summary>
-    public Vector3 LossyScale => parent == null ? localScale : localScale * parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (parent == null) return localScale;
+            if ((invalid & Invalidation.Scale) != 0)
+            {
+                lossyScale = localScale * parent.LossyScale;
+                invalid &= ~Invalidation.Scale;
+            }
+            return lossyScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -116,10 +159,28 @@ public partial class Transform : Component
     public Vector3 InverseTransformDirection(Vector3 worldDir) =>
         Vector3.Transform(worldDir, Quaternion.Inverse(Rotation));
 
-    internal void MarkDirty()
+    /// <summary>Everything about this transform changed (a new parent, an interface placement).</summary>
+    internal void MarkDirty() => Invalidate(Invalidation.All);
+
+    void Invalidate(Invalidation what)
     {
-        dirty = true;
         Version++;
-        foreach (var c in children) c.MarkDirty();
+        Spread(what);
+    }
+
+    // A transform waiting to be resolved has descendants that wait too (resolving one resolves its ancestors
+    // first), so a change stops where it meets them: it costs what was read since the last change.
+    void Spread(Invalidation what)
+    {
+        if ((invalid & what) == what) return;
+        invalid |= what;
+        var list = children;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if ((c.invalid & what) == what) continue;
+            c.Version++;
+            c.Spread(what);
+        }
     }
 }
