@@ -54,7 +54,14 @@ public static class StoreBuilder
         var popUp = PopUp("OffersPopUp", popUpLayer, "Shop", new Vector2(980, 1600));
         var panel = popUp.Root.AddComponent<OffersPanel>();
         var card = popUp.Card;
-        IconButton("ShopClose", card, UiSprites.Close, TopRight, 100, new Vector2(-24, -24), panel.Close);
+        // The offers stack down the card, which shrinks as bought offers hide.
+        var column = card.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.PaddingTop = 170;
+        column.PaddingBottom = 26;
+        column.Spacing = 30;
+        column.FitHeight = true;
+        popUp.Title.GameObject.AddComponent<LayoutElement>();
+        IconButton("ShopClose", card, UiSprites.Close, TopRight, 100, new Vector2(-24, -24), panel.Close).GameObject.AddComponent<LayoutElement>();
 
         var deluxe = OffersLayout.Row("DeluxeOffer", card, -170, 280, OffersLayout.GoldCard, OffersLayout.Crown, "Gold Membership",
             "No ads, double income for good\nand 45 minutes of income now", IAPManager.Deluxe, "9.99", ui.PurchaseDeluxeShit);
@@ -71,11 +78,12 @@ public static class StoreBuilder
         Badge("X2", doubleIncome.Transform.Find("Icon")!, "x2", UiPalette.Danger, TopRight, 64);
 
         Title("PacksTitle", card, "Money packs", 56, UiPalette.Money, Top, new Vector2(700, 80), new Vector2(0, -980));
+        var tiles = Node("Packs", card, Top, new Vector2(880, 400), new Vector2(0, -1090));
         var packs = new[]
         {
-            OffersLayout.PackTile("MiniPack", card, new Vector2(-300, -1070), "Mini", 1, IAPManager.MiniPack, "1.99", MiniPackSeconds),
-            OffersLayout.PackTile("ProPack", card, new Vector2(0, -1070), "Pro", 2, IAPManager.ProPack, "9.99", ProPackSeconds),
-            OffersLayout.PackTile("UltraPack", card, new Vector2(300, -1070), "Ultra", 3, IAPManager.UltraPack, "19.99", UltraPackSeconds),
+            OffersLayout.PackTile("MiniPack", tiles, new Vector2(-300, 0), "Mini", 1, IAPManager.MiniPack, "1.99", MiniPackSeconds),
+            OffersLayout.PackTile("ProPack", tiles, new Vector2(0, 0), "Pro", 2, IAPManager.ProPack, "9.99", ProPackSeconds),
+            OffersLayout.PackTile("UltraPack", tiles, new Vector2(300, 0), "Ultra", 3, IAPManager.UltraPack, "19.99", UltraPackSeconds),
         };
 
         TextButton("RestoreButton", card, "Restore purchases", Bottom, new Vector2(500, 80), new Vector2(0, 26), ui.RestorePurchase);
