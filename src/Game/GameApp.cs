@@ -34,7 +34,7 @@ public static class GameApp
     {
         Runtime.Scenes.Register(LoadingScene, Game.LoadingScene.Build);
         Runtime.Scenes.Register(GymScene, Game.GymScene.Build);
-        Runtime.Scenes.Register(BoxingScene, _ => { });
+        Runtime.Scenes.Register(BoxingScene, Game.BoxingScene.Build);
     }
 
     /// <summary>The wallet as the interface dump reports it; null outside the gym.</summary>

@@ -7,6 +7,8 @@ public enum SpriteShape
 {
     Rect, RoundedRect, Pill, Circle, Ring, Star, Coin, Heart, Sword, Lightning, Lock, Play, Hand, Arrow,
     Flag, Gear, Note, Speaker, Cross, Check, Crown, Dumbbell, Leg, Body, Arm, Gift, Cart, Clock, Glow, Stick, Fist,
+    /// <summary>The sprite's <see cref="Sprite.Detail"/> text as one big bold glyph (countdown digits).</summary>
+    Glyph,
 }
 
 /// <summary>A named picture with a native size in canvas units; the renderer owns how each shape looks.</summary>

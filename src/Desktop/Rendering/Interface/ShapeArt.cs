@@ -83,8 +83,27 @@ internal sealed partial class ShapeArt
             case SpriteShape.Cart: Cart(); break;
             case SpriteShape.Clock: Clock(); break;
             case SpriteShape.Fist: Fist(); break;
+            case SpriteShape.Glyph: Glyph(sprite.Detail); break;
             default: painter.Rect(x, y, w, h, main); break;
         }
+    }
+
+    /// <summary>Text drawn as a shape; the outline pass draws offset copies in the accent colour.</summary>
+    void Glyph(string? glyph)
+    {
+        if (string.IsNullOrEmpty(glyph)) return;
+        var at = P(50, 50);
+        float size = U(96);
+        if (only is { } rim)
+        {
+            for (int k = 0; k < 8; k++)
+            {
+                float a = k * MathF.PI / 4;
+                text.DrawCentered(painter, glyph, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * grow, size, rim);
+            }
+            return;
+        }
+        text.DrawCentered(painter, glyph, at, size, main);
     }
 
     // ---- the 100×100 design grid, centred in the rectangle ----

@@ -110,7 +110,7 @@ public static class GymEffects
         return p;
     }
 
-    static GameObject Burst(Transform holder, string name, Color a, Color b, int count, MinMax speed, MinMax size, float gravity,
+    public static GameObject Burst(Transform holder, string name, Color a, Color b, int count, MinMax speed, MinMax size, float gravity,
         float cone, Vector3 at, ParticleShape shape = ParticleShape.Cone, MinMax? lifetime = null, float grow = 1f)
     {
         var go = new GameObject(name, holder);

@@ -1,0 +1,59 @@
+using System.Collections;
+using System.Numerics;
+using IronClones.Engine;
+
+namespace IronClones.Game;
+
+/// <summary>
+/// The ring's tap meter: each tap raises it, it drains on its own, and its level speeds the player's fighter up
+/// to twice its pace. Held empty once the match is ending.
+/// </summary>
+public class SpamFighting : Behaviour
+{
+    public Image? fill;
+    public Transform? pointer;
+    Button? btn;
+    Coroutine? reduceBarCo;
+
+    // Reused by every drain: a wait restarts each time it is yielded.
+    readonly WaitForSeconds hold = new(0.5f), step = new(0.02f);
+
+    protected override void Start()
+    {
+        if (fill != null) fill.FillAmount = 0;
+        btn = GetComponent<Button>();
+        btn?.OnClick.AddListener(() =>
+        {
+            if (!FightingManager.ENDING) tapBtnInteraction();
+        });
+    }
+
+    public void tapBtnInteraction()
+    {
+        if (fill == null) return;
+        fill.FillAmount += 0.15f;
+        if (reduceBarCo != null) StopCoroutine(reduceBarCo);
+        reduceBarCo = StartCoroutine(reduceRepeatedly());
+    }
+
+    IEnumerator reduceRepeatedly()
+    {
+        while (fill != null && fill.FillAmount > 0)
+        {
+            if (fill.FillAmount >= 1) yield return hold;
+            yield return step;
+            fill.FillAmount -= 0.004f;
+        }
+    }
+
+    protected override void Update()
+    {
+        float level = fill?.FillAmount ?? 0;
+        if (pointer != null) pointer.LocalEulerAngles = new Vector3(0, 0, level * -180 + 90);
+        var player = FightingManager.playerAnim;
+        if (player != null) player.Speed = level + 1;
+        if (!FightingManager.ENDING) return;
+        if (fill != null) fill.FillAmount = 0;
+        if (player != null) player.Speed = 1;
+    }
+}

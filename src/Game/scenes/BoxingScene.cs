@@ -1,0 +1,76 @@
+using System.Numerics;
+using IronClones.Engine;
+
+namespace IronClones.Game;
+
+/// <summary>
+/// The ring scene, read top to bottom like a scene file: managers, the hall with its camera and light, the fighter
+/// templates and spots, the interface, and last the match controller wired to all of it.
+/// </summary>
+public static partial class BoxingScene
+{
+    /// <summary>Where the two fighters stand on the canvas, facing each other along the depth axis.</summary>
+    public static readonly Vector3 PlayerSpot = new(0, RingArena.CanvasHeight, -0.62f), EnemySpot = new(0, RingArena.CanvasHeight, 0.62f);
+
+    public static void Build(Scene scene)
+    {
+        var managers = new GameObject("Managers");
+        managers.AddComponent<AppTracking>();
+        var sound = new GameObject("SoundManager", managers.Transform).AddComponent<SoundManager>();
+        sound.clips = Clips.Effects;
+        sound.SoundEff = new GameObject("SoundEff", sound.Transform).AddComponent<AudioSource>();
+        var manager = new GameObject("FightingManager", managers.Transform);
+        manager.SetActive(false);
+        var fm = manager.AddComponent<FightingManager>();
+
+        var world = new GameObject("World").Transform;
+        BuildHall(world);
+        var templates = new GameObject("Templates", world);
+        templates.SetActive(false);
+        var fx = RingFighters.BuildEffects(templates.Transform, Clips.Effects[4]);
+        fm.MainChar = RingFighters.Player(templates.Transform, fx);
+        var byForm = RingFighters.Opponents(templates.Transform, fx);
+        fm.opponents = RingFighters.Ladder(byForm, Resources.Load<Tournament>("MasterData/Tournament").Sheet1.Count);
+        fm.pos1 = Spot(world, "Pos1", PlayerSpot);
+        fm.pos2 = Spot(world, "Pos2", EnemySpot);
+        fm.bodyShop = FormCharacter.PreviewBody("BodyShop", Spot(world, "EndStage", new Vector3(0, -50, 0)));
+
+        var ui = BuildInterface(fm);
+        fm.threeS21Sound = new[] { Clips.Effects[2], Clips.Effects[2], Clips.Effects[2] };
+        fm.FightingUI = ui;
+        manager.SetActive(true);
+    }
+
+    static Transform Spot(Transform world, string name, Vector3 at)
+    {
+        var t = new GameObject(name, world).Transform;
+        t.Position = at;
+        return t;
+    }
+
+    static void BuildHall(Transform world)
+    {
+        var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = new Vector3(7.6f, 5.6f, -2.0f);
+        cam.Transform.Rotation = MathX.LookRotation(new Vector3(0, RingArena.CanvasHeight + 0.35f, 0.05f) - cam.Transform.Position);
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 40f;
+        camera.Far = 120f;
+        camera.BackgroundColor = Color.Hex(0x14162A);
+
+        var sun = new GameObject("Directional Light");
+        sun.Transform.EulerAngles = new Vector3(62, -35, 0);
+        var light = sun.AddComponent<Light>();
+        light.Color = Color.Hex(0xFFF1DC);
+        light.Intensity = 0.95f;
+        RenderSettings.AmbientColor = new Color(0.36f, 0.36f, 0.44f);
+
+        RingArena.Build(world);
+    }
+
+    /// <summary>Generated once per run.</summary>
+    static class Clips
+    {
+        public static readonly AudioClip[] Effects = SoundBank.CreateEffects();
+    }
+}

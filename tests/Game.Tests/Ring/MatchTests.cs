@@ -1,0 +1,134 @@
+using IronClones.Engine;
+using IronClones.Game.Tests.Monetization;
+
+namespace IronClones.Game.Tests.Ring;
+
+public sealed class MatchTests : RingTest
+{
+    [Fact]
+    public void A_won_match_pays_on_the_victory_screen_moves_the_ladder_on_and_leaves_through_the_loading_scene()
+    {
+        Prefs.SetInt("oppHair", 1);
+        Prefs.SetInt("oppBeard", 1);
+        Prefs.SetInt("oppTrouser", 0);
+        LoadRing(arms: 120, legs: 120, body: 120, levelEnemy: 3);
+        var row = Match.dataT!.Sheet1[2];
+        Assert.Equal(row.oppName, Match.Enemy!.GameObject.Name);
+        Assert.Equal(row.HP, Match.Enemy.maxHP);
+
+        FightToTheEnd();
+        Assert.True(Panel(0).ActiveSelf);
+        Assert.False(Panel(1).ActiveSelf);
+        Assert.Equal(0, Match.Enemy.currentHP);
+        Assert.Equal(CurrencyManager.Convert(row.Win), Match.moneyVictoryTxt!.Text);
+        // Paid as soon as the match is decided, so closing the game here keeps it.
+        Assert.Equal(row.Win, Wallet);
+        Assert.Equal(4, Prefs.GetInt("levelEnemy", 1));
+        foreach (var key in new[] { "oppHair", "oppBeard", "oppTrouser" }) Assert.False(Prefs.HasKey(key));
+        Assert.Equal(3, Convert.ToInt32(Events("WinMiniGame").Single()["idEnemy"]));
+        Assert.Equal(120, Convert.ToInt32(Events("FightMiniGame").Single()["levelArm"]));
+
+        ButtonOn(Panel(0), "CollectButton").Click();
+        Step();
+        Assert.Equal(row.Win, Wallet);
+        Assert.Equal(0, Prefs.GetInt("fight", 1));
+        Assert.Equal(GameApp.LoadingScene, Runtime.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void A_lost_match_pays_the_consolation_and_keeps_the_opponent_and_his_outfit()
+    {
+        Prefs.SetFloat("money", 50);
+        LoadRing(levelEnemy: 3);
+        int hair = Prefs.GetInt("oppHair", -1);
+        var row = Match.dataT!.Sheet1[2];
+
+        FightToTheEnd();
+        Assert.True(Panel(1).ActiveSelf);
+        Assert.Equal(0, Match.Player!.currentHP);
+        Assert.Equal(CurrencyManager.Convert(row.Lose), Match.moneyLoseTxt!.Text);
+        Assert.Equal(50 + row.Lose, Wallet);
+        Assert.Equal(3, Prefs.GetInt("levelEnemy", 1));
+        Assert.Equal(hair, Prefs.GetInt("oppHair", -2));
+        Assert.Equal(2, Convert.ToInt32(Events("LoseMiniGame").Single()["idEnemy"]));
+    }
+
+    [Theory]
+    [InlineData(AdScript.Fill, 5)]
+    [InlineData(AdScript.NoFill, 1)]
+    public void The_five_fold_reward_adds_the_other_four_parts_after_the_ad(AdScript script, int parts)
+    {
+        var ads = new AdFixture(script: n => n.Next[AdFormat.Rewarded] = script);
+        LoadRing(arms: 120, legs: 120, body: 120);
+        FightToTheEnd();
+        float win = Match.dataT!.Sheet1[0].Win;
+        ButtonOn(Panel(0), "X5Button").Click();
+        if (ads.Network.Latest(AdFormat.Rewarded) is { IsOnScreen: true } ad)
+        {
+            ad.Earn();
+            ad.Close();
+        }
+        Step();
+        Assert.Equal(parts * win, Wallet);
+        if (script == AdScript.Fill)
+        {
+            Assert.Equal(GameApp.LoadingScene, Runtime.Scenes.ActiveScene.Name);
+            Assert.Equal(0, Prefs.GetInt("fight", 1));
+            return;
+        }
+        // No ad: the notice shows, the screen stays and the plain reward still works.
+        Assert.Contains(Match.FightingUI!.Children, c => c.Name == "NotiNoAds(Clone)");
+        Assert.True(Prefs.GetInt("fight", 1) == 1);
+        ButtonOn(Panel(0), "CollectButton").Click();
+        Step();
+        Assert.Equal(win, Wallet);
+        Assert.Equal(GameApp.LoadingScene, Runtime.Scenes.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(0, 1)]
+    [InlineData(31, 30)]
+    [InlineData(500, 30)]
+    public void A_saved_opponent_number_off_the_ladder_meets_the_nearest_opponent(int? saved, int fought)
+    {
+        LoadRing(levelEnemy: saved);
+        Assert.Equal(fought, Match.Chapter);
+        Assert.Equal(Match.dataT!.Sheet1[fought - 1].oppName, Match.Enemy!.GameObject.Name);
+    }
+
+    [Fact]
+    public void The_countdown_shows_three_two_one_a_second_each_before_the_fighters_move()
+    {
+        LoadRing();
+        var digits = new List<string>();
+        for (int s = 0; s < 3; s++)
+        {
+            Assert.True(Match.cdBG!.ActiveSelf);
+            Assert.False(FightingManager.STARTED);
+            digits.Add(Match.sec!.Sprite!.Name);
+            StepSeconds(1);
+        }
+        Step();
+        Assert.Equal(new[] { "countdown-3", "countdown-2", "countdown-1" }, digits);
+        Assert.True(FightingManager.STARTED);
+        Assert.False(Match.cdBG!.ActiveSelf);
+        // A beep for each number, then the bell and one more beep as the fight starts.
+        Assert.Equal(4, CountPlayed("beep"));
+        Assert.Equal(1, CountPlayed("go"));
+    }
+
+    [Fact]
+    public void The_player_fights_with_the_saved_levels_and_the_opponent_faces_him()
+    {
+        LoadRing(arms: 10, legs: 20, body: 30);
+        var rows = Match.dataC!.Sheet1;
+        var player = Match.Player!;
+        Assert.Equal(rows[29].HP, player.maxHP);
+        Assert.Equal(rows[9].Attack, player.attack);
+        Assert.Equal(rows[19].Speed, player.atkSpeed);
+        Assert.Equal(rows[29].HP, player.currentHP);
+        Assert.Equal(180f, Match.Enemy!.Transform.EulerAngles.Y, 1);
+        Assert.Equal("IdleFighting", FightingManager.playerAnim!.GetCurrentStateName());
+    }
+}

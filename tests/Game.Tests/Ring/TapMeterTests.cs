@@ -1,0 +1,58 @@
+using IronClones.Engine;
+
+namespace IronClones.Game.Tests.Ring;
+
+public sealed class TapMeterTests : RingTest
+{
+    static SpamFighting Meter => Runtime.Scenes.AllObjects.Single(o => o.IsAlive && o.Name == "TapButton").GetComponent<SpamFighting>()!;
+
+    static void Tap(int times = 1)
+    {
+        var button = Meter.GetComponent<Button>()!;
+        for (int i = 0; i < times; i++) button.Click();
+    }
+
+    [Fact]
+    public void Seven_taps_fill_the_meter_and_double_the_players_pace()
+    {
+        LoadRing();
+        Tap(6);
+        Assert.Equal(0.9f, Meter.fill!.FillAmount, 4);
+        Tap();
+        Assert.Equal(1f, Meter.fill.FillAmount);
+        Step();
+        Assert.Equal(2f, FightingManager.playerAnim!.Speed);
+        Assert.Equal(-90f, Meter.pointer!.LocalEulerAngles.Z is var z && z > 180 ? z - 360 : z, 2);
+    }
+
+    [Fact]
+    public void Steady_tapping_holds_the_meter_full_and_it_drains_once_tapping_stops()
+    {
+        LoadRing();
+        Tap(7);
+        for (int i = 0; i < 10; i++)
+        {
+            StepSeconds(0.4f);
+            Tap();
+            Assert.Equal(1f, Meter.fill!.FillAmount);
+        }
+        StepSeconds(0.45f);
+        Assert.Equal(1f, Meter.fill!.FillAmount);
+        StepSeconds(1f);
+        Assert.InRange(Meter.fill.FillAmount, 0.5f, 0.99f);
+    }
+
+    [Fact]
+    public void The_meter_is_held_empty_and_the_pace_back_to_one_once_the_match_is_ending()
+    {
+        LoadRing();
+        Tap(7);
+        Step();
+        FightingManager.ENDING = true;
+        Step();
+        Tap(3);
+        Step();
+        Assert.Equal(0f, Meter.fill!.FillAmount);
+        Assert.Equal(1f, FightingManager.playerAnim!.Speed);
+    }
+}
