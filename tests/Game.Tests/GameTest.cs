@@ -4,8 +4,8 @@ using Observer;
 namespace IronClones.Game.Tests;
 
 /// <summary>
-/// A fresh runtime per test with the game's content, the process-wide switches back at their start values and a
-/// memory analytics service; stepped with fixed 1/60 s frames.
+/// A fresh runtime per test (which puts the game's statics back at their start values too) with the game's
+/// content, headless settings and a memory analytics service; stepped with fixed 1/60 s frames.
 /// </summary>
 [Collection("game")]
 public abstract class GameTest
@@ -31,12 +31,6 @@ public abstract class GameTest
         Analytics = new LocalAnalyticsService();
         AnalyticManager.Service = Analytics;
         GameApp.Settings = new GameSettings { Headless = true };
-        GameManager.boosterX2Money = 1f;
-        SoundManager.sound = true;
-        SoundManager.music = true;
-        TutorialController.currentState = 0;
-        UIManager.availableFight = false;
-        LoadingScene.SkipBar = false;
     }
 
     /// <summary>Registers the game's scenes and opens the gym with the real builder, then runs its first frame.</summary>

@@ -7,6 +7,7 @@ namespace IronClones.Engine;
 public static class Runtime
 {
     static readonly List<IFrameSystem> systems = new();
+    static readonly List<Action> resetHooks = new();
 
     public static GameTime Time { get; private set; } = new();
     public static Scheduler Scheduler { get; private set; } = new(Time);
@@ -40,6 +41,16 @@ public static class Runtime
         Application.Reset();
         systems.Clear();
         EngineSystems.Install(systems);
+        foreach (var hook in resetHooks) hook();
+    }
+
+    /// <summary>
+    /// Adds a call made at the end of every <see cref="Reset"/>, on the fresh runtime: where a game clears the
+    /// process-wide state it keeps across scene loads. Adding the same call twice adds it once.
+    /// </summary>
+    public static void OnReset(Action hook)
+    {
+        if (!resetHooks.Contains(hook)) resetHooks.Add(hook);
     }
 
     public static T System<T>() where T : class, IFrameSystem

@@ -5,7 +5,7 @@ namespace IronClones.Game;
 
 public partial class CurrencyManager
 {
-    static string? lastUnreadable;
+    internal static string? lastUnreadable;
 
     /// <summary>The two largest units of a duration, such as "2d 5h"; the blank stays when the second is 0.</summary>
     public static string ConvertTime(int second)

@@ -8,7 +8,7 @@ namespace Observer;
 /// </summary>
 public class EventDispatcher : Behaviour
 {
-    static EventDispatcher? s_instance;
+    internal static EventDispatcher? s_instance;
 
     readonly Dictionary<EventID, List<Action<object?>>> _listeners = new();
 

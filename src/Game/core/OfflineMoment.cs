@@ -15,8 +15,8 @@ public sealed class OfflineMoment : Behaviour
     /// <summary>Seconds of play between two refreshes: a killed game is paid at most this much too long.</summary>
     public const float RefreshSeconds = 5f;
 
-    static OfflineMoment? live;
-    static string? lastUnreadable;
+    internal static OfflineMoment? live;
+    internal static string? lastUnreadable;
     float sinceWrite;
 
     /// <summary>

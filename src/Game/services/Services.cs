@@ -9,8 +9,8 @@ public static class Services
     /// <summary>The file in the data folder where the store simulator keeps its receipts.</summary>
     public const string ReceiptsFile = "store-receipts.json";
 
-    public static AdNetworkSimulator? Ads { get; private set; }
-    public static StoreSimulator? Store { get; private set; }
+    public static AdNetworkSimulator? Ads { get; internal set; }
+    public static StoreSimulator? Store { get; internal set; }
 
     /// <summary>Call once at boot, before the first scene loads; a second call while the services live does nothing.</summary>
     public static void CreateServices(GameSettings s)

@@ -3,11 +3,9 @@ using IronClones.Game.Tests.Monetization;
 
 namespace IronClones.Game.Tests.Boosters;
 
-/// <summary>The real gym with its booster buttons, the auto-click switch off at the start of each test.</summary>
-public abstract class BoosterTest : ServiceTest
+/// <summary>The real gym with its booster buttons.</summary>
+public abstract class BoosterTest : GameTest
 {
-    protected BoosterTest() => SpamClickTilldie.isAutoClick = false;
-
     public enum Booster { AutoClick, X2Money }
 
     protected GymView Gym { get; private set; } = null!;

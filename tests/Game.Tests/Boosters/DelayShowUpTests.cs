@@ -4,7 +4,7 @@ using IronClones.Game.Tests.Monetization;
 
 namespace IronClones.Game.Tests.Boosters;
 
-public sealed class DelayShowUpTests : ServiceTest
+public sealed class DelayShowUpTests : GameTest
 {
     [Fact]
     public void The_pulse_waits_three_to_five_seconds_swells_to_1_2_over_two_and_comes_back_again_and_again()

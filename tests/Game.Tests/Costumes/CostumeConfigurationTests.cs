@@ -3,7 +3,7 @@ using IronClones.Game.Tests.Monetization;
 
 namespace IronClones.Game.Tests.Costumes;
 
-public sealed class CostumeConfigurationTests : ServiceTest
+public sealed class CostumeConfigurationTests : GameTest
 {
     [Theory]
     [InlineData(1, 3, 3, "hair")]

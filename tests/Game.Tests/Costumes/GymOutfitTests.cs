@@ -4,7 +4,7 @@ using Observer;
 
 namespace IronClones.Game.Tests.Costumes;
 
-public sealed class GymOutfitTests : ServiceTest
+public sealed class GymOutfitTests : GameTest
 {
     [Fact]
     public void The_gym_player_and_its_clones_wear_the_outfit_saved_at_the_first_start()

@@ -4,7 +4,7 @@ using Observer;
 
 namespace IronClones.Game.Tests.Costumes;
 
-public sealed class PlayerOutfitTests : ServiceTest
+public sealed class PlayerOutfitTests : GameTest
 {
     static CharacterOptions Look(int hair, int beard, int trousers) => FormCharacter.PlayerLook with { Hair = hair, Beard = beard, Trousers = trousers };
 

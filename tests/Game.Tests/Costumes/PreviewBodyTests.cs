@@ -3,7 +3,7 @@ using IronClones.Game.Tests.Monetization;
 
 namespace IronClones.Game.Tests.Costumes;
 
-public sealed class PreviewBodyTests : ServiceTest
+public sealed class PreviewBodyTests : GameTest
 {
     [Theory]
     [InlineData(null, 0)]

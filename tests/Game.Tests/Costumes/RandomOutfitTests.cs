@@ -3,7 +3,7 @@ using IronClones.Game.Tests.Monetization;
 
 namespace IronClones.Game.Tests.Costumes;
 
-public sealed class RandomOutfitTests : ServiceTest
+public sealed class RandomOutfitTests : GameTest
 {
     [Theory]
     [InlineData(0, 0, 0)]

@@ -3,7 +3,7 @@ using IronClones.Game.Tests.Monetization;
 
 namespace IronClones.Game.Tests.Forms;
 
-public sealed class FormChangeTests : ServiceTest
+public sealed class FormChangeTests : GameTest
 {
     static readonly CharacterRole[] OnlyPlayer = { CharacterRole.Player };
     static readonly CharacterRole[] PlayerAndTwoClones = { CharacterRole.Player, CharacterRole.Clone, CharacterRole.Clone };

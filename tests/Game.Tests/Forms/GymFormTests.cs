@@ -3,7 +3,7 @@ using IronClones.Game.Tests.Monetization;
 
 namespace IronClones.Game.Tests.Forms;
 
-public sealed class GymFormTests : ServiceTest
+public sealed class GymFormTests : GameTest
 {
     [Fact]
     public void A_fresh_gym_shows_the_thinnest_form_with_no_effect_and_no_pop_up()

@@ -3,7 +3,7 @@ using IronClones.Game.Tests.Monetization;
 
 namespace IronClones.Game.Tests.Forms;
 
-public sealed class NewMusclePopUpTests : ServiceTest
+public sealed class NewMusclePopUpTests : GameTest
 {
     public enum Choice { NoThanks, AdWatched, AdClosedEarly, AdNotReady, AdFailsToOpen }
 

@@ -3,7 +3,7 @@ using IronClones.Game;
 
 namespace IronClones.Game.Tests.Monetization;
 
-public sealed class AdNetworkSimulatorTests : ServiceTest
+public sealed class AdNetworkSimulatorTests : GameTest
 {
     AdManager Start(AdSimSettings settings)
     {

@@ -3,7 +3,7 @@ using IronClones.Game;
 
 namespace IronClones.Game.Tests.Monetization;
 
-public sealed class AdPolicyTests : ServiceTest
+public sealed class AdPolicyTests : GameTest
 {
     [Fact]
     public void Removed_ads_mean_no_banner_no_interstitial_and_no_app_open_ad()

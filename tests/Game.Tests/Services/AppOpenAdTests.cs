@@ -3,7 +3,7 @@ using IronClones.Game;
 
 namespace IronClones.Game.Tests.Monetization;
 
-public sealed class AppOpenAdTests : ServiceTest
+public sealed class AppOpenAdTests : GameTest
 {
     [Theory]
     [InlineData(0, true)]

@@ -3,7 +3,7 @@ using IronClones.Game;
 
 namespace IronClones.Game.Tests.Monetization;
 
-public sealed class InterstitialTimerTests : ServiceTest
+public sealed class InterstitialTimerTests : GameTest
 {
     // The scripted facade restarts the interval at 30 s; the countdown shows at 6 s left.
     GymWithServices Open(int level = 2, bool isTest = false)

@@ -3,7 +3,7 @@ using IronClones.Game;
 
 namespace IronClones.Game.Tests.Monetization;
 
-public sealed class OffersPanelTests : ServiceTest
+public sealed class OffersPanelTests : GameTest
 {
     static GetPriceOfAnIAP Offer(string name) => GymWithServices.Find<GetPriceOfAnIAP>(name);
 

@@ -4,7 +4,7 @@ using IronClones.Game;
 namespace IronClones.Game.Tests.Monetization;
 
 /// <summary>A paid product is either granted or left unacknowledged, so the store delivers it again.</summary>
-public sealed class PaidPurchaseSafetyTests : ServiceTest
+public sealed class PaidPurchaseSafetyTests : GameTest
 {
     [Fact]
     public void A_restore_that_stops_early_does_not_swallow_the_next_pack()

@@ -3,7 +3,7 @@ using IronClones.Game;
 
 namespace IronClones.Game.Tests.Monetization;
 
-public sealed class PurchaseTests : ServiceTest
+public sealed class PurchaseTests : GameTest
 {
     public enum Flow { NotInitialised, UnknownProduct, Approved, Declined, Cancelled }
 

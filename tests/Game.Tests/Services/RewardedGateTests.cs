@@ -3,7 +3,7 @@ using IronClones.Game;
 
 namespace IronClones.Game.Tests.Monetization;
 
-public sealed class RewardedGateTests : ServiceTest
+public sealed class RewardedGateTests : GameTest
 {
     /// <summary>How the player or the network ends a rewarded request.</summary>
     public enum Ending { WatchedToTheEnd, ClosedEarly, NotReady, CannotShow, FailsToOpen }

@@ -3,7 +3,7 @@ using IronClones.Game;
 
 namespace IronClones.Game.Tests.Monetization;
 
-public sealed class StoreButtonTests : ServiceTest
+public sealed class StoreButtonTests : GameTest
 {
     public enum Purchase { RemoveAds, DoubleIncome, Deluxe }
 

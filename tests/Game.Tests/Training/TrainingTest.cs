@@ -2,15 +2,9 @@ using IronClones.Engine;
 
 namespace IronClones.Game.Tests.Training;
 
-/// <summary>The game tests' fresh runtime, with the training switches (auto-click, arena fight) off as well.</summary>
+/// <summary>The game tests' fresh runtime, with a way to step until something holds.</summary>
 public abstract class TrainingTest : GameTest
 {
-    protected TrainingTest()
-    {
-        SpamClickTilldie.isAutoClick = false;
-        CharStatus.ArenaFighting = false;
-    }
-
     /// <summary>Steps until <paramref name="done"/> holds; false when it did not within <paramref name="seconds"/> of game time.</summary>
     protected static bool StepUntil(Func<bool> done, float seconds)
     {
