@@ -1,0 +1,16 @@
+namespace IronClones.Balance;
+
+/// <summary>What one policy's run produced.</summary>
+public sealed record RunResult(
+    PolicyKind Policy,
+    IReadOnlyList<string> StationNames,
+    IReadOnlyList<Sample> Samples,
+    IReadOnlyList<Milestone> Milestones,
+    IReadOnlyList<Stall> Stalls,
+    IReadOnlyList<MoneyDrop> Drops,
+    int Purchases,
+    double GameSeconds,
+    double WallSeconds)
+{
+    public double Speed => WallSeconds > 0 ? GameSeconds / WallSeconds : double.PositiveInfinity;
+}

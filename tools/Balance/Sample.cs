@@ -1,0 +1,13 @@
+namespace IronClones.Balance;
+
+/// <summary>The game's state at one moment of a run, as the CSV writes it.</summary>
+public sealed record Sample(
+    double Seconds,
+    double Money,
+    double IncomePerSecond,
+    double EarnedPerSecond,
+    int PowerLevel,
+    int ExperienceLevel,
+    int BodyForm,
+    int[] StationLevels,
+    int LadderStep);

@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using IronClones.Engine;
+using IronClones.Game;
+
+namespace IronClones.Balance;
+
+/// <summary>
+/// One policy's run: a fresh runtime with an empty save, the real gym loaded headless, fixed 1/60 s frames, the
+/// local clock moving with game time, and a sample every game minute.
+/// </summary>
+public sealed class Simulation
+{
+    public const float Frame = 1f / 60;
+    const double SampleEvery = 60;
+    const double StallAfter = 30 * 60;
+    static readonly DateTime Start = new(2026, 1, 5, 9, 0, 0);
+
+    readonly BalanceOptions options;
+    readonly PolicyKind policy;
+    readonly string contentRoot;
+
+    public Simulation(BalanceOptions options, PolicyKind policy, string contentRoot)
+    {
+        this.options = options;
+        this.policy = policy;
+        this.contentRoot = contentRoot;
+    }
+
+    /// <param name="progress">Called now and then with the game seconds done.</param>
+    public RunResult Run(Action<double>? progress = null)
+    {
+        string dataDir = Path.Combine(Path.GetTempPath(), $"iron-clones-balance-{Environment.ProcessId}-{policy}");
+        Directory.CreateDirectory(dataDir);
+        try
+        {
+            return Play(dataDir, progress);
+        }
+        finally
+        {
+            Runtime.Reset();
+            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    RunResult Play(string dataDir, Action<double>? progress)
+    {
+        var clock = new ManualClock(Start);
+        Runtime.Reset(new MemoryPrefsStore(), options.Seed, clock);
+        ResetSwitches();
+        Resources.ContentRoot = contentRoot;
+        Log.Echo = false;
+        Log.ClearHistory();
+        GameApp.Boot(new GameSettings
+        {
+            DataDir = dataDir,
+            StartScene = GameApp.GymScene,
+            Headless = true,
+            AdFill = AdFillMode.Always,
+            Store = StoreMode.AutoDecline,
+        });
+        Runtime.Step(Frame);
+
+        var hands = new GymHands();
+        var script = new PlayerScript(policy, hands, options.TapRate, options.AdChance, options.Seed);
+        var names = hands.Stations.Select(s => s.Name).ToArray();
+        var samples = new List<Sample>();
+        var milestones = new MilestoneTracker();
+        var stalls = new List<Stall>();
+        var drops = new List<MoneyDrop>();
+        var ticks = TimeSpan.FromSeconds(1.0 / 60);
+
+        long frames = (long)Math.Round(options.Hours * 3600 * 60);
+        double lastMoney = GymHands.Money, earned = 0, lastAffordable = 0;
+        bool stalled = false;
+        var wall = Stopwatch.StartNew();
+        samples.Add(Take(0, hands, 0));
+        for (long f = 1; f <= frames; f++)
+        {
+            int bought = script.Purchases;
+            script.Act(Frame);
+            double now = f / 60.0;
+            double money = GymHands.Money;
+            // the script's own purchases are the only way money may go down
+            if (money < lastMoney && script.Purchases == bought) drops.Add(new MoneyDrop(now, lastMoney - money));
+            lastMoney = money;
+            Runtime.Step(Frame);
+            clock.Advance(ticks);
+            money = GymHands.Money;
+            if (money > lastMoney) earned += money - lastMoney;
+            else if (money < lastMoney) drops.Add(new MoneyDrop(now, lastMoney - money));
+            lastMoney = money;
+
+            if (f % 30 == 0)
+            {
+                milestones.Check(now, hands);
+                if (AnyAffordable(hands))
+                {
+                    if (stalled) stalls[^1] = stalls[^1] with { ToSeconds = now };
+                    stalled = false;
+                    lastAffordable = now;
+                }
+                else if (!stalled && now - lastAffordable > StallAfter)
+                {
+                    stalled = true;
+                    stalls.Add(new Stall(lastAffordable, now));
+                }
+                else if (stalled) stalls[^1] = stalls[^1] with { ToSeconds = now };
+            }
+            if (f % (long)(SampleEvery * 60) == 0)
+            {
+                samples.Add(Take(now, hands, earned / SampleEvery));
+                earned = 0;
+                Log.ClearHistory();
+                progress?.Invoke(now);
+            }
+        }
+        milestones.Check(frames / 60.0, hands);
+        return new RunResult(policy, names, samples, milestones.Reached, stalls, drops, script.Purchases, frames / 60.0, wall.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>The game's process-wide switches back at their start values, so a second run repeats the first.</summary>
+    static void ResetSwitches()
+    {
+        GameManager.boosterX2Money = 1f;
+        SpamClickTilldie.isAutoClick = false;
+        TutorialController.currentState = 0;
+        UIManager.availableFight = false;
+        AdManager.openAdsAvailable = true;
+        SoundManager.sound = true;
+        SoundManager.music = true;
+    }
+
+    static bool AnyAffordable(GymHands hands)
+    {
+        double money = GymHands.Money;
+        foreach (var s in hands.Stations)
+            if (GymHands.NextUpgrade(s) is { } next && next.Price <= money) return true;
+        return false;
+    }
+
+    static Sample Take(double seconds, GymHands hands, double earnedPerSecond)
+    {
+        var p = GymHands.Player;
+        var levels = hands.Stations.Select(s => s.unlocked ? s.currentLevel : 0).ToArray();
+        return new Sample(seconds, GymHands.Money, GymHands.Game.moneyPerSec, earnedPerSecond,
+            p.levelPlayer, p.level, p.levelMuscle, levels, PlayerPrefs.GetInt("levelEnemy", 1));
+    }
+}
