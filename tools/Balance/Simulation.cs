@@ -46,7 +46,6 @@ public sealed class Simulation
     {
         var clock = new ManualClock(Start);
         Runtime.Reset(new MemoryPrefsStore(), options.Seed, clock);
-        ResetSwitches();
         Resources.ContentRoot = contentRoot;
         Log.Echo = false;
         Log.ClearHistory();
@@ -116,18 +115,6 @@ public sealed class Simulation
         }
         milestones.Check(frames / 60.0, hands);
         return new RunResult(policy, names, samples, milestones.Reached, stalls, drops, script.Purchases, frames / 60.0, wall.Elapsed.TotalSeconds);
-    }
-
-    /// <summary>The game's process-wide switches back at their start values, so a second run repeats the first.</summary>
-    static void ResetSwitches()
-    {
-        GameManager.boosterX2Money = 1f;
-        SpamClickTilldie.isAutoClick = false;
-        TutorialController.currentState = 0;
-        UIManager.availableFight = false;
-        AdManager.openAdsAvailable = true;
-        SoundManager.sound = true;
-        SoundManager.music = true;
     }
 
     static bool AnyAffordable(GymHands hands)

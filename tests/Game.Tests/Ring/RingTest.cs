@@ -1,10 +1,9 @@
 using IronClones.Engine;
-using IronClones.Game.Tests.Monetization;
 
 namespace IronClones.Game.Tests.Ring;
 
 /// <summary>Opens the ring scene with the real builder over a given save and runs it frame by frame.</summary>
-public abstract class RingTest : ServiceTest
+public abstract class RingTest : GameTest
 {
     protected static FightingManager Match => FightingManager.instance!;
 
