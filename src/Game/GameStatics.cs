@@ -48,5 +48,9 @@ public static class GameStatics
         CharStatus.ArenaFighting = false;
         ShowPopUpFIghting.iconFight = null;
         ShowPopUpFIghting.CamFocusFightManager = null;
+        FightingManager.instance = null;
+        FightingManager.playerAnim = null;
+        FightingManager.STARTED = false;
+        FightingManager.ENDING = false;
     }
 }
