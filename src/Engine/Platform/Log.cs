@@ -1,10 +1,18 @@
+using System.Text;
+
 namespace IronClones.Engine;
 
-/// <summary>The debug log. Lines go to the console and, once <see cref="OpenFile"/> is called, to a log file.</summary>
+/// <summary>
+/// The debug log. Lines go to the console and, once <see cref="OpenFile"/> is called, to a log file. Writing a line
+/// never throws: a line the file cannot take (a full disk) is dropped, and the first line that gets through again
+/// is preceded by one saying how many were lost.
+/// </summary>
 public static class Log
 {
     static readonly object Gate = new();
-    static StreamWriter? file;
+    static Stream? file;
+    static int dropped;
+    static string? dropReason;
 
     /// <summary>Every line written since the last <see cref="ClearHistory"/>; tests read it.</summary>
     public static List<string> History { get; } = new();
@@ -12,13 +20,21 @@ public static class Log
     /// <summary>When false, lines are kept in <see cref="History"/> only.</summary>
     public static bool Echo { get; set; } = true;
 
+    /// <summary>Appends to the file at <paramref name="path"/>; throws when it cannot be opened.</summary>
     public static void OpenFile(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        // Unbuffered: a line the disk refuses is lost on its own instead of staying in a buffer that fails every flush.
+        OpenStream(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0));
+    }
+
+    internal static void OpenStream(Stream? stream)
     {
         lock (Gate)
         {
             file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            file = new StreamWriter(path, append: true) { AutoFlush = true };
+            file = stream;
+            dropped = 0;
         }
     }
 
@@ -37,8 +53,44 @@ public static class Log
         lock (Gate)
         {
             History.Add(line);
-            if (Echo) Console.WriteLine(line);
-            file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}");
+            if (Echo) ToConsole(line);
+            if (file == null) return;
+            if (dropped > 0)
+            {
+                string note = $"warning: log: {dropped} line{(dropped == 1 ? "" : "s")} could not be written ({dropReason})";
+                if (!ToFile(note)) return;
+                dropped = 0;
+                History.Add(note);
+                if (Echo) ToConsole(note);
+            }
+            ToFile(line);
+        }
+    }
+
+    static void ToConsole(string line)
+    {
+        try
+        {
+            Console.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // a closed terminal or pipe: the file still has the line
+        }
+    }
+
+    static bool ToFile(string line)
+    {
+        try
+        {
+            file!.Write(Encoding.UTF8.GetBytes($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}\n"));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+        {
+            dropped++;
+            dropReason = e.Message;
+            return false;
         }
     }
 }

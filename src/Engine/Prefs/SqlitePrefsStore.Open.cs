@@ -14,16 +14,20 @@ public sealed partial class SqlitePrefsStore
     /// <summary>
     /// Opens the store at <paramref name="path"/>, creating the file and its folder when missing.
     /// A file that is not a valid store is moved aside (never overwritten) and the store starts empty.
+    /// A row of the wrong type, or one <paramref name="check"/> refuses, is dropped on its own: the file as it was is
+    /// copied aside, the row is deleted and logged once, and every other row is kept.
     /// </summary>
-    /// <exception cref="IOException">Another process holds the store.</exception>
-    public static SqlitePrefsStore Open(string path)
+    /// <exception cref="IOException">Another process holds the store, or the file cannot be opened (the message
+    /// names the path and the reason).</exception>
+    public static SqlitePrefsStore Open(string path, PrefCheck? check = null)
     {
         path = System.IO.Path.GetFullPath(path);
+        if (Directory.Exists(path)) throw new IOException($"Preferences store {path} is a folder, not a file.");
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
 
         var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         string? damage = CheckHeader(path);
-        var connection = damage == null ? Connect(path, values, out damage) : null;
+        var connection = damage == null ? Connect(path, values, check, out damage) : null;
         if (damage == null && connection != null) return new SqlitePrefsStore(path, connection, values);
 
         connection?.Dispose();
@@ -31,10 +35,28 @@ public sealed partial class SqlitePrefsStore
         Log.Warning($"Preferences store {path} is not a valid store ({damage}); moved it to {aside} and started empty.");
 
         values.Clear();
-        connection = Connect(path, values, out damage);
+        connection = Connect(path, values, check, out damage);
         if (damage == null) return new SqlitePrefsStore(path, connection, values);
         connection.Dispose();
         throw new IOException($"Preferences store {path}: a fresh store is not usable ({damage}).");
+    }
+
+    /// <summary>Why SQLite could not open the file, in words a player can act on.</summary>
+    static string WhyNotOpen(string path)
+    {
+        try
+        {
+            using (File.Open(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite)) { }
+            return "SQLite refused it";
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return File.Exists(path) ? "no permission to read and write it" : "no permission to create it in its folder";
+        }
+        catch (IOException e)
+        {
+            return e.Message;
+        }
     }
 
     // SQLite itself drops a WAL that sits beside a file too short to hold a page, so files that
@@ -47,13 +69,20 @@ public sealed partial class SqlitePrefsStore
             return File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0 ? "empty file beside a WAL" : null;
 
         Span<byte> header = stackalloc byte[16];
-        using (var stream = file.OpenRead())
+        try
+        {
+            using var stream = file.OpenRead();
             if (file.Length < 100 || stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length)
                 return "not an SQLite database";
+        }
+        catch (UnauthorizedAccessException)
+        {
+            throw new IOException($"Preferences store {path} cannot be opened: no permission to read it.");
+        }
         return header.SequenceEqual("SQLite format 3\0"u8) ? null : "not an SQLite database";
     }
 
-    static SqliteConnection Connect(string path, Dictionary<string, PrefValue> values, out string? damage)
+    static SqliteConnection Connect(string path, Dictionary<string, PrefValue> values, PrefCheck? check, out string? damage)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -66,7 +95,7 @@ public sealed partial class SqlitePrefsStore
         try
         {
             connection.Open();
-            damage = Load(connection, values);
+            damage = Load(connection, path, values, check);
             return connection;
         }
         catch (SqliteException e) when (IsDamage(e))
@@ -79,6 +108,11 @@ public sealed partial class SqlitePrefsStore
             connection.Dispose();
             throw new IOException($"Preferences store {path} is in use by another process.", e);
         }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is 14 /* CANTOPEN */ or 8 /* READONLY */ or 23 /* AUTH */)
+        {
+            connection.Dispose();
+            throw new IOException($"Preferences store {path} cannot be opened: {WhyNotOpen(path)}.", e);
+        }
         catch
         {
             connection.Dispose();
@@ -90,14 +124,14 @@ public sealed partial class SqlitePrefsStore
     static bool IsBusy(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 5 /* BUSY */ or 6 /* LOCKED */;
 
     /// <summary>Sets the pragmas, checks the file and reads every row; returns what is wrong, or null.</summary>
-    static string? Load(SqliteConnection connection, Dictionary<string, PrefValue> values)
+    static string? Load(SqliteConnection connection, string path, Dictionary<string, PrefValue> values, PrefCheck? check)
     {
         // Exclusive locking must come before WAL so the WAL index lives in process memory (no -shm file).
         // WAL is switched on only once the file is known to be a store: switching rewrites the header.
         Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
 
-        string check = Convert.ToString(Scalar(connection, "PRAGMA quick_check")) ?? "";
-        if (check != "ok") return $"integrity check: {check}";
+        string integrity = Convert.ToString(Scalar(connection, "PRAGMA quick_check")) ?? "";
+        if (integrity != "ok") return $"integrity check: {integrity}";
 
         if (Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_schema")) == 0)
         {
@@ -107,7 +141,8 @@ public sealed partial class SqlitePrefsStore
         {
             if (Convert.ToInt64(Scalar(connection, "PRAGMA user_version")) != SchemaVersion || !HasExpectedColumns(connection))
                 return "unexpected schema";
-            if (ReadRows(connection, values) is { } badRow) return badRow;
+            var dropped = ReadRows(connection, values, check);
+            if (dropped.Count > 0) Salvage(connection, path, dropped);
         }
         Execute(connection, "PRAGMA journal_mode = WAL");
         Execute(connection, "PRAGMA synchronous = NORMAL");
@@ -124,8 +159,24 @@ public sealed partial class SqlitePrefsStore
         return names is ["key", "kind", "value"];
     }
 
-    static string? ReadRows(SqliteConnection connection, Dictionary<string, PrefValue> values)
+    /// <summary>Keeps the file as it was aside, then deletes the dropped rows so each is reported only once.</summary>
+    static void Salvage(SqliteConnection connection, string path, List<(string Key, string Why)> dropped)
     {
+        string aside = DamagedStoreFile.CopyAside(path, DateTime.Now);
+        using var delete = connection.CreateCommand();
+        delete.CommandText = "DELETE FROM prefs WHERE key = $key";
+        var key = delete.Parameters.Add("$key", SqliteType.Text);
+        foreach (var (k, why) in dropped)
+        {
+            key.Value = k;
+            delete.ExecuteNonQuery();
+            Log.Warning($"Preferences store {path}: \"{k}\" {why}; it reads as its default now (the file as it was is kept at {aside}).");
+        }
+    }
+
+    static List<(string Key, string Why)> ReadRows(SqliteConnection connection, Dictionary<string, PrefValue> values, PrefCheck? check)
+    {
+        var dropped = new List<(string, string)>();
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, value, typeof(value) FROM prefs";
         using var reader = command.ExecuteReader();
@@ -144,10 +195,11 @@ public sealed partial class SqlitePrefsStore
                 (2, "text") => PrefValue.Of(reader.GetString(2)),
                 _ => null,
             };
-            if (value == null) return $"key \"{key}\" holds a {type} value of kind {kind}";
-            values[key] = value.Value;
+            string? why = value == null ? $"held a {type} value of kind {kind}" : check?.Invoke(key, value.Value);
+            if (why != null) dropped.Add((key, why));
+            else values[key] = value!.Value;
         }
-        return null;
+        return dropped;
     }
 
     static void Execute(SqliteConnection connection, string sql)

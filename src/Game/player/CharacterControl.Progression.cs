@@ -66,7 +66,8 @@ public partial class CharacterControl
                      && TutorialController.currentState != 3;
         if (gains)
         {
-            exp += num;
+            // saturates instead of wrapping to a negative count at the top of the int range
+            exp = (int)Math.Clamp((long)exp + num, int.MinValue, int.MaxValue);
             PlayerPrefs.SetInt("expPlayer", exp);
             var unlockView = UIManager.instance?.UnlockCam;
             if (exp >= maxExp[level] && !(unlockView != null && unlockView.ActiveSelf))

@@ -13,7 +13,7 @@ public sealed class DamagedPrefsFileTests : IDisposable
 
     public static TheoryData<string> Damages => new()
     {
-        "garbage", "text", "garbage with wal", "foreign database", "wrong columns", "wrong version", "bad row", "corrupt page",
+        "garbage", "text", "garbage with wal", "foreign database", "wrong columns", "wrong version", "corrupt page",
     };
 
     [Theory, MemberData(nameof(Damages))]
@@ -42,6 +42,55 @@ public sealed class DamagedPrefsFileTests : IDisposable
         using var reopened = SqlitePrefsStore.Open(path);
         Assert.Equal(250f, reopened.GetFloat("money"));
         Assert.Single(LogLinesAbout(path));
+    }
+
+    [Fact]
+    public void Bad_rows_are_dropped_one_by_one_and_the_rest_of_the_save_is_kept()
+    {
+        using (var store = SqlitePrefsStore.Open(path))
+        {
+            store.SetDouble("money", double.NaN);
+            store.SetDouble("wallet2", -5e20);
+            store.SetInt("levelPlayer", 7);
+            store.SetString("offline", "yesterday");
+        }
+        Sql("INSERT INTO prefs VALUES ('expPlayer', 0, 'seven'); INSERT INTO prefs VALUES ('huge', 0, 99999999999)");
+        byte[] original = File.ReadAllBytes(path);
+        byte[]? originalWal = File.Exists(path + "-wal") ? File.ReadAllBytes(path + "-wal") : null;
+        PrefCheck finiteMoney = (key, v) => key.StartsWith("money", StringComparison.Ordinal) && !double.IsFinite(v.Real) ? "is not a number" : null;
+
+        using (var store = SqlitePrefsStore.Open(path, finiteMoney))
+        {
+            Assert.Equal(200, store.GetDouble("money", 200));
+            Assert.Equal(-5e20, store.GetDouble("wallet2"));
+            Assert.Equal(7, store.GetInt("levelPlayer"));
+            Assert.Equal("yesterday", store.GetString("offline"));
+            Assert.False(store.HasKey("expPlayer"));
+            Assert.False(store.HasKey("huge"));
+        }
+
+        string aside = Assert.Single(Directory.GetFiles(folder.Path, "prefs.db.damaged-*"), f => !f.EndsWith("-wal"));
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        if (originalWal != null) Assert.Equal(originalWal, File.ReadAllBytes(aside + "-wal"));
+        var lines = LogLinesAbout(path);
+        Assert.Equal(3, lines.Length);
+        Assert.Contains(lines, l => l.Contains("\"money\" is not a number", StringComparison.Ordinal) && l.Contains(aside, StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("\"expPlayer\" held a text value of kind 0", StringComparison.Ordinal));
+
+        // said once: the next start finds a clean save
+        using var reopened = SqlitePrefsStore.Open(path, finiteMoney);
+        Assert.Equal(7, reopened.GetInt("levelPlayer"));
+        Assert.Equal(3, LogLinesAbout(path).Length);
+        Assert.Single(Directory.GetFiles(folder.Path, "prefs.db.damaged-*"), f => !f.EndsWith("-wal"));
+    }
+
+    [Fact]
+    public void A_folder_where_the_file_should_be_is_named_in_the_error()
+    {
+        Directory.CreateDirectory(path);
+        var e = Assert.Throws<IOException>(() => SqlitePrefsStore.Open(path));
+        Assert.Contains(path, e.Message);
+        Assert.Contains("is a folder", e.Message);
     }
 
     [Fact]
@@ -88,10 +137,6 @@ public sealed class DamagedPrefsFileTests : IDisposable
             case "wrong version":
                 using (var store = SqlitePrefsStore.Open(path)) store.SetFloat("money", 5f);
                 Sql("PRAGMA user_version = 9");
-                break;
-            case "bad row":
-                using (var store = SqlitePrefsStore.Open(path)) store.SetFloat("money", 5f);
-                Sql("INSERT INTO prefs VALUES ('levelPlayer', 0, 'seven')");
                 break;
             case "corrupt page":
                 using (var store = SqlitePrefsStore.Open(path))

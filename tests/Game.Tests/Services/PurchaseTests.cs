@@ -141,19 +141,37 @@ public sealed class PurchaseTests : GameTest
         Assert.True(Logged("restore nothing"));
     }
 
-    [Fact]
-    public void A_damaged_receipts_file_is_kept_aside_and_never_overwritten()
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("null")]
+    [InlineData("{\"Pending\":[null]}")]
+    [InlineData("{\"Owned\":[null],\"Pending\":[]}")]
+    [InlineData("{\"Owned\":[],\"Pending\":[{\"Product\":null,\"Transaction\":\"sim-1\"}]}")]
+    public void A_damaged_receipts_file_is_kept_aside_and_never_overwritten(string damaged)
     {
         using var f = new StoreFixture(initialise: false);
-        File.WriteAllText(f.ReceiptsPath, "{ not json");
+        File.WriteAllText(f.ReceiptsPath, damaged);
 
         f.Restart();
         f.Manager.BuyProduct(IAPManager.RemoveAds, null, null);
         f.Settle();
 
         var aside = Directory.GetFiles(Path.GetDirectoryName(f.ReceiptsPath)!, Services.ReceiptsFile + ".damaged-*");
-        Assert.Equal("{ not json", File.ReadAllText(Assert.Single(aside)));
+        Assert.Equal(damaged, File.ReadAllText(Assert.Single(aside)));
         Assert.Contains(IAPManager.RemoveAds, new StoreReceipts(f.ReceiptsPath).Owned);
+    }
+
+    [Fact]
+    public void Two_damaged_receipts_files_in_the_same_second_are_both_kept()
+    {
+        using var f = new StoreFixture(initialise: false);
+        File.WriteAllText(f.ReceiptsPath, "first");
+        f.Restart();
+        File.WriteAllText(f.ReceiptsPath, "second");
+        f.Restart();
+
+        var aside = Directory.GetFiles(Path.GetDirectoryName(f.ReceiptsPath)!, Services.ReceiptsFile + ".damaged-*");
+        Assert.Equal(["first", "second"], aside.Select(File.ReadAllText).Order());
     }
 
     [Fact]

@@ -22,6 +22,7 @@ public sealed class ExperienceTests : TrainingTest
     [InlineData(1, 5, 40, 2, 35, "35 / 20")] // crosses two thresholds: one level, the rest waits
     [InlineData(3, 29, 1, 4, 0, "MAX")]
     [InlineData(4, 0, 50, 4, 0, "MAX")]    // final level: nothing is added
+    [InlineData(1, 2147483646, 4, 2, 2147483637, "2147483637 / 20")] // at the top of the range: no wrap to negative
     public void One_level_per_gain(int level, int exp, int gain, int newLevel, int newExp, string shown)
     {
         var rig = Rig(level, exp);

@@ -24,32 +24,57 @@ public sealed class StoreReceipts
 
     sealed record FileForm(List<string> Owned, List<PendingTransaction> Pending);
 
+    /// <summary>Writes the file; a disk that refuses keeps the receipts in memory for this run and is logged.</summary>
     public void Save()
     {
         if (path == null) return;
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var json = JsonSerializer.Serialize(new FileForm(Owned.Order(StringComparer.Ordinal).ToList(), Pending),
-            new JsonSerializerOptions { WriteIndented = true });
-        string temp = path + ".tmp";
-        File.WriteAllText(temp, json);
-        File.Move(temp, path, overwrite: true);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            var json = JsonSerializer.Serialize(new FileForm(Owned.Order(StringComparer.Ordinal).ToList(), Pending),
+                new JsonSerializerOptions { WriteIndented = true });
+            string temp = path + ".tmp";
+            File.WriteAllText(temp, json);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"store: could not save the receipts to {path}: {e.Message}");
+        }
     }
 
     void Read(string file)
     {
         if (!File.Exists(file)) return;
+        string? damage;
+        FileForm? form = null;
         try
         {
-            var form = JsonSerializer.Deserialize<FileForm>(File.ReadAllText(file));
-            foreach (var id in form?.Owned ?? new()) Owned.Add(id);
-            Pending.AddRange(form?.Pending ?? new());
+            form = JsonSerializer.Deserialize<FileForm>(File.ReadAllText(file));
+            damage = form == null ? "no receipts in it"
+                : form.Owned?.Any(id => id == null) == true ? "an owned product without an identifier"
+                : form.Pending?.Any(p => p?.Product == null || p.Transaction == null) == true ? "a pending transaction without its product or identifier"
+                : null;
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or NotSupportedException or UnauthorizedAccessException)
         {
-            // Never overwrite what may still be the only record of a payment: keep it aside.
-            string aside = $"{file}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
-            Log.Error($"store: receipts file unreadable ({e.Message}); moved to {aside}");
-            File.Move(file, aside, overwrite: true);
+            damage = e.Message;
+        }
+        if (damage == null)
+        {
+            foreach (var id in form!.Owned ?? new()) Owned.Add(id);
+            Pending.AddRange(form.Pending ?? new());
+            return;
+        }
+        // Never overwrite what may still be the only record of a payment: keep it aside, under a name of its own.
+        try
+        {
+            string aside = DamagedStoreFile.MoveAside(file, DateTime.Now);
+            Log.Error($"store: receipts file {file} is damaged ({damage}); moved to {aside}, the store starts empty");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"store: receipts file {file} is damaged ({damage}) and could not be moved aside ({e.Message}); the store starts empty");
         }
     }
 }

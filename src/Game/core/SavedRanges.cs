@@ -1,0 +1,61 @@
+using IronClones.Engine;
+
+namespace IronClones.Game;
+
+/// <summary>
+/// What a sane saved value looks like, checked as the save is loaded: a value outside its range is dropped, so
+/// every reader gets its own default, and the rest of the save is kept. Keys not named here are taken as they are.
+/// </summary>
+public static class SavedRanges
+{
+    static readonly HashSet<string> Flags = new(StringComparer.Ordinal)
+    {
+        "ShowBattleGround", "firstTimeIn", "firstTimeUseTimeAutoClick", "firstTimeUseTimeX2Money", "DoubleIncome",
+        "RemoveAds", "sound", "music", "fight", "isUsingSpecialSkin", "fightingAvailable",
+    };
+
+    static readonly string[] FlagPrefixes = ["unlockedPlayerSkin", "unlocked", "ShowDemoCam"];
+
+    /// <summary>Levels that start at 1 and only rise.</summary>
+    static readonly HashSet<string> FromOne = new(StringComparer.Ordinal) { "levelPlayer", "levelEnemy" };
+
+    /// <summary>Levels, counts, steps and indices: never below 0. "level" + a station's name is one of them.</summary>
+    static readonly string[] NotNegativePrefixes =
+    [
+        "level", "Level", "expPlayer", "CurrentTut", "joingame", "idk", "currentSkin", "currentTools",
+        "playerHair", "playerTrouser", "playerBeard", "oppHair", "oppTrouser", "oppBeard", "isUsingPlayerSkin",
+    ];
+
+    public static string? Check(string key, PrefValue value) => value.Kind switch
+    {
+        PrefKind.Float => CheckFloat(key, value.Real),
+        PrefKind.Int => CheckInt(key, value.Int),
+        _ => null,
+    };
+
+    // The balance has no bound either way; only a value that is not a number at all is refused.
+    static string? CheckFloat(string key, double v) => key switch
+    {
+        "money" or "delayFight" when !double.IsFinite(v) => $"is {Shown(v)}, not a finite amount",
+        "moneyPerSec" when !double.IsFinite(v) || v < 0 => $"is {Shown(v)}, not an income of 0 or more",
+        _ => null,
+    };
+
+    static string? CheckInt(string key, int v)
+    {
+        if (Flags.Contains(key) || StartsWithAny(key, FlagPrefixes))
+            return v is 0 or 1 ? null : $"is {v}, not a flag of 0 or 1";
+        if (FromOne.Contains(key)) return v >= 1 ? null : $"is {v}, below the first level";
+        if (StartsWithAny(key, NotNegativePrefixes)) return v >= 0 ? null : $"is {v}, below 0";
+        return null;
+    }
+
+    static bool StartsWithAny(string key, string[] prefixes)
+    {
+        foreach (var p in prefixes)
+            if (key.StartsWith(p, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    static string Shown(double v) => double.IsNaN(v) ? "not a number" : v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,55 @@
+using IronClones.Engine;
+
+namespace IronClones.Engine.Tests.Platform;
+
+[Collection("runtime")]
+public sealed class LogFileTests : IDisposable
+{
+    /// <summary>A file on a disk that fills up and frees again.</summary>
+    sealed class FillingDisk : MemoryStream
+    {
+        public bool Full;
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            if (Full) throw new IOException("No space left on device");
+            base.Write(buffer);
+        }
+
+        public string Text => System.Text.Encoding.UTF8.GetString(ToArray());
+    }
+
+    public LogFileTests() => Log.Echo = false;
+
+    [Fact]
+    public void A_full_disk_drops_lines_without_throwing_and_says_so_once_when_writes_work_again()
+    {
+        var disk = new FillingDisk();
+        Log.OpenStream(disk);
+        Log.Info("before");
+        disk.Full = true;
+        Log.Info("lost 1");
+        Log.Error("lost 2");
+        disk.Full = false;
+        Log.Info("after");
+        Log.Info("later");
+
+        string[] lines = disk.Text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l[20..]).ToArray();
+        Assert.Equal(["before", "warning: log: 2 lines could not be written (No space left on device)", "after", "later"], lines);
+    }
+
+    [Fact]
+    public void The_real_full_device_does_not_stop_a_line()
+    {
+        if (!File.Exists("/dev/full")) return;
+        Log.OpenFile("/dev/full");
+        Log.Error("nowhere to go");
+        Assert.Contains("error: nowhere to go", Log.History);
+    }
+
+    public void Dispose()
+    {
+        Log.OpenStream(null);
+        Log.Echo = true;
+    }
+}
