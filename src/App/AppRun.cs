@@ -12,6 +12,7 @@ public static class AppRun
         try
         {
             options = CommandLine.Parse(args);
+            OutputFiles.Check(options);
         }
         catch (UsageException e)
         {
@@ -55,6 +56,12 @@ public static class AppRun
         try
         {
             return session.Run(replay);
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine($"error: bad game content: {e.Message}");
+            TryLog($"content error: {e}");
+            return ExitCode.StartFailed;
         }
         catch (Exception e)
         {

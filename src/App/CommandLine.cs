@@ -55,7 +55,7 @@ public static class CommandLine
             }
             switch (arg)
             {
-                case "--data-dir": o = o with { DataDir = Value() }; break;
+                case "--data-dir": o = o with { DataDir = Folder(arg, Value()) }; break;
                 case "--reset": NoValue(); o = o with { Reset = true }; break;
                 case "--seed": o = o with { Seed = Int(arg, Value(), int.MinValue) }; break;
                 case "--scene": o = o with { Scene = Value() }; break;
@@ -80,6 +80,9 @@ public static class CommandLine
         if (o.Headless && o.Screenshot != null) throw new UsageException("--screenshot needs a window; drop --headless");
         return o;
     }
+
+    static string Folder(string name, string s) =>
+        string.IsNullOrWhiteSpace(s) ? throw new UsageException($"{name} needs a folder, not an empty text") : s;
 
     static int Int(string name, string s, int min) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min

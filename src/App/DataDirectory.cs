@@ -1,13 +1,96 @@
 namespace IronClones.App;
 
-/// <summary>Where saves live when the command line does not say: the XDG data folder.</summary>
+/// <summary>Where saves live when the command line does not say, and the checks that the folder can hold them.</summary>
 public static class DataDirectory
 {
-    public static string Default()
+    public const string LockFile = "iron-clones.lock";
+
+    /// <summary>The XDG data folder; <paramref name="note"/> says why another folder was taken, or is null.</summary>
+    public static string Default(out string? note) =>
+        Default(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetEnvironmentVariable("HOME"), out note);
+
+    public static string Default(string? xdg, string? home, out string? note)
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        note = null;
         if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "iron-clones");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "iron-clones");
+        if (!string.IsNullOrEmpty(home) && Path.IsPathRooted(home) && Directory.Exists(home))
+            return Path.Combine(home, ".local", "share", "iron-clones");
+
+        // A relative or missing home would put the save under whatever folder the game was started from.
+        string said = string.IsNullOrEmpty(home) ? "HOME is not set" : $"HOME ({home}) is not a folder";
+        if (AccountHome() is { } account && account != home)
+        {
+            note = $"{said}; the save lives in the account's home, {Path.Combine(account, ".local", "share", "iron-clones")}";
+            return Path.Combine(account, ".local", "share", "iron-clones");
+        }
+        string temp = Path.Combine(Path.GetTempPath(), "iron-clones-" + Environment.UserName);
+        note = $"{said}; the save lives in {temp}, which may not survive a restart: pass --data-dir or set HOME";
+        return temp;
+    }
+
+    /// <summary>The home folder of this account in the system's user list, when it exists.</summary>
+    static string? AccountHome()
+    {
+        try
+        {
+            string user = Environment.UserName;
+            foreach (string line in File.ReadLines("/etc/passwd"))
+            {
+                var f = line.Split(':');
+                if (f.Length >= 6 && f[0] == user && Path.IsPathRooted(f[5]) && Directory.Exists(f[5])) return f[5];
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Creates the folder when missing and makes sure it can hold the save; the message of the
+    /// <see cref="IOException"/> names the path and what is wrong with it.
+    /// </summary>
+    public static void Prepare(string dir)
+    {
+        if (File.Exists(dir)) throw new IOException($"the data folder {dir} is a file, not a folder");
+        try
+        {
+            Directory.CreateDirectory(dir);
+            using var entries = Directory.EnumerateFileSystemEntries(dir).GetEnumerator();
+            entries.MoveNext();
+        }
+        catch (UnauthorizedAccessException)
+        {
+            throw new IOException(Directory.Exists(dir)
+                ? $"the data folder {dir} cannot be read: permission denied"
+                : $"the data folder {dir} cannot be created: permission denied");
+        }
+        catch (IOException e)
+        {
+            throw new IOException($"the data folder {dir} cannot be created: {e.Message}");
+        }
+        string save = Path.Combine(dir, "prefs.db");
+        if (Directory.Exists(save)) throw new IOException($"{save} is a folder where the save file should be");
+    }
+
+    /// <summary>
+    /// Holds the folder for this run, so a second copy of the game on the same folder stops at once instead of
+    /// both waiting on the save; dispose to let go (the system lets go of it when the process dies).
+    /// </summary>
+    public static FileStream Lock(string dir)
+    {
+        string path = Path.Combine(dir, LockFile);
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            throw new IOException($"the data folder {dir} cannot be written: permission denied");
+        }
+        catch (IOException e) when (File.Exists(path))
+        {
+            throw new IOException($"the save in {dir} is in use by another copy of the game (close it first, or pass another --data-dir)", e);
+        }
     }
 }

@@ -10,6 +10,8 @@ public sealed class Session : IDisposable
 {
     readonly AppOptions options;
     readonly string dataDir;
+    readonly string? dataDirNote;
+    FileStream? folderLock;
     SqlitePrefsStore? prefs;
     IHost? host;
     IAudioBackend? audio;
@@ -17,21 +19,27 @@ public sealed class Session : IDisposable
     public Session(AppOptions options)
     {
         this.options = options;
-        dataDir = Path.GetFullPath(options.DataDir ?? DataDirectory.Default());
+        string? note = null;
+        dataDir = Path.GetFullPath(options.DataDir ?? DataDirectory.Default(out note));
+        dataDirNote = note;
     }
 
     public string LogPath => Path.Combine(dataDir, "iron-clones.log");
 
     public void Start()
     {
-        Directory.CreateDirectory(dataDir);
-        prefs = SqlitePrefsStore.Open(Path.Combine(dataDir, "prefs.db"));
+        if (dataDirNote != null) Log.Warning(dataDirNote);
+        // Damaged content stops the start before anything is written.
+        if (options.Scene != RenderDemo.SceneName) GameTables.Check();
+        DataDirectory.Prepare(dataDir);
+        folderLock = DataDirectory.Lock(dataDir);
+        OpenLog();
+        prefs = SqlitePrefsStore.Open(Path.Combine(dataDir, "prefs.db"), SavedRanges.Check);
         if (options.Reset) prefs.DeleteAll();
         int seed = options.Seed ?? System.Random.Shared.Next();
         Runtime.Reset(prefs, seed);
         Application.DataPath = dataDir;
-        Log.OpenFile(LogPath);
-        Log.Info($"iron-clones: data in {dataDir}, seed {seed}{(options.Headless ? ", headless" : "")}");
+        Log.Info($"iron-clones: save in {prefs.FilePath}, seed {seed}{(options.Headless ? ", headless" : "")}");
 
         host = options.Headless
             ? new HeadlessHost()
@@ -43,6 +51,19 @@ public sealed class Session : IDisposable
 
         if (options.Scene == RenderDemo.SceneName) RenderDemo.Load();
         else GameApp.Boot(Settings());
+    }
+
+    /// <summary>A log file that cannot be written leaves the console; it never stops the game.</summary>
+    void OpenLog()
+    {
+        try
+        {
+            Log.OpenFile(LogPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"log: cannot write {LogPath} ({(e is UnauthorizedAccessException ? "permission denied" : e.Message)}); lines go to the console only");
+        }
     }
 
     GameSettings Settings()
@@ -76,15 +97,15 @@ public sealed class Session : IDisposable
         using var term = OnSignal(PosixSignal.SIGTERM, loop.RequestStop);
         try
         {
-            loop.Run(atEnd: () =>
-            {
-                if (options.UiDump != null) UiDump.Write(options.UiDump);
-            });
+            loop.Run();
         }
         finally
         {
             Console.CancelKeyPress -= stop;
         }
+        // The reports come after the quit save, so a report that fails cannot cost the save.
+        if (options.UiDump != null && !TryWrite(() => UiDump.Write(options.UiDump), "the interface dump", options.UiDump))
+            return ExitCode.Crashed;
         if (options.FpsReport)
         {
             Console.WriteLine(loop.Stats.Report());
@@ -97,6 +118,20 @@ public sealed class Session : IDisposable
             return ExitCode.Crashed;
         }
         return ExitCode.Ok;
+    }
+
+    static bool TryWrite(Action write, string what, string path)
+    {
+        try
+        {
+            write();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"error: could not write {what} to {path}: {e.Message}");
+            return false;
+        }
     }
 
     static PosixSignalRegistration? OnSignal(PosixSignal signal, Action stop)
@@ -120,5 +155,6 @@ public sealed class Session : IDisposable
         (audio as IDisposable)?.Dispose();
         host?.Dispose();
         prefs?.Dispose();
+        folderLock?.Dispose();
     }
 }

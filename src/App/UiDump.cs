@@ -19,7 +19,9 @@ public static class UiDump
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
         json.WriteString("scene", Runtime.Scenes.ActiveScene.Name);
-        if (GameApp.Wallet is { } money) json.WriteNumber("wallet", money);
+        // JSON has no NaN or infinity; such a wallet is written as its text rather than failing the dump.
+        if (GameApp.Wallet is { } money && double.IsFinite(money)) json.WriteNumber("wallet", money);
+        else if (GameApp.Wallet is { } odd) json.WriteString("wallet", odd.ToString(System.Globalization.CultureInfo.InvariantCulture));
         else json.WriteNull("wallet");
         json.WriteStartObject("screen");
         json.WriteNumber("w", Screen.Width);

@@ -2,7 +2,7 @@ using IronClones.Engine;
 
 namespace IronClones.Desktop.Tests;
 
-/// <summary>The real game as a process: how it ends and what it leaves in the save.</summary>
+/// <summary>The real game as a process: how it ends, what it leaves in the save, and the folders and files around it.</summary>
 public sealed class SaveSafetyRunTests : IDisposable
 {
     readonly GameRun game = new();
@@ -21,6 +21,124 @@ public sealed class SaveSafetyRunTests : IDisposable
         var seen = DateTime.Parse(prefs.GetString("offlineUtc", ""), System.Globalization.CultureInfo.InvariantCulture,
             System.Globalization.DateTimeStyles.RoundtripKind);
         Assert.InRange(seen, before.AddSeconds(-1), DateTime.UtcNow);
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "", "--data-dir needs a folder")]
+    [InlineData("--ui-dump", "<under a file>", "--ui-dump: cannot write")]
+    [InlineData("--ui-dump", "<a folder>", "is a folder, not a file")]
+    [InlineData("--screenshot", "<under a file>", "--screenshot: cannot write")]
+    public void Paths_that_cannot_be_used_are_usage_errors_before_the_run(string option, string value, string message)
+    {
+        File.WriteAllText(game.File("plain"), "x");
+        value = value switch
+        {
+            "<under a file>" => Path.Combine(game.File("plain"), "out.json"),
+            "<a folder>" => game.DataDir,
+            _ => value,
+        };
+        int code = game.Run("--frames", "5", option, value);
+        Assert.Equal(2, code);
+        Assert.Contains(message, game.Stderr);
+        Assert.DoesNotContain("   at ", game.Stderr);
+        Assert.False(File.Exists(game.File("prefs.db")));
+    }
+
+    [Theory]
+    [InlineData("file for the folder", "is a file, not a folder")]
+    [InlineData("folder for the save", "is a folder where the save file should be")]
+    public void A_data_folder_that_cannot_hold_the_save_is_named_with_the_reason(string damage, string message)
+    {
+        string dir = game.File("data");
+        if (damage == "file for the folder") File.WriteAllText(dir, "x");
+        else Directory.CreateDirectory(Path.Combine(dir, "prefs.db"));
+
+        int code = game.Run("--headless", "--frames", "5", "--data-dir", dir);
+
+        Assert.Equal(3, code);
+        Assert.Contains(dir, game.Stderr);
+        Assert.Contains(message, game.Stderr);
+    }
+
+    [Theory]
+    [InlineData("/srv/xdg", "/home/a", "/srv/xdg/iron-clones", false)]
+    [InlineData("", "<missing>", null, true)]
+    [InlineData("   ", "relative/home", null, true)]
+    [InlineData("relative/xdg", "", null, true)]
+    public void Without_a_usable_home_the_save_goes_to_a_rooted_folder_and_the_game_says_where(string xdg, string home,
+        string? expected, bool noted)
+    {
+        if (home == "<missing>") home = game.File("no-such-home");
+        string dir = App.DataDirectory.Default(xdg, home, out string? note);
+        if (expected != null) Assert.Equal(expected, dir);
+        Assert.True(Path.IsPathRooted(dir), dir);
+        Assert.False(dir.StartsWith(home, StringComparison.Ordinal) && home.Length > 0, dir);
+        Assert.Equal(noted, note != null);
+        if (note != null) Assert.Contains(dir, note);
+    }
+
+    [Fact]
+    public void Two_copies_started_together_on_one_folder_one_plays_and_the_other_says_the_save_is_in_use()
+    {
+        using var other = new GameRun();
+        game.Start(["--headless", "--scene", "GymScene", "--ads", "never", "--frames", "120"]);
+        other.Start(["--headless", "--scene", "GymScene", "--ads", "never", "--frames", "120", "--data-dir", game.DataDir]);
+        int[] codes = [game.Wait(), other.Wait()];
+
+        Assert.Equal([0, 3], codes.Order());
+        Assert.Contains("in use by another copy of the game", game.Stderr + other.Stderr);
+    }
+
+    [Fact]
+    public void A_short_data_table_stops_the_start_with_code_3_before_anything_is_saved()
+    {
+        string app = AppWithContent(TruncateDataChar);
+        game.AppDir = app;
+        try
+        {
+            int code = game.Run("--headless", "--frames", "5");
+            Assert.Equal(3, code);
+            Assert.Contains("bad game content", game.Stderr);
+            Assert.Contains("DataChar", game.Stderr);
+            Assert.False(File.Exists(game.File("prefs.db")));
+        }
+        finally
+        {
+            Directory.Delete(app, recursive: true);
+        }
+    }
+
+    static string TruncateDataChar(string json)
+    {
+        var doc = System.Text.Json.Nodes.JsonNode.Parse(json)!;
+        var rows = doc["Sheet1"]!.AsArray();
+        while (rows.Count > 10) rows.RemoveAt(rows.Count - 1);
+        return doc.ToJsonString();
+    }
+
+    /// <summary>A copy of the built game whose DataChar table is rewritten (the program is copied: the host resolves links).</summary>
+    static string AppWithContent(Func<string, string> dataChar)
+    {
+        string from = AppContext.BaseDirectory, to = Path.Combine(Path.GetTempPath(), "ic-app-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(to);
+        foreach (var entry in Directory.EnumerateFileSystemEntries(from))
+        {
+            string name = Path.GetFileName(entry);
+            if (name == "content") continue;
+            if (Directory.Exists(entry)) Directory.CreateSymbolicLink(Path.Combine(to, name), entry);
+            else File.Copy(entry, Path.Combine(to, name));
+        }
+        CopyTree(Path.Combine(from, "content"), Path.Combine(to, "content"));
+        string table = Path.Combine(to, "content", "MasterData", "DataChar.json");
+        File.WriteAllText(table, dataChar(File.ReadAllText(table)));
+        return to;
+    }
+
+    static void CopyTree(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
+        foreach (var d in Directory.GetDirectories(from)) CopyTree(d, Path.Combine(to, Path.GetFileName(d)));
     }
 
     public void Dispose() => game.Dispose();

@@ -18,6 +18,12 @@ public sealed class GameRun : IDisposable
     }
 
     public string DataDir { get; }
+
+    /// <summary>The folder the game is run from; the build beside the tests unless set.</summary>
+    public string AppDir { get; set; } = AppContext.BaseDirectory;
+
+    /// <summary>Environment variables to set (or, with a null value, remove) for the game.</summary>
+    public Dictionary<string, string?> Environment { get; } = new();
     public string LogPath => Path.Combine(DataDir, "iron-clones.log");
     public string Stdout { get { lock (stdout) return stdout.ToString(); } }
     public string Stderr { get { lock (stderr) return stderr.ToString(); } }
@@ -32,16 +38,22 @@ public sealed class GameRun : IDisposable
     /// <summary>Starts the game with these arguments (and --data-dir), on a display when given.</summary>
     public void Start(IEnumerable<string> args, string? display = null)
     {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var info = new ProcessStartInfo(System.Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = AppDir,
         };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "IronClones.dll"));
-        info.ArgumentList.Add("--data-dir");
-        info.ArgumentList.Add(DataDir);
+        info.ArgumentList.Add(Path.Combine(AppDir, "IronClones.dll"));
+        if (!args.Contains("--data-dir"))
+        {
+            info.ArgumentList.Add("--data-dir");
+            info.ArgumentList.Add(DataDir);
+        }
         foreach (var a in args) info.ArgumentList.Add(a);
+        foreach (var (name, value) in Environment)
+            if (value == null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
         if (display != null) info.Environment["DISPLAY"] = display;
         process?.Dispose();
         logStart = System.IO.File.Exists(LogPath) ? new FileInfo(LogPath).Length : 0;
