@@ -38,6 +38,20 @@ public sealed class FrameLoopTests
         Assert.Equal(new[] { "pause True", "quit" }, probe.Notes);
     }
 
+    [Fact]
+    public void The_frame_report_leaves_out_loading_and_the_first_draws_of_the_scene()
+    {
+        var stats = new FrameStats();
+        for (int i = 0; i < 5; i++) stats.Record(0.5, 0.5, 0.5, 1.5, sceneUp: false, 1000);
+        for (int i = 0; i < 10; i++) stats.Record(0.1, 0.1, 0.1, 0.3, sceneUp: true, 1000);
+        for (int i = 0; i < 100; i++) stats.Record(0.001, 0.002, 0.003, i == 99 ? 0.05 : 0.006, sceneUp: true, 0);
+
+        Assert.Equal((115, 100), (stats.Frames, stats.SteadyFrames));
+        Assert.Contains("median / p99 ms: update 1.00 / 1.00, draw 2.00 / 2.00, present 3.00 / 3.00, frame 6.00 / 6.00", stats.Report());
+        Assert.Equal(50, stats.WorstFrame * 1000, 3);
+        Assert.Equal(0, stats.DrawBytesPerFrame);
+    }
+
     static Probe Fixture(out List<float> clicks)
     {
         var taps = new List<float>();

@@ -37,9 +37,7 @@ public sealed class FrameLoop
         {
             while (!ShouldStop())
             {
-                double start = wall.Elapsed.TotalSeconds;
                 Frame();
-                Stats.Record((float)(wall.Elapsed.TotalSeconds - start));
                 if (Stats.Frames == 1) Log.Info("frame loop: first frame shown");
             }
             if (options.ScreenshotPath != null && !ScreenshotSaved)
@@ -65,6 +63,7 @@ public sealed class FrameLoop
 
     void Frame()
     {
+        long start = Stopwatch.GetTimestamp();
         float dt = host.NextFrame();
         Screen.Width = host.Width;
         Screen.Height = host.Height;
@@ -73,19 +72,21 @@ public sealed class FrameLoop
         replay?.Apply(raw, Runtime.Time.UnscaledTime + dt);
         raw.WriteTo(Runtime.Input);
         FeedSticks();
-        Stats.Update.Start();
+        long updateAt = Stopwatch.GetTimestamp();
         Runtime.Step(dt);
-        Stats.Update.Stop();
-        Stats.Draw.Start();
+        long drawAt = Stopwatch.GetTimestamp();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         host.Draw();
-        Stats.RecordDrawBytes(GC.GetAllocatedBytesForCurrentThread() - allocated);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         bool last = options.MaxFrames is { } max && Stats.Frames + 1 >= max;
         if (last && options.ScreenshotPath != null) ScreenshotSaved = host.Capture(options.ScreenshotPath);
-        Stats.Draw.Stop();
-        Stats.Present.Start();
+        long presentAt = Stopwatch.GetTimestamp();
         host.Present();
-        Stats.Present.Stop();
+        long end = Stopwatch.GetTimestamp();
+        // pacing waits inside NextFrame and Present: the frame runs from one start to the next
+        Stats.Record(Stopwatch.GetElapsedTime(updateAt, drawAt).TotalSeconds, Stopwatch.GetElapsedTime(drawAt, presentAt).TotalSeconds,
+            Stopwatch.GetElapsedTime(presentAt, end).TotalSeconds, Stopwatch.GetElapsedTime(start, end).TotalSeconds,
+            Runtime.Scenes.ActiveScene.BuildIndex >= 0, allocated);
     }
 
     void TrackForeground()

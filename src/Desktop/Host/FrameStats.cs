@@ -1,53 +1,55 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace IronClones.Desktop;
 
-/// <summary>Frame count and frame times of a run, for the frame-rate report.</summary>
+/// <summary>
+/// Frame times of a run, for the frame-rate report. Only steady frames count: those after the first scene is
+/// up and a few more frames (its first draws upload meshes and build shaders), so loading stays out of the figures.
+/// </summary>
 public sealed class FrameStats
 {
-    /// <summary>The first frames load the scene and upload meshes; the steady figures leave them out.</summary>
+    /// <summary>Frames after the first scene is up that still count as loading.</summary>
     const int Settle = 10;
 
-    float worst;
-    double steadySeconds;
+    readonly FrameSamples update = new(), draw = new(), present = new(), frame = new();
+    int sceneUpAt = -1;
     long drawBytes;
     int drawSamples;
-
-    /// <summary>Time in the game's frame step, in drawing, and in showing the frame (which waits for the rasteriser and the frame rate).</summary>
-    internal readonly Stopwatch Update = new(), Draw = new(), Present = new();
 
     public int Frames { get; private set; }
     public double WallSeconds { get; internal set; }
 
-    /// <summary>Longest frame, in seconds, after the first ten.</summary>
-    public float WorstFrame => worst;
+    /// <summary>Frames that counted: after the first scene was up and settled.</summary>
+    public int SteadyFrames => frame.Count;
 
-    /// <summary>Frames per second after the first ten (all frames for shorter runs).</summary>
-    public double AverageFps => Frames > Settle && steadySeconds > 0 ? (Frames - Settle) / steadySeconds
+    /// <summary>Longest steady frame, in seconds.</summary>
+    public float WorstFrame => (float)(frame.Quantile(1) / 1000);
+
+    /// <summary>Frames per second over the steady frames (all frames when none was steady).</summary>
+    public double AverageFps => frame.Count > 0 ? frame.Count / (frame.Sum / 1000)
         : WallSeconds > 0 ? Frames / WallSeconds : 0;
 
-    /// <summary>Bytes the drawing of a frame allocated, averaged over frames after the first hundred (uploads, first use).</summary>
+    /// <summary>Bytes the drawing of a steady frame allocated, on average.</summary>
     public double DrawBytesPerFrame => drawSamples == 0 ? 0 : drawBytes / (double)drawSamples;
 
-    internal void RecordDrawBytes(long bytes)
-    {
-        if (Frames < 100) return;
-        drawBytes += bytes;
-        drawSamples++;
-    }
-
-    public void Record(float seconds)
+    /// <summary>Records one frame: its parts in seconds, whether a scene was up, the bytes its drawing allocated.</summary>
+    internal void Record(double updateS, double drawS, double presentS, double totalS, bool sceneUp, long drawAllocated)
     {
         Frames++;
-        if (Frames <= Settle) return;
-        steadySeconds += seconds;
-        if (seconds > worst) worst = seconds;
+        if (sceneUp && sceneUpAt < 0) sceneUpAt = Frames;
+        if (sceneUpAt < 0 || Frames < sceneUpAt + Settle) return;
+        update.Add(updateS * 1000);
+        draw.Add(drawS * 1000);
+        present.Add(presentS * 1000);
+        frame.Add(totalS * 1000);
+        drawBytes += drawAllocated;
+        drawSamples++;
     }
 
     public string Report() => string.Create(CultureInfo.InvariantCulture,
         $"frames: {Frames}, average fps: {AverageFps:0.0}, worst frame: {WorstFrame * 1000:0.0} ms; " +
-        $"a frame: update {Ms(Update)} ms, draw {Ms(Draw)} ms, present {Ms(Present)} ms, drawing allocated {DrawBytesPerFrame:0} bytes");
+        $"{SteadyFrames} steady frames, median / p99 ms: update {Pair(update)}, draw {Pair(draw)}, present {Pair(present)}, " +
+        $"frame {Pair(frame)}; drawing allocated {DrawBytesPerFrame:0} bytes");
 
-    double Ms(Stopwatch s) => Math.Round(s.Elapsed.TotalMilliseconds / Math.Max(1, Frames), 2);
+    static string Pair(FrameSamples s) => string.Create(CultureInfo.InvariantCulture, $"{s.Median:0.00} / {s.P99:0.00}");
 }

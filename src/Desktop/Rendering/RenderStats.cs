@@ -1,11 +1,13 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace IronClones.Desktop;
 
 /// <summary>Where the renderer's time goes (CPU side, including the driver's work it waits on), for frame-rate reports.</summary>
 public sealed class RenderStats
 {
-    internal readonly Stopwatch World = new(), Interface = new();
+    readonly FrameSamples world = new(), ui = new();
+    long frameStart, worldEnd;
 
     public int Frames { get; internal set; }
 
@@ -17,10 +19,19 @@ public sealed class RenderStats
     /// <summary>Interface vertices of the last frame.</summary>
     public int InterfaceVertices { get; internal set; }
 
-    public string Report()
+    internal void BeginWorld() => frameStart = Stopwatch.GetTimestamp();
+
+    internal void EndWorld() => worldEnd = Stopwatch.GetTimestamp();
+
+    internal void EndInterface()
     {
-        double f = Math.Max(1, Frames);
-        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"render: world {World.Elapsed.TotalMilliseconds / f:0.00} ms, interface {Interface.Elapsed.TotalMilliseconds / f:0.00} ms a frame; " +
-               $"last frame {Draws} meshes in {Calls} calls, {Triangles} triangles, {InterfaceVertices} interface vertices");
+        long end = Stopwatch.GetTimestamp();
+        Frames++;
+        world.Add(Stopwatch.GetElapsedTime(frameStart, worldEnd).TotalMilliseconds);
+        ui.Add(Stopwatch.GetElapsedTime(worldEnd, end).TotalMilliseconds);
     }
+
+    public string Report() => string.Create(CultureInfo.InvariantCulture,
+        $"render: median world {world.Median:0.00} ms, interface {ui.Median:0.00} ms a frame; " +
+        $"last frame {Draws} meshes in {Calls} calls, {Triangles} triangles, {InterfaceVertices} interface vertices");
 }

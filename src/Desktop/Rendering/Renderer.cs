@@ -19,16 +19,14 @@ public sealed class Renderer : IDisposable
 
     public void Draw()
     {
-        Stats.World.Start();
+        Stats.BeginWorld();
         textureCameras.Draw(world);
         var camera = Engine.Camera.main;
         Raylib.ClearBackground((camera?.BackgroundColor ?? NoCameraBackground).ToRl());
         if (camera != null) world.Draw(camera, textureCameras.Subjects);
-        Stats.World.Stop();
-        Stats.Interface.Start();
+        Stats.EndWorld();
         ui.Draw();
-        Stats.Interface.Stop();
-        Stats.Frames++;
+        Stats.EndInterface();
         Stats.Draws = camera != null ? world.LastDrawCount : 0;
         Stats.Calls = camera != null ? world.LastCallCount : 0;
         Stats.Triangles = camera != null ? world.LastTriangleCount : 0;
