@@ -16,6 +16,10 @@ public sealed class RenderStats
     public int Calls { get; internal set; }
     public int Triangles { get; internal set; }
 
+    /// <summary>Of those, what reached the GPU: triangles facing the camera and their vertices.</summary>
+    public int SentTriangles { get; internal set; }
+    public int SentVertices { get; internal set; }
+
     /// <summary>Interface vertices of the last frame.</summary>
     public int InterfaceVertices { get; internal set; }
 
@@ -33,5 +37,5 @@ public sealed class RenderStats
 
     public string Report() => string.Create(CultureInfo.InvariantCulture,
         $"render: median world {world.Median:0.00} ms, interface {ui.Median:0.00} ms a frame; " +
-        $"last frame {Draws} meshes in {Calls} calls, {Triangles} triangles, {InterfaceVertices} interface vertices");
+        $"last frame {Draws} meshes in {Calls} calls, {Triangles} triangles ({SentTriangles} sent with {SentVertices} vertices), {InterfaceVertices} interface vertices");
 }

@@ -30,6 +30,8 @@ public sealed class Renderer : IDisposable
         Stats.Draws = camera != null ? world.LastDrawCount : 0;
         Stats.Calls = camera != null ? world.LastCallCount : 0;
         Stats.Triangles = camera != null ? world.LastTriangleCount : 0;
+        Stats.SentTriangles = camera != null ? world.LastSentTriangles : 0;
+        Stats.SentVertices = camera != null ? world.LastSentVertices : 0;
         Stats.InterfaceVertices = ui.LastVertexCount;
     }
 

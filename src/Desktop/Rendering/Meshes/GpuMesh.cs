@@ -19,7 +19,17 @@ internal sealed class GpuMesh
         Alphas = data.Alphas.Count == Positions.Length ? data.Alphas.ToArray() : null;
         Indices = data.Indices.ToArray();
         foreach (var v in Positions) Radius = MathF.Max(Radius, v.Length());
+        Planes = new Vector4[Indices.Length / 3];
+        for (int t = 0; t < Planes.Length; t++)
+        {
+            var a = Positions[Indices[3 * t]];
+            var n = Vector3.Cross(Positions[Indices[3 * t + 1]] - a, Positions[Indices[3 * t + 2]] - a);
+            Planes[t] = new Vector4(n, Vector3.Dot(n, a));
+        }
     }
+
+    /// <summary>Each triangle's plane in mesh space (outward normal, unnormalised, and its offset): a point sees the front when dot(n, p) &gt; w.</summary>
+    public Vector4[] Planes { get; }
 
     /// <summary>Radius of a sphere about the mesh origin that holds every vertex (for view culling).</summary>
     public float Radius { get; }

@@ -22,8 +22,8 @@ internal sealed unsafe class WorldBatch : IDisposable
     readonly byte[] colors = new byte[MaxVertices * 4];
     readonly ushort[] indices = new ushort[MaxIndices];
     readonly RlMesh[] buffers = new RlMesh[Ring];
-    Vector3[] placed = new Vector3[1024];
-    int next, vertexCount, indexCount;
+    int[] remap = new int[1024], stamp = new int[1024];
+    int pass, next, vertexCount, indexCount;
 
     public WorldBatch()
     {
@@ -42,6 +42,12 @@ internal sealed unsafe class WorldBatch : IDisposable
 
     public bool IsEmpty => indexCount == 0;
 
+    /// <summary>Vertices and triangles sent since <see cref="ResetCounts"/>.</summary>
+    public int SentVertices { get; private set; }
+    public int SentTriangles { get; private set; }
+
+    public void ResetCounts() => SentVertices = SentTriangles = 0;
+
     /// <summary>Whether a mesh is small enough to be merged at all.</summary>
     public static bool Fits(GpuMesh mesh) => mesh.Positions.Length <= MaxVertices / 4 && mesh.Indices.Length <= MaxIndices / 4;
 
@@ -50,57 +56,74 @@ internal sealed unsafe class WorldBatch : IDisposable
 
     /// <summary>
     /// Adds a mesh placed by an engine world matrix, in one colour. Triangles of a one-sided mesh that face away
-    /// from <paramref name="eye"/> are left out here: the rasteriser would drop them too, but only after the work.
+    /// from <paramref name="eye"/> are left out here (tested in mesh space, before any vertex is moved), and only
+    /// the vertices of the triangles kept are moved, lit and sent: the rasteriser would drop the others too, but
+    /// only after the work.
     /// </summary>
     public void Add(GpuMesh mesh, in Matrix4x4 world, Engine.Color color, bool unlit, Vector3 eye)
     {
-        if (placed.Length < mesh.Positions.Length) placed = new Vector3[Math.Max(mesh.Positions.Length, placed.Length * 2)];
+        int n = mesh.Positions.Length;
+        if (remap.Length < n)
+        {
+            remap = new int[Math.Max(n, remap.Length * 2)];
+            stamp = new int[remap.Length];
+        }
+        if (++pass == int.MaxValue)
+        {
+            pass = 1;
+            Array.Clear(stamp);
+        }
         Matrix4x4.Invert(world, out var inv);
         var normalMatrix = Matrix4x4.Transpose(inv);
+        var eyeLocal = Vector3.Transform(eye, inv);
         var c = color.ToRl();
-        var src = mesh.Positions;
-        var nrm = mesh.Normals;
-        var alpha = mesh.Alphas;
-        int baseVertex = vertexCount;
-        float flag = unlit ? 1 : 0;
-        for (int i = 0; i < src.Length; i++)
-        {
-            var p = Vector3.Transform(src[i], world);
-            placed[i] = p;
-            var n = Vector3.TransformNormal(nrm[i], normalMatrix);
-            float len = n.Length();
-            if (len > 1e-12f) n /= len;
-            int v = vertexCount++;
-            positions[v * 3] = p.X;
-            positions[v * 3 + 1] = p.Y;
-            positions[v * 3 + 2] = -p.Z;
-            normals[v * 3] = n.X;
-            normals[v * 3 + 1] = n.Y;
-            normals[v * 3 + 2] = -n.Z;
-            uvs[v * 2] = flag;
-            uvs[v * 2 + 1] = 0;
-            colors[v * 4] = c.R;
-            colors[v * 4 + 1] = c.G;
-            colors[v * 4 + 2] = c.B;
-            colors[v * 4 + 3] = alpha == null ? c.A : (byte)(c.A * Math.Clamp(alpha[i], 0f, 1f));
-        }
-        // mirrored into raylib's space, so each triangle goes in reversed to stay front-facing
         var idx = mesh.Indices;
+        var planes = mesh.Planes;
         bool cull = !mesh.DoubleSided;
-        // a mirroring scale turns the winding over; put it back so the outside stays the front
+        // mirrored into raylib's space, so each triangle goes in reversed to stay front-facing; a mirroring
+        // scale turns the winding over once more
         bool turned = world.GetDeterminant() < 0;
-        float facing = turned ? -1 : 1;
-        for (int i = 0; i + 2 < idx.Length; i += 3)
+        for (int t = 0, i = 0; i + 2 < idx.Length; t++, i += 3)
         {
             if (cull)
             {
-                var a = placed[idx[i]];
-                if (facing * Vector3.Dot(Vector3.Cross(placed[idx[i + 1]] - a, placed[idx[i + 2]] - a), eye - a) <= 0) continue;
+                var pl = planes[t];
+                if (pl.X * eyeLocal.X + pl.Y * eyeLocal.Y + pl.Z * eyeLocal.Z <= pl.W) continue;
             }
-            indices[indexCount++] = (ushort)(baseVertex + idx[i]);
-            indices[indexCount++] = (ushort)(baseVertex + idx[turned ? i + 1 : i + 2]);
-            indices[indexCount++] = (ushort)(baseVertex + idx[turned ? i + 2 : i + 1]);
+            int a = Place(mesh, idx[i], world, normalMatrix, c, unlit);
+            int b = Place(mesh, idx[turned ? i + 1 : i + 2], world, normalMatrix, c, unlit);
+            int d = Place(mesh, idx[turned ? i + 2 : i + 1], world, normalMatrix, c, unlit);
+            indices[indexCount++] = (ushort)a;
+            indices[indexCount++] = (ushort)b;
+            indices[indexCount++] = (ushort)d;
         }
+    }
+
+    /// <summary>The batch index of a mesh vertex, moving it into world space the first time this pass needs it.</summary>
+    int Place(GpuMesh mesh, int k, in Matrix4x4 world, in Matrix4x4 normalMatrix, RlColor c, bool unlit)
+    {
+        if (stamp[k] == pass) return remap[k];
+        stamp[k] = pass;
+        var p = Vector3.Transform(mesh.Positions[k], world);
+        var n = Vector3.TransformNormal(mesh.Normals[k], normalMatrix);
+        float len = n.Length();
+        if (len > 1e-12f) n /= len;
+        int v = vertexCount++;
+        remap[k] = v;
+        positions[v * 3] = p.X;
+        positions[v * 3 + 1] = p.Y;
+        positions[v * 3 + 2] = -p.Z;
+        normals[v * 3] = n.X;
+        normals[v * 3 + 1] = n.Y;
+        normals[v * 3 + 2] = -n.Z;
+        uvs[v * 2] = unlit ? 1 : 0;
+        uvs[v * 2 + 1] = 0;
+        colors[v * 4] = c.R;
+        colors[v * 4 + 1] = c.G;
+        colors[v * 4 + 2] = c.B;
+        var alpha = mesh.Alphas;
+        colors[v * 4 + 3] = alpha == null ? c.A : (byte)(c.A * Math.Clamp(alpha[k], 0f, 1f));
+        return v;
     }
 
     /// <summary>Draws what was gathered with the given material (white, no emission) and starts again.</summary>
@@ -118,6 +141,8 @@ internal sealed unsafe class WorldBatch : IDisposable
         m.TriangleCount = indexCount / 3;
         material.Maps[0].Color = new RlColor((byte)255, (byte)255, (byte)255, (byte)255);
         Raylib.DrawMesh(m, material, Matrix4x4.Identity);
+        SentVertices += vertexCount;
+        SentTriangles += indexCount / 3;
         vertexCount = 0;
         indexCount = 0;
     }

@@ -13,7 +13,7 @@ internal sealed partial class WorldRenderer
 
     BlendMode blend;
     bool depthWrite, culling;
-    int calls;
+    int calls, sentVertices, sentTriangles;
 
     void Submit(Camera camera)
     {
@@ -33,6 +33,8 @@ internal sealed partial class WorldRenderer
         Raylib.BeginBlendMode(RlBlend.Alpha);
         calls = 0;
         int triangles = 0;
+        batch.ResetCounts();
+        sentVertices = sentTriangles = 0;
         for (int i = 0; i < count; i++)
         {
             ref var item = ref items[i];
@@ -52,6 +54,8 @@ internal sealed partial class WorldRenderer
         FlushBatch();
         LastCallCount = calls;
         LastTriangleCount = triangles;
+        LastSentTriangles = sentTriangles + batch.SentTriangles;
+        LastSentVertices = sentVertices + batch.SentVertices;
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -99,6 +103,8 @@ internal sealed partial class WorldRenderer
         material.Maps[0].Color = mat.Color.ToRl();
         Raylib.DrawMesh(item.Mesh.Mesh, material, Handedness.ToRaylib(item.World));
         calls++;
+        sentVertices += item.Mesh.Positions.Length;
+        sentTriangles += item.Mesh.TriangleCount;
     }
 
     void SetScene()

@@ -30,6 +30,8 @@ internal sealed partial class WorldRenderer : IDisposable
     };
     readonly Mesh shadowMesh = new(Array.Empty<Vector3>(), Array.Empty<int>());
     readonly GpuMesh shadowGpu;
+    readonly Mesh particleMesh = new(Array.Empty<Vector3>(), Array.Empty<int>());
+    readonly GpuMesh particleGpu;
     Raylib_cs.Material material;
     DrawItem[] items = new DrawItem[1024];
     int count;
@@ -44,6 +46,8 @@ internal sealed partial class WorldRenderer : IDisposable
         if (lit != null) material.Shader = lit.Shader;
         shadowGpu = GpuMesh.Upload(ShadowDisc.Build());
         shadowMesh.BackendHandle = shadowGpu;
+        particleGpu = GpuMesh.Upload(ParticleBall.Build());
+        particleMesh.BackendHandle = particleGpu;
     }
 
     /// <summary>How many meshes the last frame drew, and in how many calls.</summary>
@@ -52,6 +56,10 @@ internal sealed partial class WorldRenderer : IDisposable
     public int LastCallCount { get; private set; }
 
     public int LastTriangleCount { get; private set; }
+
+    /// <summary>Triangles and vertices the last frame sent to the GPU, after leaving out those facing away.</summary>
+    public int LastSentTriangles { get; private set; }
+    public int LastSentVertices { get; private set; }
 
     /// <param name="leftOut">Subtrees another camera owns (portrait subjects), not drawn through this one.</param>
     public void Draw(Camera camera, HashSet<Transform>? leftOut = null)
@@ -133,8 +141,10 @@ internal sealed partial class WorldRenderer : IDisposable
             if (failedSources.Add(source.GetType())) Log.Error($"renderer: {source.GetType().Name} failed to list its draws: {e.Message}");
             return;
         }
+        // particles left with the default ball get the low-poly one
+        var ball = source is ParticleSystem ? BodyMeshes.Ball : null;
         foreach (var d in sourceDraws)
-            if (d.Mesh != null && d.Material != null) Add(d.Mesh, d.Material, d.World);
+            if (d.Mesh != null && d.Material != null) Add(d.Mesh == ball ? particleMesh : d.Mesh, d.Material, d.World);
     }
 
     void Add(Mesh mesh, Material mat, in Matrix4x4 world)
@@ -188,6 +198,7 @@ internal sealed partial class WorldRenderer : IDisposable
     {
         meshes.Dispose();
         shadowGpu.Unload();
+        particleGpu.Unload();
         batch.Dispose();
         lit?.Dispose();
     }
