@@ -23,6 +23,10 @@ public sealed class RenderStats
     /// <summary>Interface vertices of the last frame.</summary>
     public int InterfaceVertices { get; internal set; }
 
+    /// <summary>Frames that drew the last frame's interface again as it stood, and widgets filled anew over the run.</summary>
+    public int InterfaceReused { get; internal set; }
+    public long WidgetsRebuilt { get; internal set; }
+
     internal void BeginWorld() => frameStart = Stopwatch.GetTimestamp();
 
     internal void EndWorld() => worldEnd = Stopwatch.GetTimestamp();
@@ -36,6 +40,6 @@ public sealed class RenderStats
     }
 
     public string Report() => string.Create(CultureInfo.InvariantCulture,
-        $"render: median world {world.Median:0.00} ms, interface {ui.Median:0.00} ms a frame; " +
+        $"render: median world {world.Median:0.00} ms, interface {ui.Median:0.00} ms a frame, interface reused in {InterfaceReused * 100.0 / Math.Max(1, Frames):0}% of frames, {WidgetsRebuilt / (double)Math.Max(1, Frames):0.0} widgets filled anew a frame; " +
         $"last frame {Draws} meshes in {Calls} calls, {Triangles} triangles ({SentTriangles} sent with {SentVertices} vertices), {InterfaceVertices} interface vertices");
 }

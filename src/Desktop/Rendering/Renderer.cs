@@ -33,6 +33,8 @@ public sealed class Renderer : IDisposable
         Stats.SentTriangles = camera != null ? world.LastSentTriangles : 0;
         Stats.SentVertices = camera != null ? world.LastSentVertices : 0;
         Stats.InterfaceVertices = ui.LastVertexCount;
+        if (ui.LastReused) Stats.InterfaceReused++;
+        Stats.WidgetsRebuilt += ui.LastRebuilt;
     }
 
     public void Dispose()

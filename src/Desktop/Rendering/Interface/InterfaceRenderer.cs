@@ -7,12 +7,33 @@ namespace IronClones.Desktop;
 /// <summary>
 /// Draws the interface over the world in drawing order. Each widget is drawn in its own local space (y down,
 /// canvas units) through its screen matrix, so anchors, scale, rotation and the canvas scale all apply.
+/// The interface is retained: a widget's triangles are worked out again only when what it shows, its size,
+/// scale, turn or colour changed (a move or a fade reuses them), and a frame whose widgets all stand as in the
+/// last one draws the uploaded batch again without sending anything.
 /// </summary>
 internal sealed class InterfaceRenderer : IDisposable
 {
     const float PressedShade = 0.78f;
+    const int ForgetAfterFrames = 300, SweepEvery = 30;
+
+    /// <summary>What one frame draws for a widget, and where.</summary>
+    struct Placed
+    {
+        public WidgetShape? Shape;
+        public RawImage? Raw;
+        public Vector2 Offset;
+        public float Alpha;
+        public uint Texture;
+        public Vector2 A, B, C, D;
+    }
 
     readonly List<Graphic> order = new(512);
+    readonly Dictionary<Graphic, WidgetShape> shapes = new(512);
+    readonly Stack<WidgetShape> spare = new();
+    readonly List<Graphic> stale = new();
+    Placed[] frame = new Placed[512], last = new Placed[512];
+    int frameCount, lastCount, frameNumber;
+    bool lastReusable;
     readonly TextPainter text = new();
     readonly FillClip fill = new();
     readonly UiAtlas atlas;
@@ -24,23 +45,64 @@ internal sealed class InterfaceRenderer : IDisposable
     {
         atlas = new UiAtlas(text.Bold, text.Regular);
         batch = new UiBatch(atlas.Texture);
-        painter = new Painter(batch, atlas);
+        painter = new Painter(atlas);
         art = new ShapeArt(painter, text);
     }
 
     public int LastVertexCount => batch.Drawn;
 
+    /// <summary>Whether the last frame drew the previous frame's batch again as it stood.</summary>
+    public bool LastReused { get; private set; }
+
+    /// <summary>Widgets whose triangles the last frame worked out anew.</summary>
+    public int LastRebuilt { get; private set; }
+
     public void Draw()
     {
+        frameNumber++;
         order.Clear();
         Widgets.CollectDrawOrder(order);
         batch.Begin();
-        if (order.Count == 0) return;
+        LastReused = false;
+        LastRebuilt = 0;
+        if (order.Count == 0)
+        {
+            lastCount = 0;
+            return;
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        painter.Begin();
+        bool same = Place();
+        if (same && lastReusable && frameCount == lastCount)
+        {
+            batch.Redraw();
+            LastReused = true;
+        }
+        else
+        {
+            for (int i = 0; i < frameCount; i++)
+            {
+                ref var p = ref frame[i];
+                if (p.Raw != null) batch.Texture(p.Texture, p.A, p.B, p.C, p.D, p.Raw.EffectiveColor.ToRl());
+                else batch.Append(p.Shape!.Shape, p.Offset, p.Alpha / p.Shape.Alpha);
+            }
+            batch.Flush();
+            lastReusable = batch.Flushes == 1;
+        }
+        Rlgl.EnableBackfaceCulling();
+        (frame, last) = (last, frame);
+        lastCount = frameCount;
+        order.Clear();
+        if (frameNumber % SweepEvery == 0) ForgetUnused();
+    }
+
+    /// <summary>Works out where each widget goes this frame, filling those that changed; true when all stand as last frame.</summary>
+    bool Place()
+    {
         var toWindow = new Matrix3x2(1, 0, 0, -1, 0, Screen.Height);
         var flipLocal = Matrix3x2.CreateScale(1, -1);
+        frameCount = 0;
+        bool same = true;
         foreach (var g in order)
         {
             if (!g.IsActiveAndEnabled) continue;
@@ -50,17 +112,80 @@ internal sealed class InterfaceRenderer : IDisposable
             var local = rt.LocalRect;
             var screen = rt.ScreenMatrix;
             if (OffScreen(local, screen)) continue;
-            painter.SetTransform(flipLocal * screen * toWindow);
-            float x = local.Min.X, y = -local.Max.Y, w = local.Width, h = local.Height;
-            if (g is Image image) DrawImage(image, x, y, w, h, Pressed(g) ? color.Scaled(PressedShade) : color);
-            else if (g is RawImage { Texture: { } texture } && TextureCameras.TextureId(texture) is var id and not 0)
-                painter.TextureRect(id, x, y, w, h, color.ToRl());
-            else if (g is Label label)
-                text.Draw(painter, label, x, y, w, h, color.ToRl(), label.OutlineColor.ToRl(color.a), label.OutlineWidth);
+            var m = flipLocal * screen * toWindow;
+            if (frameCount == frame.Length) Array.Resize(ref frame, frame.Length * 2);
+            ref var p = ref frame[frameCount];
+            p = default;
+            if (g is RawImage raw)
+            {
+                if (raw.Texture == null || TextureCameras.TextureId(raw.Texture) is not (var id and not 0)) continue;
+                float rx = local.Min.X, ry = -local.Max.Y, rw = local.Width, rh = local.Height;
+                p.Raw = raw;
+                p.Texture = id;
+                p.A = Vector2.Transform(new Vector2(rx, ry), m);
+                p.B = Vector2.Transform(new Vector2(rx, ry + rh), m);
+                p.C = Vector2.Transform(new Vector2(rx + rw, ry + rh), m);
+                p.D = Vector2.Transform(new Vector2(rx + rw, ry), m);
+                frameCount++;
+                same = false; // the picture changes whenever its camera draws
+                continue;
+            }
+            if (g is not (Image or Label)) continue;
+            if (g is Image && Pressed(g)) color = color.Scaled(PressedShade);
+            var shape = ShapeOf(g);
+            shape.LastUsed = frameNumber;
+            if (!shape.Matches(g, m, local, color))
+            {
+                Fill(g, shape, m, local, color);
+                LastRebuilt++;
+                same = false;
+            }
+            p.Shape = shape;
+            p.Offset = new Vector2(m.M31, m.M32);
+            p.Alpha = color.a;
+            if (same && (frameCount >= lastCount || last[frameCount].Shape != shape || last[frameCount].Offset != p.Offset ||
+                         last[frameCount].Alpha != p.Alpha))
+                same = false;
+            frameCount++;
         }
-        painter.Finish();
-        Rlgl.EnableBackfaceCulling();
-        order.Clear();
+        return same;
+    }
+
+    /// <summary>Fills a widget's triangles afresh, placed as on screen but for its offset.</summary>
+    void Fill(Graphic g, WidgetShape shape, Matrix3x2 m, RectF local, Engine.Color color)
+    {
+        var at = m;
+        at.M31 = at.M32 = 0;
+        painter.Begin(shape.Shape);
+        painter.SetTransform(at);
+        float x = local.Min.X, y = -local.Max.Y, w = local.Width, h = local.Height;
+        if (g is Image image) DrawImage(image, x, y, w, h, color);
+        else if (g is Label label)
+            text.Draw(painter, label, x, y, w, h, color.ToRl(), label.OutlineColor.ToRl(color.a), label.OutlineWidth);
+        shape.Remember(g, m, local, color);
+    }
+
+    WidgetShape ShapeOf(Graphic g)
+    {
+        if (shapes.TryGetValue(g, out var s)) return s;
+        s = spare.Count > 0 ? spare.Pop() : new WidgetShape();
+        s.Forget();
+        shapes[g] = s;
+        return s;
+    }
+
+    /// <summary>Lets go of the triangles of widgets not drawn for a while (destroyed, hidden), keeping their buffers for others.</summary>
+    void ForgetUnused()
+    {
+        stale.Clear();
+        foreach (var (g, s) in shapes)
+            if (g.destroyed || frameNumber - s.LastUsed >= ForgetAfterFrames) stale.Add(g);
+        foreach (var g in stale)
+        {
+            spare.Push(shapes[g]);
+            shapes.Remove(g);
+        }
+        stale.Clear();
     }
 
     /// <summary>Wholly outside the window, with a margin for outlines and glows (notices of off-screen clones).</summary>

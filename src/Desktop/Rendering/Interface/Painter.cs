@@ -5,22 +5,22 @@ using RlColor = Raylib_cs.Color;
 namespace IronClones.Desktop;
 
 /// <summary>
-/// Fills shapes for the interface as triangles into the frame's batch. Shapes are given in a widget's local
+/// Fills shapes for the interface as triangles into a widget's <see cref="ShapeBuffer"/>. Shapes are given in a widget's local
 /// space (y down, canvas units) and placed by one transform, so scale and rotation come for free; every filled
 /// edge gets a one-pixel fade, which stands in for multisampling. An optional clip (convex regions in local
 /// space) cuts triangles for filled images.
 /// </summary>
 internal sealed partial class Painter
 {
-    readonly UiBatch batch;
     readonly Vector2 white, atlasSize;
     readonly List<Vector2[]> clips = new(4);
     readonly Vector2[] outline = new Vector2[1024];
     Matrix3x2 transform = Matrix3x2.Identity;
 
-    public Painter(UiBatch batch, UiAtlas atlas)
+    ShapeBuffer batch = new();
+
+    public Painter(UiAtlas atlas)
     {
-        this.batch = batch;
         white = atlas.WhiteUv;
         atlasSize = atlas.Size;
     }
@@ -44,13 +44,13 @@ internal sealed partial class Painter
 
     public void ClearClip() => clips.Clear();
 
-    public void Begin()
+    /// <summary>Starts filling a widget's shapes into <paramref name="target"/>, emptied first.</summary>
+    public void Begin(ShapeBuffer target)
     {
         clips.Clear();
-        batch.Begin();
+        batch = target;
+        batch.Clear();
     }
-
-    public void Finish() => batch.Flush();
 
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, RlColor color) => Triangle(a, color, b, color, c, color);
 
@@ -78,32 +78,5 @@ internal sealed partial class Painter
         var ud = new Vector2(uv0.X, uv1.Y);
         batch.Triangle(a, uv0, color, d, ud, color, c, uv1, color);
         batch.Triangle(a, uv0, color, c, uv1, color, b, ub, color);
-    }
-
-    /// <summary>
-    /// A rectangle (local space) showing a whole GPU texture drawn by a camera, bottom-up as render targets are:
-    /// drawn at once, between what the batch holds before and after it.
-    /// </summary>
-    public void TextureRect(uint textureId, float x, float y, float w, float h, RlColor color)
-    {
-        batch.Flush();
-        var a = Vector2.Transform(new Vector2(x, y), transform);
-        var b = Vector2.Transform(new Vector2(x, y + h), transform);
-        var c = Vector2.Transform(new Vector2(x + w, y + h), transform);
-        var d = Vector2.Transform(new Vector2(x + w, y), transform);
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(0, 1);
-        Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.TexCoord2f(0, 0);
-        Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.TexCoord2f(1, 0);
-        Rlgl.Vertex2f(c.X, c.Y);
-        Rlgl.TexCoord2f(1, 1);
-        Rlgl.Vertex2f(d.X, d.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
     }
 }

@@ -8,85 +8,131 @@ namespace IronClones.Desktop;
 /// <summary>
 /// The interface's triangles for one frame, gathered in managed arrays and sent as one indexed dynamic mesh with
 /// one texture (the atlas): one upload and one draw call instead of a native call per vertex, and shared corners
-/// are shaded once.
+/// are shaded once. A frame identical to the last draws the uploaded mesh again without sending anything. Uploads
+/// go round a few buffers: writing into the one the last frame drew from would wait for the rasteriser to finish it.
 /// </summary>
 internal sealed unsafe class UiBatch : IDisposable
 {
     const int MaxVertices = ushort.MaxValue;
     const int MaxIndices = 3 * 80_000;
+    const int Ring = 3;
 
     readonly float[] positions = new float[MaxVertices * 3];
     readonly float[] uvs = new float[MaxVertices * 2];
     readonly byte[] colors = new byte[MaxVertices * 4];
     readonly ushort[] indices = new ushort[MaxIndices];
-    RlMesh mesh;
+    readonly RlMesh[] meshes = new RlMesh[Ring];
     Raylib_cs.Material material;
-    int vertexCount, indexCount;
+    int vertexCount, indexCount, lastVertexCount, lastIndexCount, next, lastMesh;
 
     public UiBatch(Texture2D atlas)
     {
-        mesh = new RlMesh { VertexCount = MaxVertices, TriangleCount = MaxIndices / 3 };
-        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(MaxVertices * 3 * sizeof(float)));
-        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(MaxVertices * 2 * sizeof(float)));
-        mesh.Colors = (byte*)Raylib.MemAlloc((uint)(MaxVertices * 4));
-        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(MaxIndices * sizeof(ushort)));
-        Raylib.UploadMesh(ref mesh, true);
+        for (int i = 0; i < Ring; i++)
+        {
+            var mesh = new RlMesh { VertexCount = MaxVertices, TriangleCount = MaxIndices / 3 };
+            mesh.Vertices = (float*)Raylib.MemAlloc((uint)(MaxVertices * 3 * sizeof(float)));
+            mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(MaxVertices * 2 * sizeof(float)));
+            mesh.Colors = (byte*)Raylib.MemAlloc((uint)(MaxVertices * 4));
+            mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(MaxIndices * sizeof(ushort)));
+            Raylib.UploadMesh(ref mesh, true);
+            meshes[i] = mesh;
+        }
         material = Raylib.LoadMaterialDefault();
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = atlas;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = new RlColor((byte)255, (byte)255, (byte)255, (byte)255);
     }
 
     /// <summary>Makes room for a shape of this many vertices and indices, drawing what came before if full.</summary>
-    public void Reserve(int vertices, int indexes)
+    void Reserve(int vertices, int indexes)
     {
         if (vertexCount + vertices > MaxVertices || indexCount + indexes > MaxIndices) Flush();
     }
 
-    public int Vertex(Vector2 p, Vector2 uv, RlColor c)
+    /// <summary>Adds a widget's triangles moved by <paramref name="offset"/>, their opacity scaled by <paramref name="alpha"/>.</summary>
+    public void Append(ShapeBuffer shape, Vector2 offset, float alpha)
     {
-        int i = vertexCount++;
-        positions[i * 3] = p.X;
-        positions[i * 3 + 1] = p.Y;
-        positions[i * 3 + 2] = 0;
-        uvs[i * 2] = uv.X;
-        uvs[i * 2 + 1] = uv.Y;
-        colors[i * 4] = c.R;
-        colors[i * 4 + 1] = c.G;
-        colors[i * 4 + 2] = c.B;
-        colors[i * 4 + 3] = c.A;
-        return i;
+        int n = shape.VertexCount, m = shape.IndexCount;
+        if (n == 0 || n > MaxVertices || m > MaxIndices) return;
+        Reserve(n, m);
+        int first = vertexCount;
+        var pos = shape.Positions;
+        var uv = shape.Uvs;
+        var col = shape.Colors;
+        bool scale = alpha != 1;
+        for (int i = 0; i < n; i++)
+        {
+            int v = first + i;
+            positions[v * 3] = pos[i].X + offset.X;
+            positions[v * 3 + 1] = pos[i].Y + offset.Y;
+            positions[v * 3 + 2] = 0;
+            uvs[v * 2] = uv[i].X;
+            uvs[v * 2 + 1] = uv[i].Y;
+            var c = col[i];
+            colors[v * 4] = c.R;
+            colors[v * 4 + 1] = c.G;
+            colors[v * 4 + 2] = c.B;
+            colors[v * 4 + 3] = scale ? (byte)Math.Clamp(c.A * alpha + 0.5f, 0, 255) : c.A;
+        }
+        var idx = shape.Indices;
+        for (int i = 0; i < m; i++) indices[indexCount + i] = (ushort)(first + idx[i]);
+        vertexCount += n;
+        indexCount += m;
     }
 
-    public void Index(int a, int b, int c)
+    /// <summary>Draws a whole GPU texture (a camera's picture, stored bottom-up) on a quad given by its window corners.</summary>
+    public void Texture(uint id, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, RlColor color)
     {
-        indices[indexCount++] = (ushort)a;
-        indices[indexCount++] = (ushort)b;
-        indices[indexCount++] = (ushort)c;
-    }
-
-    public void Triangle(Vector2 a, Vector2 ua, RlColor ca, Vector2 b, Vector2 ub, RlColor cb, Vector2 c, Vector2 uc, RlColor cc)
-    {
-        Reserve(3, 3);
-        int i = Vertex(a, ua, ca);
-        Vertex(b, ub, cb);
-        Vertex(c, uc, cc);
-        Index(i, i + 1, i + 2);
+        Flush();
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0, 1);
+        Rlgl.Vertex2f(topLeft.X, topLeft.Y);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
+        Rlgl.TexCoord2f(1, 0);
+        Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
+        Rlgl.TexCoord2f(1, 1);
+        Rlgl.Vertex2f(topRight.X, topRight.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Flushes++;
     }
 
     /// <summary>Vertices sent this frame.</summary>
     public int Drawn { get; private set; }
+
+    /// <summary>Draws (and uploads) since <see cref="Begin"/>.</summary>
+    public int Flushes { get; private set; }
 
     public void Begin()
     {
         vertexCount = 0;
         indexCount = 0;
         Drawn = 0;
+        Flushes = 0;
+    }
+
+    /// <summary>Draws the mesh of the last upload again, when the frame's interface is the last one's.</summary>
+    public void Redraw()
+    {
+        if (lastIndexCount == 0) return;
+        var m = meshes[lastMesh];
+        m.VertexCount = lastVertexCount;
+        m.TriangleCount = lastIndexCount / 3;
+        Raylib.DrawMesh(m, material, Matrix4x4.Identity);
+        Drawn += lastVertexCount;
+        Flushes++;
     }
 
     /// <summary>Draws what has been gathered, in order, and starts again.</summary>
     public void Flush()
     {
         if (indexCount == 0) return;
+        lastMesh = next;
+        next = (next + 1) % Ring;
+        var mesh = meshes[lastMesh];
         fixed (float* p = positions) Raylib.UpdateMeshBuffer(mesh, 0, p, vertexCount * 3 * sizeof(float), 0);
         fixed (float* t = uvs) Raylib.UpdateMeshBuffer(mesh, 1, t, vertexCount * 2 * sizeof(float), 0);
         fixed (byte* c = colors) Raylib.UpdateMeshBuffer(mesh, 3, c, vertexCount * 4, 0);
@@ -96,9 +142,15 @@ internal sealed unsafe class UiBatch : IDisposable
         m.TriangleCount = indexCount / 3;
         Raylib.DrawMesh(m, material, Matrix4x4.Identity);
         Drawn += vertexCount;
+        Flushes++;
+        lastVertexCount = vertexCount;
+        lastIndexCount = indexCount;
         vertexCount = 0;
         indexCount = 0;
     }
 
-    public void Dispose() => Raylib.UnloadMesh(mesh);
+    public void Dispose()
+    {
+        foreach (var m in meshes) Raylib.UnloadMesh(m);
+    }
 }

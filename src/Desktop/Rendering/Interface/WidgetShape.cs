@@ -1,0 +1,85 @@
+using System.Numerics;
+using IronClones.Engine;
+
+namespace IronClones.Desktop;
+
+/// <summary>
+/// A widget's triangles from an earlier frame and everything they were worked out from: its size, scale and
+/// turn on screen, colour and what it shows. While these hold, the triangles are reused, moved to where the
+/// widget is now and faded to its opacity now.
+/// </summary>
+internal sealed class WidgetShape
+{
+    public readonly ShapeBuffer Shape = new();
+    public int LastUsed;
+
+    /// <summary>Opacity the triangles were filled at.</summary>
+    public float Alpha;
+
+    bool valid;
+    Vector4 linear;
+    RectF rect;
+    Vector3 rgb;
+    // images
+    Sprite? sprite;
+    ImageType type;
+    FillMethod fillMethod;
+    float fill;
+    bool preserve;
+    // labels
+    string? text;
+    float fontSize, outlineWidth;
+    TextAnchor alignment;
+    bool bold, bestFit;
+    Engine.Color outline;
+
+    static Vector4 Linear(in Matrix3x2 m) => new(m.M11, m.M12, m.M21, m.M22);
+
+    public void Forget() => valid = false;
+
+    /// <summary>Whether the stored triangles still show this widget (up to a move and a fade).</summary>
+    public bool Matches(Graphic g, in Matrix3x2 toWindow, RectF local, Engine.Color color)
+    {
+        if (!valid || Alpha <= 0 || Linear(toWindow) != linear || local.Min != rect.Min || local.Size != rect.Size ||
+            new Vector3(color.r, color.g, color.b) != rgb)
+            return false;
+        return g switch
+        {
+            Image i => ReferenceEquals(i.Sprite, sprite) && i.Type == type && i.FillMethod == fillMethod && i.FillAmount == fill &&
+                       i.PreserveAspect == preserve,
+            Label l => string.Equals(l.Text, text, StringComparison.Ordinal) && l.FontSize == fontSize && l.Alignment == alignment &&
+                       l.Bold == bold && l.BestFit == bestFit && l.OutlineColor == outline && l.OutlineWidth == outlineWidth,
+            _ => false,
+        };
+    }
+
+    /// <summary>Notes what the triangles just filled were worked out from.</summary>
+    public void Remember(Graphic g, in Matrix3x2 toWindow, RectF local, Engine.Color color)
+    {
+        valid = true;
+        linear = Linear(toWindow);
+        rect = local;
+        rgb = new Vector3(color.r, color.g, color.b);
+        Alpha = color.a;
+        sprite = null;
+        text = null;
+        if (g is Image i)
+        {
+            sprite = i.Sprite;
+            type = i.Type;
+            fillMethod = i.FillMethod;
+            fill = i.FillAmount;
+            preserve = i.PreserveAspect;
+        }
+        else if (g is Label l)
+        {
+            text = l.Text;
+            fontSize = l.FontSize;
+            alignment = l.Alignment;
+            bold = l.Bold;
+            bestFit = l.BestFit;
+            outline = l.OutlineColor;
+            outlineWidth = l.OutlineWidth;
+        }
+    }
+}
