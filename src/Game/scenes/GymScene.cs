@@ -24,9 +24,9 @@ public static class GymScene
         RingBuilder.Build(room);
         BoosterBuilder.Build(room, hud, tutorial);
         StoreBuilder.Build(managers.UI, hud);
-        CostumeBuilder.Build(managers.UI, room, training);
+        var costume = CostumeBuilder.Build(managers.UI, room, training);
         // Arena: ArenaBuilder.Build(...) goes here.
-        // Skin shop: ShopBuilder.Build(...) goes here.
+        ShopBuilder.Build(hud, costume);
         // Decor fighters: DecorBuilder.Build(...) goes here.
 
         BuildWalkableMap(managers, room);

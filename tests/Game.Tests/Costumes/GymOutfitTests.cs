@@ -37,7 +37,10 @@ public sealed class GymOutfitTests : GameTest
         Bus.PostEvent(EventID.OnChangeSpecialSkin, new MessageSpecialSkin { idSpecialSKin = 5 });
 
         var player = gym.Game.Player!.GetComponent<CharacterControl>()!.form!.GetComponentsInChildren<ChangeCostume>().Single();
-        var preview = GameObject.FindObjectOfType<CheckBodyShop>()!.GetComponentsInChildren<ChangeCostume>().Single();
+        // The preview is shown while the player stands in the shop; it dresses from the save when it appears.
+        var shop = GameObject.FindObjectOfType<CheckBodyShop>(includeInactive: true)!;
+        shop.GameObject.SetActive(true);
+        var preview = shop.GetComponentsInChildren<ChangeCostume>().Single();
         foreach (var form in new[] { player, preview })
         {
             Assert.False(form.trouser!.GameObject.ActiveSelf);

@@ -1,0 +1,120 @@
+using System.Numerics;
+using IronClones.Engine;
+using static IronClones.Game.UiKit;
+
+namespace IronClones.Game;
+
+/// <summary>The skin shop: its volume in front of the shop corner, the panel of skins and the preview body.</summary>
+public sealed record ShopParts(ShopTrigger Trigger, GameObject Panel, CheckBodyShop Preview, IReadOnlyList<ShopSkin> Skins);
+
+public static class ShopBuilder
+{
+    /// <summary>The picture colour of each special skin, in skin order (0 is the plain look).</summary>
+    static readonly Color[] SkinColors = { Palette.SkinTones[1], Palette.Red, Palette.Green, Palette.Blue, Palette.Gold, Palette.Black };
+
+    static readonly Vector2 EntryButton = new(270, 96);
+    static readonly Sprite OwnedFace = new("shop-owned", EntryButton, SpriteShape.RoundedRect, UiPalette.Health) { Accent = UiPalette.Ink, Outline = 6 };
+    static readonly Sprite LockedFace = new("shop-locked", EntryButton, SpriteShape.RoundedRect, UiPalette.Ad) { Accent = UiPalette.Ink, Outline = 6 };
+
+    /// <param name="endingPopUp3DCam">The end screens' preview camera, when the gym has one.</param>
+    public static ShopParts Build(GymInterface hud, CostumeParts costume, GameObject? endingPopUp3DCam = null)
+    {
+        var corner = costume.ShopCorner;
+        var preview = corner.Find("PlayerOnShop")!.GameObject.GetComponent<CheckBodyShop>()!;
+        preview.GameObject.SetActive(false);
+
+        var (panel, skins) = BuildPanel(hud.PopUpLayer, preview);
+
+        var volume = new GameObject("ShopTrigger", corner);
+        volume.Transform.LocalPosition = Spot + new Vector3(0, 1, 0);
+        var box = volume.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(2.0f, 2, 2.0f);
+        var trigger = volume.AddComponent<ShopTrigger>();
+        trigger.shopPopUp = panel;
+        trigger.playerOnShop = preview.GameObject;
+        trigger.endingPopUp3DCam = endingPopUp3DCam;
+        trigger.shopCam = ShopCam(corner);
+        ShopMat(corner);
+        return new ShopParts(trigger, panel, preview, skins);
+    }
+
+    /// <summary>Where the player stands to shop, beside the pedestal (corner space).</summary>
+    static readonly Vector3 Spot = new(-1.7f, 0, 1.2f);
+
+    /// <summary>A floor mat marking where to stand to shop.</summary>
+    static void ShopMat(Transform corner)
+    {
+        GymParts.Part(corner, "ShopMat", PrimitiveType.Cylinder, Palette.Cloth(Palette.Purple, "ShopMat"),
+            Spot + new Vector3(0, 0.012f, 0), new Vector3(1.6f, 0.01f, 1.6f));
+    }
+
+    /// <summary>Looks at the pedestal and the spot from the front, low enough that both stand under the panel.</summary>
+    static GameObject ShopCam(Transform corner)
+    {
+        var cam = new GameObject("ShopCam", corner);
+        var from = new Vector3(-0.7f, 3.1f, 8.6f);
+        var at = new Vector3(-0.9f, 2.9f, 0.4f);
+        cam.Transform.LocalPosition = from;
+        cam.Transform.Rotation = MathX.LookRotation(corner.TransformDirection(at - from));
+        cam.AddComponent<VirtualCamera>();
+        cam.SetActive(false);
+        return cam;
+    }
+
+    static (GameObject Panel, List<ShopSkin> Skins) BuildPanel(Transform layer, CheckBodyShop preview)
+    {
+        // Below the top bar and the stats; the lower screen stays free for the stick, to walk out.
+        var card = Card("ShopPopUp", layer, new Vector2(1020, 760), new Vector2(0, -330), Top);
+        card.GameObject.AddComponent<ScrollDownUI>();
+        var title = Title("Title", card.Transform, "SKIN SHOP", 72, UiPalette.Money, Top, new Vector2(700, 100), new Vector2(0, -24));
+        title.Transform.SetAsFirstSibling();
+        Label("Hint", card.Transform, "Tap a look to try it on", 38, UiPalette.SoftText, Top, new Vector2(800, 54), new Vector2(0, -118));
+        IconButton("Close", card.Transform, UiSprites.Close, TopRight, 96, new Vector2(-22, -22), () => card.GameObject.SetActive(false));
+
+        var grid = Node("Skins", card.Transform, Bottom, new Vector2(960, 560), new Vector2(0, 24));
+        var skins = new List<ShopSkin>();
+        for (int id = 0; id < CostumeKit.SpecialSkins.Length; id++)
+        {
+            int col = id % 3, row = id / 3;
+            skins.Add(Entry(grid, id, new Vector2(-320 + col * 320, 140 - row * 280), preview));
+        }
+        card.GameObject.SetActive(false);
+        return (card.GameObject, skins);
+    }
+
+    static ShopSkin Entry(Transform grid, int id, Vector2 at, CheckBodyShop preview)
+    {
+        string name = CostumeKit.SpecialSkins[id];
+        var entry = Node("Skin" + id, grid, Center, new Vector2(300, 270), at);
+        var face = Image("Picture", entry, UiSprites.Panel, Top, new Vector2(290, 164), new Vector2(0, 0));
+        face.Color = UiPalette.CardShade;
+        var tryOn = face.GameObject.AddComponent<Button>();
+        tryOn.TargetGraphic = face;
+        tryOn.OnClick.AddListener(() => preview.TryOn(id));
+        var body = Icon("Body", face.Transform, new Sprite("shop-body", new Vector2(200, 240), SpriteShape.Body, SkinColors[id])
+            { Accent = UiPalette.Ink, Outline = 4 }, Center, new Vector2(100, 110), new Vector2(-70, 6));
+        body.PreserveAspect = false;
+        Title("Name", face.Transform, name.ToUpperInvariant(), 27, Color.white, Right, new Vector2(176, 60), new Vector2(-2, 0));
+
+        var skin = entry.GameObject.AddComponent<ShopSkin>();
+        skin.idSkin = id;
+        skin.imageStatusBtn = new Sprite?[] { OwnedFace, LockedFace };
+        var btn = Button("Button", entry, "", Bottom, EntryButton, new Vector2(0, 4), face: OwnedFace);
+        Title("Owned", btn.Transform, "WEAR", 46, Color.white, Center, EntryButton - new Vector2(30, 20));
+        var locked = Node("Locked", btn.Transform, Center, EntryButton - new Vector2(20, 10));
+        Title("Text", locked, "UNLOCK", 44, Color.white, Center, EntryButton - new Vector2(96, 20), new Vector2(34, 0));
+        skin.ic_ads = Icon("ic_ads", btn.Transform, UiSprites.Play, Left, new Vector2(56), new Vector2(18, 2)).GameObject;
+        skin.btn = btn;
+
+        var marker = Image("Sellected", entry, WornFace, Bottom, EntryButton, new Vector2(0, 4));
+        marker.RaycastTarget = false;
+        Icon("Check", marker.Transform, new Sprite("shop-check", new Vector2(56), SpriteShape.Check, UiPalette.Health)
+            { Accent = UiPalette.Ink, Outline = 3 }, Left, new Vector2(56), new Vector2(20, 2));
+        Title("Text", marker.Transform, "WORN", 44, UiPalette.Health, Center, EntryButton - new Vector2(90, 20), new Vector2(30, 0));
+        skin.sellected = marker.GameObject;
+        return skin;
+    }
+
+    static readonly Sprite WornFace = new("shop-worn", EntryButton, SpriteShape.RoundedRect, UiPalette.Card) { Accent = UiPalette.Health, Outline = 6 };
+}
