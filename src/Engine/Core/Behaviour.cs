@@ -7,6 +7,7 @@ public abstract partial class Behaviour : Component
     internal LifecycleStage stage = LifecycleStage.Created;
     internal bool enabledCalled;
     internal bool started;
+    internal bool queuedForStart;
     internal int order;
 
     /// <summary>Whether updates run; turning it off calls <see cref="OnDisable"/>.</summary>
@@ -46,5 +47,6 @@ public abstract partial class Behaviour : Component
         stage = LifecycleStage.Created;
         enabledCalled = false;
         started = false;
+        queuedForStart = false;
     }
 }

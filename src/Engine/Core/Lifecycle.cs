@@ -78,7 +78,11 @@ internal static class Lifecycle
         bool shouldBeOn = b.Enabled && b.GameObject.ActiveInHierarchy && !b.destroyPending;
         if (shouldBeOn == b.enabledCalled) return;
         b.enabledCalled = shouldBeOn;
-        if (shouldBeOn) b.OnEnable();
+        if (shouldBeOn)
+        {
+            if (!b.started) Runtime.Scenes.QueueStart(b);
+            b.OnEnable();
+        }
         else
         {
             // An object switched off loses its routines, as a component engine does.
@@ -105,6 +109,7 @@ internal static class Lifecycle
             if (wasAwake) b.OnDestroy();
         }
         c.destroyed = true;
+        Runtime.Scenes.NoteDestroyed();
         Runtime.Tweens.Kill(c);
     }
 }

@@ -65,35 +65,15 @@ public static class Runtime
     {
         Time.Advance(deltaTime);
         Events.Process(Input);
-        var list = Scenes.behaviours;
-
         RunSystems(FramePhase.BeforeUpdate);
-        for (int i = 0; i < list.Count; i++)
-        {
-            var b = list[i];
-            if (b.enabledCalled && !b.started && b.stage == LifecycleStage.Running && !b.destroyPending)
-            {
-                b.started = true;
-                b.Start();
-            }
-        }
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var b = list[i];
-            if (b.WantsUpdate && !b.destroyPending) b.Update();
-        }
+        Scenes.RunStarts();
+        Scenes.RunUpdates();
         RunSystems(FramePhase.AfterUpdate);
         Scheduler.RunCalls();
         Scheduler.RunRoutines();
         Tweens.Update(Time);
         RunSystems(FramePhase.Animate);
-        count = list.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var b = list[i];
-            if (b.WantsUpdate && !b.destroyPending) b.LateUpdate();
-        }
+        Scenes.RunLateUpdates();
         RunSystems(FramePhase.Late);
         Audio.Update();
         Scenes.EndOfFrame();

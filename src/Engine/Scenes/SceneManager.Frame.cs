@@ -28,6 +28,7 @@ public sealed partial class SceneManager
         foreach (var child in go.Transform.children.ToArray()) DestroyTree(child.GameObject);
         foreach (var c in go.components.ToArray()) Lifecycle.Destroy(c);
         go.destroyed = true;
+        Runtime.Scenes.NoteDestroyed();
         Runtime.Tweens.Kill(go);
         go.Transform.Parent?.children.Remove(go.Transform);
     }
@@ -52,12 +53,6 @@ public sealed partial class SceneManager
         }
         Compact();
         ApplyPendingLoad();
-    }
-
-    void Compact()
-    {
-        objects.RemoveAll(o => o.destroyed);
-        behaviours.RemoveAll(b => b.destroyed);
     }
 
     internal void ApplyPendingLoad()
@@ -94,6 +89,10 @@ public sealed partial class SceneManager
             if (go.Transform.Parent == null) DestroyTree(go);
         objects.Clear();
         behaviours.Clear();
+        updaters.Clear();
+        lateUpdaters.Clear();
+        starts.Clear();
+        startsNextFrame.Clear();
         timedDestroys.Clear();
         pendingDestroys.Clear();
         pendingLoad = -1;

@@ -59,5 +59,9 @@ public sealed partial class SceneManager
     public void Compose(Action build) => Lifecycle.BuildScene(build);
 
     internal void Register(GameObject go) => objects.Add(go);
-    internal void Track(Behaviour b) => behaviours.Add(b);
+    internal void Track(Behaviour b)
+    {
+        behaviours.Add(b);
+        TrackCallbacks(b);
+    }
 }

@@ -28,6 +28,56 @@ public class LifecycleTests : EngineTest
         Assert.Equal(new[] { "p:Awake", "p:OnEnable", "p:Start", "p:Update", "p:LateUpdate" }, Probe.Calls);
     }
 
+    sealed class Spawner : Behaviour
+    {
+        public Action? OnStart, OnUpdate;
+        protected internal override void Start() => OnStart?.Invoke();
+        protected internal override void Update() => OnUpdate?.Invoke();
+    }
+
+    /// <summary>A probe on a hidden object, named before it wakes.</summary>
+    static Probe Named(string id)
+    {
+        var go = new GameObject(id);
+        go.SetActive(false);
+        var p = go.AddComponent<Probe>();
+        p.Id = id;
+        return p;
+    }
+
+    [Fact]
+    public void Behaviours_that_appear_during_the_start_pass_or_an_update_start_where_a_walk_in_creation_order_would()
+    {
+        var older = Named("older").GameObject;
+        older.SetActive(false);
+        var spawner = new GameObject("s").AddComponent<Spawner>();
+        spawner.OnStart = () =>
+        {
+            Named("new").GameObject.SetActive(true); // made after the spawner: starts this pass
+            older.SetActive(true);                                   // made before it: waits a frame
+        };
+        bool spawned = false;
+        spawner.OnUpdate = () =>
+        {
+            if (spawned) return;
+            spawned = true;
+            Named("late").GameObject.SetActive(true); // made in an update: no update this frame
+        };
+        Step();
+        Assert.Equal(new[]
+        {
+            "new:Awake", "new:OnEnable", "older:Awake", "older:OnEnable", "new:Start",
+            "late:Awake", "late:OnEnable", "new:Update", "new:LateUpdate",
+        }, Probe.Calls);
+        Probe.Calls.Clear();
+        Step();
+        Assert.Equal(new[]
+        {
+            "older:Start", "late:Start", "older:Update", "new:Update", "late:Update",
+            "older:LateUpdate", "new:LateUpdate", "late:LateUpdate",
+        }, Probe.Calls);
+    }
+
     [Fact]
     public void An_inactive_object_wakes_only_when_shown_and_stops_updating_when_hidden()
     {
