@@ -6,7 +6,7 @@ namespace IronClones.Bench;
 
 /// <summary>
 /// The nine-clone showcase headless: after 30 s of warm-up, the bytes allocated per frame over N frames (mean and
-/// the share of frames that allocate at all). Run with: dotnet run -c Release --project bench/IronClones.Bench -- showcase [frames]
+/// the share of frames that allocate at all). Run with: dotnet run -c Release --project bench/IronClones.Bench -- showcase [frames] [--allocations]
 /// </summary>
 public static class ShowcaseRun
 {
@@ -15,6 +15,7 @@ public static class ShowcaseRun
     public static int Run(string[] args)
     {
         int frames = args.Length > 0 ? ScalingRun.Parse(args[0], 10_000) : 10_000;
+        using var sampler = args.Contains("--allocations") ? new AllocationSampler() : null;
         Runtime.Reset(new MemoryPrefsStore(), seed: 7);
         Log.Echo = false;
         TrainingShowcase.PrepareStore();
@@ -23,8 +24,10 @@ public static class ShowcaseRun
         Runtime.Step(Dt);
         TrainingShowcase.SendAllClones();
         for (int i = 0; i < 3000; i++) Runtime.Step(Dt);
+        if (sampler != null) sampler.Recording = true;
         var sample = FrameSample.Measure(frames, () => Runtime.Step(Dt));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"showcase over {frames} frames: {sample}"));
+        sampler?.Print();
         return 0;
     }
 }
