@@ -107,7 +107,7 @@ public partial class FightingManager
     /// </summary>
     void PayReward(int parts)
     {
-        double money = PlayerPrefs.GetFloat("money", 0);
-        PlayerPrefs.SetFloat("money", (float)(money + parts * reward));
+        double money = PlayerPrefs.GetDouble("money", 0);
+        PlayerPrefs.SetDouble("money", money + parts * reward);
     }
 }

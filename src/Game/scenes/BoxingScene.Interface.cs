@@ -155,11 +155,11 @@ public static partial class BoxingScene
     static Label EndPanel(Transform ending, string name, string title, Color titleColor, FightingManager fm)
     {
         var panel = Layer(name, ending);
-        var card = Card("Card", panel, new Vector2(860, 820), new Vector2(0, -120));
+        var card = Card("Card", panel, new Vector2(860, 820), new Vector2(0, 110), Bottom);
         Title("Title", card.Transform, title, 120, titleColor, Top, new Vector2(800, 150), new Vector2(0, -50));
         Label("Subtitle", card.Transform, "Reward", 48, UiPalette.SoftText, Top, new Vector2(600, 60), new Vector2(0, -220));
         var amount = RewardLine("Reward", card.Transform, "0", new Vector2(0, 80));
-        AdButton("X5Button", card.Transform, "x5", Bottom, new Vector2(520, 150), new Vector2(0, 230), () => fm.OnClick(true));
+        AdButton("X5Button", card.Transform, "×5", Bottom, new Vector2(520, 150), new Vector2(0, 230), () => fm.OnClick(true));
         Button("CollectButton", card.Transform, "COLLECT", Bottom, new Vector2(420, 120), new Vector2(0, 70), () => fm.OnClick(false),
             UiSprites.AvailableButton);
         panel.GameObject.SetActive(false);

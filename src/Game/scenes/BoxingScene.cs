@@ -10,7 +10,7 @@ namespace IronClones.Game;
 public static partial class BoxingScene
 {
     /// <summary>Where the two fighters stand on the canvas, facing each other along the depth axis.</summary>
-    public static readonly Vector3 PlayerSpot = new(0, RingArena.CanvasHeight, -0.62f), EnemySpot = new(0, RingArena.CanvasHeight, 0.62f);
+    public static readonly Vector3 PlayerSpot = new(0, RingArena.CanvasHeight, -0.52f), EnemySpot = new(0, RingArena.CanvasHeight, 0.52f);
 
     public static void Build(Scene scene)
     {

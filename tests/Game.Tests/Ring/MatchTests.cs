@@ -38,7 +38,7 @@ public sealed class MatchTests : RingTest
     [Fact]
     public void A_lost_match_pays_the_consolation_and_keeps_the_opponent_and_his_outfit()
     {
-        Prefs.SetFloat("money", 50);
+        Prefs.SetDouble("money", 50);
         LoadRing(levelEnemy: 3);
         int hair = Prefs.GetInt("oppHair", -1);
         var row = Match.dataT!.Sheet1[2];

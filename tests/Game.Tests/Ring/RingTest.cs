@@ -33,5 +33,5 @@ public abstract class RingTest : GameTest
 
     protected List<AnalyticsEvent> Events(string name) => Analytics.Events.Where(e => e.Name == name).ToList();
 
-    protected float Wallet => Prefs.GetFloat("money", 0);
+    protected double Wallet => Prefs.GetDouble("money", 0);
 }

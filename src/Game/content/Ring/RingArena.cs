@@ -12,7 +12,7 @@ public static class RingArena
 {
     public const float Half = 3.2f, CanvasHeight = 1.0f;
 
-    static readonly Material Canvas = new(Color.Hex(0xF3EFE6), "ArenaCanvas");
+    static readonly Material Canvas = new(Color.Hex(0xD8DCE6), "ArenaCanvas");
     static readonly Material CanvasRing = new(Color.Hex(0xE9B949), "ArenaCanvasLogo");
     static readonly Material Apron = new(Color.Hex(0x223A7A), "ArenaApron");
     static readonly Material ApronBand = new(Color.Hex(0xFFC83D), "ArenaApronBand");
