@@ -38,6 +38,24 @@ public class ShowPopUpFIghting : Behaviour
         isAvailable = iconFight != null && iconFight.ActiveSelf;
     }
 
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag("Player") || !isAvailable) return;
+        SoundManager.instance?.PlayOneShot(hey, 1f);
+        AnalyticManager.LogEventFightPopUp(PlayerPrefs.GetInt("levelArms", 1), PlayerPrefs.GetInt("levelLegs", 1), PlayerPrefs.GetInt("LevelBody", 1));
+        if (TutorialController.currentState == 5) TutorialController.instance?.NextState();
+        UIManager.instance?.mainControl?.SetActive(false);
+        popUp?.SetActive(true);
+        footPlane?.DoScale(new System.Numerics.Vector3(tempX + 1, tempY + 0.1f, tempZ + 1), 0.5f);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.CompareTag("Player") || !isAvailable) return;
+        popUp?.SetActive(false);
+        footPlane?.DoScale(new System.Numerics.Vector3(tempX, tempY, tempZ), 0.5f);
+    }
+
     void FindMarkers()
     {
         if (Transform.ChildCount > 5 && Transform.GetChild(5) is { ChildCount: > 0 } holder && holder.GetChild(0).ChildCount > 0)

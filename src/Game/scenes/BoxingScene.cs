@@ -59,7 +59,8 @@ public static partial class BoxingScene
         camera.BackgroundColor = Color.Hex(0x14162A);
 
         var sun = new GameObject("Directional Light");
-        sun.Transform.EulerAngles = new Vector3(62, -35, 0);
+        // From the camera's side, so both fighters show a lit front.
+        sun.Transform.EulerAngles = new Vector3(52, -70, 0);
         var light = sun.AddComponent<Light>();
         light.Color = Color.Hex(0xFFF1DC);
         light.Intensity = 0.95f;

@@ -131,4 +131,21 @@ public sealed class MatchTests : RingTest
         Assert.Equal(180f, Match.Enemy!.Transform.EulerAngles.Y, 1);
         Assert.Equal("IdleFighting", FightingManager.playerAnim!.GetCurrentStateName());
     }
+
+    [Theory]
+    [InlineData(1, 1.1f)]
+    [InlineData(4, 1.05f)]
+    [InlineData(5, 0.9f)]
+    public void The_portraits_are_sized_by_body_form_and_the_fighter_shows_the_saved_form(int muscle, float scale)
+    {
+        LoadRing(muscle: muscle);
+        var portrait = Match.iconPlayer!.GetChild(0);
+        Assert.Equal(scale, portrait.LocalScale.X, 4);
+        Assert.False(portrait.GetComponent<FighterStat>()!.Enabled);
+        var forms = Match.Player!.GetComponentInChildren<CheckForm>()!.Transform;
+        Assert.True(forms.GetChild(muscle - 1).GameObject.ActiveSelf);
+        Assert.Equal(1, Enumerable.Range(0, forms.ChildCount).Count(i => forms.GetChild(i).GameObject.ActiveSelf));
+        // The first opponent is thin: the smallest form's portrait size.
+        Assert.Equal(1.1f, Match.iconEnemy!.GetChild(0).LocalScale.X, 4);
+    }
 }
