@@ -21,7 +21,7 @@ public static class GymScene
 
         var training = TrainingBuilder.Build(managers, room, hud, tutorial);
         RevealViewsBuilder.Build(managers.UI);
-        RingBuilder.Build(room);
+        RingBuilder.Build(managers, room, hud);
         BoosterBuilder.Build(room, hud, tutorial);
         StoreBuilder.Build(managers.UI, hud);
         var costume = CostumeBuilder.Build(managers.UI, room, training);

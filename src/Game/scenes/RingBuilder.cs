@@ -8,13 +8,14 @@ namespace IronClones.Game;
 /// What the ring's builder made: the zone's <see cref="ShowPopUpFIghting"/> on World/FightZone, the trigger in front
 /// of its steps, the box that keeps walkers off the ring, the marker icon and the camera focus the reveal shows.
 /// </summary>
-public sealed record RingParts(ShowPopUpFIghting Zone, BoxCollider Trigger, BoxCollider Block, GameObject Icon, GameObject Focus);
+public sealed record RingParts(ShowPopUpFIghting Zone, BoxCollider Trigger, BoxCollider Block, GameObject Icon, GameObject Focus, GameObject PopUp,
+    TournamentUI Ladder);
 
 /// <summary>
 /// The boxing ring in its zone: a raised platform with corner posts and ropes, the marker icon over it (child
 /// 5, 0, 0 of the zone) and the camera that shows the ring when it unlocks (child 7).
 /// </summary>
-public static class RingBuilder
+public static partial class RingBuilder
 {
     public static readonly Vector3 Position = new(-5.5f, 0, 22.5f);
     const float Half = 3f, Height = 0.6f;
@@ -26,7 +27,7 @@ public static class RingBuilder
     static readonly Material BlueCorner = new(Color.Hex(0x2F6FD6), "RingBlue");
     static readonly Material Icon = new(Color.Hex(0xFFC83D), "FightIcon") { Emission = Color.Hex(0x553300) };
 
-    public static RingParts Build(GymRoom room)
+    public static RingParts Build(GymManagers managers, GymRoom room, GymInterface hud)
     {
         var go = new GameObject("FightZone", room.World);
         go.Transform.LocalPosition = Position;
@@ -64,7 +65,14 @@ public static class RingBuilder
         block.Center = new Vector3(0, Height / 2, 0);
         block.Size = new Vector3(2 * Half + 0.4f, Height + 1.2f, 2 * Half + 0.4f);
         room.Obstacles.Add(block);
-        return new RingParts(zone, trigger, block, marker, focus);
+
+        // Child 8: the faces the ladder screen copies, kept hidden.
+        var faces = new GameObject("Faces", t);
+        faces.SetActive(false);
+        var (popUp, ladder) = LadderPopUp(managers.UI, hud, faces.Transform);
+        zone.popUp = popUp;
+        zone.hey = managers.Sound.clips.Length > 9 ? managers.Sound.clips[9] : null;
+        return new RingParts(zone, trigger, block, marker, focus, popUp, ladder);
     }
 
     static GameObject Ring(Transform zone)

@@ -61,14 +61,20 @@ public static class RingFighters
     /// <summary>One template per body form (index 0 = thin); the ladder uses them in order, <see cref="RungsPerForm"/> each.</summary>
     public static GameObject[] Opponents(Transform holder, Effects fx)
     {
+        var templates = Faces(holder);
+        for (int f = 0; f < templates.Length; f++) AddFighter(templates[f], fx, levelMuscle: f + 1);
+        return templates;
+    }
+
+    /// <summary>The opponents' looks alone, one per body form: the ladder screen's faces.</summary>
+    public static GameObject[] Faces(Transform holder)
+    {
         var templates = new GameObject[BodyForms.Count];
         for (int f = 0; f < templates.Length; f++)
         {
             var (skin, hair) = Looks[f % Looks.Length];
             var look = FormCharacter.PlayerLook with { ShownForm = f, Skin = Palette.SkinTones[skin], HairColor = hair, Ragdoll = false };
-            var parts = FormCharacter.Create("Opponent" + (f + 1), holder, CharacterRole.Opponent, look);
-            AddFighter(parts.Root, fx, levelMuscle: f + 1);
-            templates[f] = parts.Root;
+            templates[f] = FormCharacter.Create("Opponent" + (f + 1), holder, CharacterRole.Opponent, look).Root;
         }
         return templates;
     }
