@@ -56,10 +56,10 @@ public static class BoosterBuilder
     {
         const int step = 3;
         if (step >= hints.Count) return;
-        var hint = hints[step].Rect;
-        float right = column.AnchoredPosition.X + column.SizeDelta.X / 2 + BoosterSize / 2;
-        hint.AnchorMin = hint.AnchorMax = column.AnchorMin;
-        hint.AnchoredPosition = new Vector2(right + 40 + hint.SizeDelta.X / 2, button.AnchoredPosition.Y);
+        var hint = hints[step];
+        hint.targets.Add(button);
+        hint.sides.AddRange(new[] { HintSide.Right, HintSide.Below });
+        hint.keepClear.Add(column);
     }
 
     /// <summary>A booster that runs for a while: child 0 the ad badge, child 1 the draining time ring.</summary>

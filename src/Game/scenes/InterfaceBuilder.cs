@@ -36,11 +36,11 @@ public static partial class InterfaceBuilder
 
         var topBar = BuildTopBar(mainUI, managers.Game, managers.Sound);
         var status = BuildStatus(mainUI, ui);
-        var boosterColumn = Node("Boosters", mainUI, new Vector2(0, 0.66f), new Vector2(200, 620), new Vector2(24, 0), TopLeft);
-
         var mainControls = Layer("MainControl", mainUI).GameObject;
         ui.mainControl = mainControls;
         var tutorialLayer = Layer("Tutorial", mainUI);
+        // Under the status rows; drawn over the hints and the money notices, which keep off it.
+        var boosterColumn = Node(CollectInfo.BoostersLayerName, mainUI, TopLeft, new Vector2(200, 620), new Vector2(24, -330), TopLeft);
         var popUpLayer = Layer(CollectInfo.PopUpLayerName, mainUI);
 
         ui.bgMaxUpgradeBtn = UiSprites.MaxUpgradeButton;

@@ -32,6 +32,9 @@ public static class TrainingBuilder
         var panels = UiKit.Layer("TrainingPanels", hud.MainUI);
         panels.SetSiblingIndex(hud.TutorialLayer.GetSiblingIndex());
         var groups = new[] { gm.Arms, gm.Legs, gm.Body };
+        var firstUpgrades = new List<RectTransform>();
+        var panelButtons = new List<RectTransform>();
+        RectTransform? panelRect = null;
         foreach (var spec in ZoneSpec.All)
         {
             var zone = TrainingZoneBuilder.Build(room.World, spec, templates, room.Obstacles);
@@ -39,6 +42,10 @@ public static class TrainingBuilder
             zone.Camera.panelTool = panel;
             var changeCam = zone.Camera;
             back.OnClick.AddListener(changeCam.CallDoppBack);
+            panelRect ??= (RectTransform)panel.Transform;
+            firstUpgrades.Add((RectTransform)buttons[0].btn!.Transform);
+            panelButtons.Add((RectTransform)back.Transform);
+            panelButtons.AddRange(buttons.Select(b => (RectTransform)b.btn!.Transform));
             for (int i = 0; i < 3; i++)
             {
                 buttons[i].effBuy = zone.BuyEffects[i];
@@ -47,7 +54,7 @@ public static class TrainingBuilder
             }
         }
 
-        var (popUp, _) = TrainingPanels.TrainingPopUp(panels);
+        var (popUp, tap) = TrainingPanels.TrainingPopUp(panels);
         ui.trainingPopUp = popUp.Transform;
 
         // The status: the stat rows of the interface plus the power and experience card.
@@ -60,7 +67,16 @@ public static class TrainingBuilder
         control.status = status;
         control.joystick = TrainingPanels.Stick(hud.MainControls.Transform);
 
-        PlaceTrainingHints(tutorial.Hints, popUp.Transform);
+        var tapRect = (RectTransform)tap.Transform;
+        var tapLayout = tap.GameObject.AddComponent<TapButtonLayout>();
+        tapLayout.avoid = (RectTransform)status.Transform;
+        tapLayout.panel = panelRect;
+        // The boosters keep above the zone panel, where the window leaves no room beside it.
+        var boosters = hud.BoosterColumn.GameObject.AddComponent<KeepAbove>();
+        boosters.below = panelRect;
+
+        var keepClear = new List<RectTransform>(panelButtons) { tapRect, (RectTransform)status.Transform, hud.BoosterColumn };
+        PlaceTrainingHints(tutorial.Hints, popUp.Transform, tapRect, firstUpgrades, keepClear);
         return new TrainingParts(control, clone, popUp.Transform, status);
     }
 
@@ -91,18 +107,28 @@ public static class TrainingBuilder
     }
 
     /// <summary>
-    /// The training steps' hints point at the tap button and the upgrade buttons under it; they live in the
-    /// training pop-up, so they show only while the player trains.
+    /// The training steps' hints point at the tap button and the first upgrade button of the zone shown; they live
+    /// in the training pop-up, so they show only while the player trains, and keep off the other buttons.
     /// </summary>
-    static void PlaceTrainingHints(IReadOnlyList<TutorialHint> hints, Transform popUp)
+    static void PlaceTrainingHints(IReadOnlyList<TutorialHint> hints, Transform popUp, RectTransform tap,
+        List<RectTransform> firstUpgrades, List<RectTransform> keepClear)
     {
-        // Centred over the tap button at the right edge: its card is 620 wide.
-        var aboveTap = new Vector2(540 - 310 - 20, TrainingPanels.TapButtonAt.Y + TrainingPanels.TapSize + 70);
         foreach (int step in new[] { 0, 1, 2, 4 })
         {
             if (step >= hints.Count) continue;
-            hints[step].Transform.SetParent(popUp, false);
-            hints[step].Rect.AnchoredPosition = step == 1 ? aboveTap with { Y = TrainingPanels.PanelBottom + TrainingPanels.PanelHeight + 70 } : aboveTap;
+            var hint = hints[step];
+            hint.Transform.SetParent(popUp, false);
+            hint.keepClear.AddRange(keepClear);
+            if (step == 1)
+            {
+                hint.targets.AddRange(firstUpgrades);
+                hint.sides.AddRange(new[] { HintSide.Left, HintSide.Below, HintSide.Above });
+            }
+            else
+            {
+                hint.targets.Add(tap);
+                hint.sides.AddRange(new[] { HintSide.Above, HintSide.Left, HintSide.Below });
+            }
         }
     }
 }

@@ -23,6 +23,8 @@ public static class TutorialBuilder
     public static TutorialParts Build(TutorialController tutorial, GymInterface hud)
     {
         var hints = Hints.Select(h => Hint(hud.TutorialLayer, h.Text, h.Anchor, h.Offset, h.Pointing)).ToList();
+        // Beside an upgrade button, with the row's name under it: a narrower card leaves room for the hand.
+        Narrow(hints[1], 500, 44);
         // Before the first tap a new player has to find a zone: this one sits with the main controls,
         // so it shows only while walking.
         var walk = Hint(hud.MainControls.Transform, "Walk onto a pad to train", new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(0, 1)).GameObject;
@@ -37,6 +39,14 @@ public static class TutorialBuilder
             tutorial.states.Add(step);
         }
         return new TutorialParts(hints);
+    }
+
+    static void Narrow(TutorialHint hint, float width, float fontSize)
+    {
+        hint.Rect.SizeDelta = hint.Rect.SizeDelta with { X = width };
+        var text = hint.text!;
+        text.RectTransform.SizeDelta = text.RectTransform.SizeDelta with { X = width - 60 };
+        text.FontSize = fontSize;
     }
 
     static TutorialHint Hint(Transform layer, string text, Vector2 anchor, Vector2 offset, Vector2 pointing)

@@ -8,13 +8,23 @@ public class CollectInfo : Behaviour
     /// <summary>The sibling layer that money notices stay under, so an open pop-up is never drawn over by them.</summary>
     public const string PopUpLayerName = "PopUps";
 
+    /// <summary>The booster buttons' column: a notice floating up from a machine must not hide them either.</summary>
+    public const string BoostersLayerName = "Boosters";
+
+    static readonly string[] StayUnder = { BoostersLayerName, PopUpLayerName };
+
     public Image? icon;
     public Label? value;
 
     protected override void Awake()
     {
-        var popUps = Transform.Parent?.Find(PopUpLayerName);
-        if (popUps != null && Transform.GetSiblingIndex() > popUps.GetSiblingIndex())
-            Transform.SetSiblingIndex(popUps.GetSiblingIndex());
+        var parent = Transform.Parent;
+        if (parent == null) return;
+        foreach (var name in StayUnder)
+        {
+            var layer = parent.Find(name);
+            if (layer != null && Transform.GetSiblingIndex() > layer.GetSiblingIndex())
+                Transform.SetSiblingIndex(layer.GetSiblingIndex());
+        }
     }
 }
