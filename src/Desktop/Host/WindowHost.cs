@@ -32,6 +32,7 @@ public sealed partial class WindowHost : IHost
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("could not open a window (is there a display?)");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
+        PlaceWindow();
         renderer = new Renderer();
         ApplyFrameRate();
     }
@@ -57,6 +58,7 @@ public sealed partial class WindowHost : IHost
     public float NextFrame()
     {
         ApplyFrameRate();
+        FollowFullscreen();
         double now = clock.Elapsed.TotalSeconds;
         float dt = lastFrameAt < 0 ? 1f / Math.Max(1, TargetRate) : (float)(now - lastFrameAt);
         lastFrameAt = now;
@@ -109,6 +111,7 @@ public sealed partial class WindowHost : IHost
 
     public void Dispose()
     {
+        SavePlacement();
         renderer.Dispose();
         Raylib.CloseWindow();
     }

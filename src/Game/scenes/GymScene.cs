@@ -28,6 +28,7 @@ public static class GymScene
         // Arena: ArenaBuilder.Build(...) goes here.
         ShopBuilder.Build(hud, costume);
         // Decor fighters: DecorBuilder.Build(...) goes here.
+        PauseMenuBuilder.Build(managers, hud);
 
         BuildWalkableMap(managers, room);
     }

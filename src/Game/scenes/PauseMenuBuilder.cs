@@ -1,0 +1,31 @@
+using System.Numerics;
+using IronClones.Engine;
+using static IronClones.Game.UiKit;
+
+namespace IronClones.Game;
+
+/// <summary>The Esc menu: a card of five buttons over the dimmed, stopped game, above every other pop-up.</summary>
+public static class PauseMenuBuilder
+{
+    public static PauseMenu Build(GymManagers managers, GymInterface hud)
+    {
+        var menu = managers.UI.GameObject.AddComponent<PauseMenu>();
+        var popUp = PopUp("PauseMenu", hud.PopUpLayer, "Paused", new Vector2(700, 980));
+        menu.menu = popUp.Root;
+        var card = popUp.Card;
+        var column = card.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.PaddingTop = 180;
+        column.PaddingBottom = 50;
+        column.Spacing = 28;
+        column.FitHeight = true;
+        popUp.Title.GameObject.AddComponent<LayoutElement>();
+
+        var size = new Vector2(520, 120);
+        Button("ResumeButton", card, "Resume", Top, size, onClick: menu.Resume, face: OffersLayout.BuyFace, fontSize: 56);
+        menu.soundLabel = Button("SoundToggle", card, "Sound: On", Top, size, onClick: menu.ToggleSound, fontSize: 50).Transform.Find("Text")!.GetComponent<Label>();
+        menu.musicLabel = Button("MusicToggle", card, "Music: On", Top, size, onClick: menu.ToggleMusic, fontSize: 50).Transform.Find("Text")!.GetComponent<Label>();
+        menu.fullscreenLabel = Button("FullscreenToggle", card, "Fullscreen", Top, size, onClick: menu.ToggleFullscreen, fontSize: 50).Transform.Find("Text")!.GetComponent<Label>();
+        Button("QuitButton", card, "Quit", Top, size, onClick: menu.Quit, face: UiSprites.DangerButton, fontSize: 56);
+        return menu;
+    }
+}

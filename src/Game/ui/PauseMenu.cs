@@ -1,0 +1,73 @@
+using IronClones.Engine;
+
+namespace IronClones.Game;
+
+/// <summary>
+/// The desktop's pause menu, opened and closed with Esc: Resume, Sound, Music, Fullscreen and Quit. While it is
+/// open the game stands still (time scale 0) and counts as gone to the background, so the "offline" moment is
+/// written as at any pause; Quit leaves through the same pause and quit path as closing the window.
+/// </summary>
+public class PauseMenu : Behaviour
+{
+    public GameObject? menu;
+    public Label? soundLabel, musicLabel, fullscreenLabel;
+
+    float scaleBefore = 1f;
+
+    public bool IsOpen => menu != null && menu.ActiveSelf;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            if (IsOpen) Resume();
+            else Open();
+        }
+        if (IsOpen) RefreshLabels();
+    }
+
+    public void Open()
+    {
+        if (menu == null || IsOpen) return;
+        scaleBefore = Time.timeScale;
+        Time.timeScale = 0f;
+        // Over any pop-up that was open.
+        if (menu.Transform.Parent is { } layer) menu.Transform.SetSiblingIndex(layer.ChildCount - 1);
+        menu.SetActive(true);
+        RefreshLabels();
+        Application.NotifyPause(true);
+    }
+
+    public void Resume()
+    {
+        if (menu == null || !IsOpen) return;
+        menu.SetActive(false);
+        Time.timeScale = scaleBefore;
+        Application.NotifyPause(false);
+    }
+
+    public void ToggleSound() => SoundManager.instance?.ToggleSetting(false);
+
+    public void ToggleMusic() => SoundManager.instance?.ToggleSetting(true);
+
+    public void ToggleFullscreen() => Screen.FullScreen = !Screen.FullScreen;
+
+    /// <summary>Everything is saved as it changes; the pause already wrote the moment the game was left.</summary>
+    public void Quit()
+    {
+        if (!Application.IsPaused) Application.NotifyPause(true);
+        Application.Quit();
+    }
+
+    void RefreshLabels()
+    {
+        SetText(soundLabel, SoundManager.sound ? "Sound: On" : "Sound: Off");
+        SetText(musicLabel, SoundManager.music ? "Music: On" : "Music: Off");
+        SetText(fullscreenLabel, Screen.FullScreen ? "Windowed" : "Fullscreen");
+    }
+
+    static void SetText(Label? label, string text)
+    {
+        if (label != null && label.Text != text) label.Text = text;
+    }
+}

@@ -1,0 +1,73 @@
+using IronClones.Engine;
+
+namespace IronClones.Game.Tests.Interface;
+
+public sealed class PauseMenuTests : GameTest
+{
+    static PauseMenu Menu => GameObject.FindObjectOfType<PauseMenu>()!;
+
+    static void PressEscape()
+    {
+        Runtime.Input.SetKey(KeyCode.Escape, true);
+        Step();
+        Runtime.Input.SetKey(KeyCode.Escape, false);
+        Step();
+    }
+
+    [Fact]
+    public void Escape_stops_the_game_and_writes_the_offline_moment_and_escape_again_goes_on()
+    {
+        LoadGym();
+        Assert.False(Menu.IsOpen);
+        Assert.Equal("", Prefs.GetString("offline", ""));
+
+        PressEscape();
+        Assert.True(Menu.IsOpen);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(Application.IsPaused);
+        Assert.Equal(CurrencyManager.NowText(), Prefs.GetString("offline", ""));
+        float gameTime = Time.time;
+        Step(30);
+        Assert.Equal(gameTime, Time.time);
+
+        PressEscape();
+        Assert.False(Menu.IsOpen);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(Application.IsPaused);
+    }
+
+    [Fact]
+    public void Its_buttons_switch_the_sound_music_and_fullscreen_and_quit_leaves_with_the_moment_saved()
+    {
+        var gym = LoadGym();
+        PressEscape();
+        var root = Menu.menu!;
+        GymView.ButtonIn(root, "SoundToggle").Click();
+        GymView.ButtonIn(root, "MusicToggle").Click();
+        Step();
+        Assert.False(SoundManager.sound);
+        Assert.False(SoundManager.music);
+        Assert.Equal(0, Prefs.GetInt("sound", 1));
+        Assert.Equal("Sound: Off", Menu.soundLabel!.Text);
+
+        try
+        {
+            GymView.ButtonIn(root, "FullscreenToggle").Click();
+            Assert.True(Screen.FullScreen);
+        }
+        finally
+        {
+            Screen.FullScreen = false;
+        }
+
+        // The window's end follows a quit as it follows a close: the last moment seen playing is saved.
+        string opened = Prefs.GetString("offline", "");
+        Clock.Advance(TimeSpan.FromMinutes(3));
+        GymView.ButtonIn(root, "QuitButton").Click();
+        Assert.True(Application.QuitRequested);
+        Application.NotifyQuit();
+        Assert.Equal(opened, Prefs.GetString("offline", ""));
+        Assert.Equal(Clock.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture), Prefs.GetString(OfflineMoment.Key, ""));
+        Assert.Same(gym.UI, UIManager.instance);
+    }
+}
