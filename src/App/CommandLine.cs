@@ -21,7 +21,9 @@ public static class CommandLine
           --ui-dump FILE        write the shown interface as JSON at exit
           --fps-report          print "frames: N, average fps: X" at exit
           --uncapped            draw as fast as possible (frame-rate measurements)
-          --msaa                4x multisampling
+          --msaa                4x multisampling (smoother edges; costs frames on software rendering)
+          --no-msaa             no multisampling (the default)
+          --verbose             every log line on the console, not only warnings, errors and the start line
           --showcase            every zone busy with nine clones (frame-rate runs, pictures; writes to the save)
           --ads normal|always|never   how the ad simulator fills requests
           --ads-fail-open       ads load but fail to open
@@ -68,6 +70,8 @@ public static class CommandLine
                 case "--fps-report": NoValue(); o = o with { FpsReport = true }; break;
                 case "--uncapped": NoValue(); o = o with { Uncapped = true }; break;
                 case "--msaa": NoValue(); o = o with { Multisample = true }; break;
+                case "--no-msaa": NoValue(); o = o with { Multisample = false }; break;
+                case "--verbose": NoValue(); o = o with { Verbose = true }; break;
                 case "--showcase": NoValue(); o = o with { Showcase = true }; break;
                 case "--ads": o = o with { Ads = Ads(Value()) }; break;
                 case "--ads-fail-open": NoValue(); o = o with { AdsFailOpen = true }; break;

@@ -39,7 +39,8 @@ public sealed class Session : IDisposable
         int seed = options.Seed ?? System.Random.Shared.Next();
         Runtime.Reset(prefs, seed);
         Application.DataPath = dataDir;
-        Log.Info($"iron-clones: save in {prefs.FilePath}, seed {seed}{(options.Headless ? ", headless" : "")}");
+        Log.EchoInfo = options.Verbose;
+        Log.Notice($"iron-clones: save in {prefs.FilePath}, seed {seed}{(options.Headless ? ", headless" : "")}");
 
         host = options.Headless
             ? new HeadlessHost()

@@ -20,6 +20,9 @@ public static class Log
     /// <summary>When false, lines are kept in <see cref="History"/> only.</summary>
     public static bool Echo { get; set; } = true;
 
+    /// <summary>When false, plain lines stay off the console (the file still has them); warnings, errors and notices show.</summary>
+    public static bool EchoInfo { get; set; } = true;
+
     /// <summary>Appends to the file at <paramref name="path"/>; throws when it cannot be opened.</summary>
     public static void OpenFile(string path)
     {
@@ -38,7 +41,10 @@ public static class Log
         }
     }
 
-    public static void Info(string message) => Write("", message);
+    public static void Info(string message) => Write("", message, EchoInfo);
+
+    /// <summary>A plain line that the console shows even when <see cref="EchoInfo"/> is off (the start line).</summary>
+    public static void Notice(string message) => Write("", message);
     public static void Warning(string message) => Write("warning: ", message);
     public static void Error(string message) => Write("error: ", message);
 
@@ -47,13 +53,13 @@ public static class Log
         lock (Gate) History.Clear();
     }
 
-    static void Write(string level, string message)
+    static void Write(string level, string message, bool console = true)
     {
         string line = level + message;
         lock (Gate)
         {
             History.Add(line);
-            if (Echo) ToConsole(line);
+            if (Echo && console) ToConsole(line);
             if (file == null) return;
             if (dropped > 0)
             {
