@@ -38,7 +38,8 @@ public sealed class MatchTests : RingTest
     [Fact]
     public void A_lost_match_pays_the_consolation_and_keeps_the_opponent_and_his_outfit()
     {
-        Prefs.SetDouble("money", 50);
+        // a balance a float cannot hold to the unit: the reward still counts in full
+        Prefs.SetDouble("money", 1e10 + 50);
         LoadRing(levelEnemy: 3);
         int hair = Prefs.GetInt("oppHair", -1);
         var row = Match.dataT!.Sheet1[2];
@@ -47,7 +48,7 @@ public sealed class MatchTests : RingTest
         Assert.True(Panel(1).ActiveSelf);
         Assert.Equal(0, Match.Player!.currentHP);
         Assert.Equal(CurrencyManager.Convert(row.Lose), Match.moneyLoseTxt!.Text);
-        Assert.Equal(50 + row.Lose, Wallet);
+        Assert.Equal(1e10 + 50 + row.Lose, Wallet);
         Assert.Equal(3, Prefs.GetInt("levelEnemy", 1));
         Assert.Equal(hair, Prefs.GetInt("oppHair", -2));
         Assert.Equal(2, Convert.ToInt32(Events("LoseMiniGame").Single()["idEnemy"]));
