@@ -17,6 +17,7 @@ public class PrefsBenchmarks
     SqliteCommand upsert = null!;
     SqliteParameter key = null!, kind = null!, value = null!;
     float money;
+    double wallet = 1e15;
 
     [GlobalSetup]
     public void Setup()
@@ -57,6 +58,10 @@ public class PrefsBenchmarks
 
     [Benchmark]
     public void StoreSetFloat() => store.SetFloat("money", money++);
+
+    /// <summary>The wallet's own write: a double, as the game saves money.</summary>
+    [Benchmark]
+    public void StoreSetDouble() => store.SetDouble("money", wallet += 0.25);
 
     [GlobalCleanup]
     public void Cleanup()
