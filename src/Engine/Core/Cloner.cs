@@ -9,7 +9,7 @@ namespace IronClones.Engine;
 /// Copies a template object tree. Component fields are copied; references into the template tree are pointed at
 /// the matching copies; lists and arrays get their own containers. Awake runs once the whole copy is built.
 /// </summary>
-internal static class Cloner
+internal static partial class Cloner
 {
     const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
@@ -18,10 +18,14 @@ internal static class Cloner
     {
         var srcRoot = original as GameObject ?? (original as Component)?.GameObject
             ?? throw new ArgumentException("only objects and components can be copied", nameof(original));
+        if (Runtime.Scenes.copies.Take(srcRoot) is { } reusable && TryReuse(original, srcRoot, reusable, parent, position, rotation, out var reused))
+            return reused;
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copies = new List<(GameObject Src, GameObject Copy)>();
         var root = CopyTree(srcRoot, null, map, copies);
         root.Name = srcRoot.Name + "(Clone)";
+        var record = new CloneRecord(srcRoot, copies.Select(c => c.Copy).ToArray(), root.Name);
+        root.cloneRecord = record;
 
         var newComponents = new List<Component>();
         foreach (var (src, copy) in copies)
@@ -32,7 +36,7 @@ internal static class Cloner
                 map[c] = clone;
                 newComponents.Add(clone);
             }
-        foreach (var clone in newComponents) Remap(clone, map);
+        foreach (var clone in newComponents) Remap(clone, map, record.Containers);
 
         // Attach while every copy is inactive, so nothing wakes before all fields are set.
         int k = 0;
@@ -46,6 +50,13 @@ internal static class Cloner
                 clone.OnCloned();
             }
 
+        return Place(original, root, copies, map, parent, position, rotation);
+    }
+
+    /// <summary>The last steps of a copy, fresh or reused: placement, the template's active flags, then waking.</summary>
+    static T Place<T>(T original, GameObject root, List<(GameObject Src, GameObject Copy)> copies, Dictionary<object, object> map,
+        Transform? parent, Vector3? position, Quaternion? rotation) where T : Object
+    {
         if (parent != null) root.Transform.SetParent(parent, false);
         if (position is { } p)
         {
@@ -55,11 +66,15 @@ internal static class Cloner
         if (rotation is { } r) root.Transform.Rotation = r;
 
         foreach (var (src, copy) in copies) copy.SetActiveSilently(src.ActiveSelf);
-        foreach (var (_, copy) in copies)
-            foreach (var c in copy.components)
-                if (c is Behaviour) Lifecycle.Added(c);
-
-        return original is GameObject ? (T)(object)root : (T)map[original];
+        var result = original is GameObject ? (T)(object)root : (T)map[original];
+        for (int i = 0; i < copies.Count; i++)
+        {
+            var components = copies[i].Copy.components;
+            int count = components.Count; // those an Awake adds wake by themselves
+            for (int c = 0; c < count; c++)
+                if (components[c] is Behaviour) Lifecycle.Added(components[c]);
+        }
+        return result;
     }
 
     static GameObject CopyTree(GameObject src, Transform? parent, Dictionary<object, object> map,
@@ -76,7 +91,7 @@ internal static class Cloner
         return copy;
     }
 
-    static void CopyTransform(Transform from, Transform to)
+    internal static void CopyTransform(Transform from, Transform to)
     {
         to.LocalPosition = from.LocalPosition;
         to.LocalRotation = from.LocalRotation;
@@ -91,14 +106,16 @@ internal static class Cloner
         }
     }
 
-    static void Remap(Component clone, Dictionary<object, object> map)
+    static void Remap(Component clone, Dictionary<object, object> map, HashSet<object> containers)
     {
         foreach (var f in FieldsOf(clone.GetType()))
         {
             var v = f.GetValue(clone);
             if (v == null) continue;
             var nv = MapValue(v, map);
-            if (!ReferenceEquals(nv, v)) f.SetValue(clone, nv);
+            if (ReferenceEquals(nv, v)) continue;
+            f.SetValue(clone, nv);
+            if (nv is not Object) containers.Add(nv);
         }
     }
 

@@ -5,6 +5,8 @@ public sealed partial class GameObject : Object
 {
     internal readonly List<Component> components = new(4);
     internal bool survivesLoad;
+    /// <summary>On the root of a copy: what it was copied from and made of.</summary>
+    internal CloneRecord? cloneRecord;
     bool activeSelf = true;
 
     public GameObject(string name = "GameObject", Transform? parent = null, bool ui = false)

@@ -38,6 +38,16 @@ public partial class Transform
 
     protected virtual void OnParentChanged() { }
 
+    // A destroyed copy taken over by a new one: its root hangs nowhere, and every other object goes back under
+    // the parent it had (their lists were emptied as the tree was destroyed; depth-first order restores them).
+    internal void DetachFromParentForReuse()
+    {
+        parent?.children.Remove(this);
+        parent = null;
+    }
+
+    internal void RelinkForReuse() => parent!.children.Add(this);
+
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;
 
     public void SetSiblingIndex(int index)

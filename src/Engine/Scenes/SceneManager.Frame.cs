@@ -25,12 +25,21 @@ public sealed partial class SceneManager
     static void DestroyTree(GameObject go)
     {
         if (go.destroyed) return;
-        foreach (var child in go.Transform.children.ToArray()) DestroyTree(child.GameObject);
-        foreach (var c in go.components.ToArray()) Lifecycle.Destroy(c);
+        bool keep = CopyPool.CanKeep(go);
+        var children = go.Transform.children;
+        for (int i = 0; i < children.Count;)
+        {
+            var child = children[i];
+            DestroyTree(child.GameObject);
+            if (i < children.Count && children[i] == child) i++; // one that stayed (already destroyed) is passed over
+        }
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++) Lifecycle.Destroy(components[i]);
         go.destroyed = true;
         Runtime.Scenes.NoteDestroyed();
         Runtime.Tweens.Kill(go);
         go.Transform.Parent?.children.Remove(go.Transform);
+        if (keep) Runtime.Scenes.copies.Destroyed(go.cloneRecord!);
     }
 
     /// <summary>End of frame: timed and pending destroys, then a pending scene load.</summary>
@@ -47,11 +56,12 @@ public sealed partial class SceneManager
 
         while (pendingDestroys.Count > 0)
         {
-            var batch = pendingDestroys.ToArray();
-            pendingDestroys.Clear();
-            foreach (var o in batch) DestroyNow(o);
+            (destroyBatch, pendingDestroys) = (pendingDestroys, destroyBatch);
+            foreach (var o in destroyBatch) DestroyNow(o);
+            destroyBatch.Clear();
         }
         Compact();
+        copies.Release();
         ApplyPendingLoad();
     }
 
@@ -72,6 +82,7 @@ public sealed partial class SceneManager
         old.IsLoaded = false;
         timedDestroys.RemoveAll(t => t.Target.destroyed);
         Compact();
+        copies.DropDestroyedTemplates();
         Runtime.Tweens.KillDestroyed();
 
         var (name, build) = buildOrder[index];

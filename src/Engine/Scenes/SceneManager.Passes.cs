@@ -15,6 +15,7 @@ public sealed partial class SceneManager
     readonly List<Behaviour> startsNextFrame = new(16);
     int startCursor = -1;
     bool destroyedSinceCompact;
+    internal readonly CopyPool copies = new();
 
     void TrackCallbacks(Behaviour b)
     {

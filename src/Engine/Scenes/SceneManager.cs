@@ -7,7 +7,7 @@ public sealed partial class SceneManager
     internal readonly List<GameObject> objects = new(512);
     internal readonly List<Behaviour> behaviours = new(512);
     readonly List<(Object Target, float At)> timedDestroys = new();
-    readonly List<Object> pendingDestroys = new();
+    List<Object> pendingDestroys = new(), destroyBatch = new();
     int pendingLoad = -1;
 
     internal SceneManager()

@@ -17,6 +17,8 @@ public sealed class Tween
     internal LoopType loopType;
     internal bool realtime, beyond360, reversed, finished;
     internal Action? onComplete;
+    internal Action<object>? onCompleteWith;
+    internal object? completeState;
     internal Vector3[]? path;
     internal Func<float>? getter;
     internal Action<float>? setter;
@@ -33,6 +35,8 @@ public sealed class Tween
         loopType = LoopType.Restart;
         realtime = beyond360 = reversed = finished = false;
         onComplete = null;
+        onCompleteWith = null;
+        completeState = null;
         path = null;
         getter = null;
         setter = null;
@@ -72,7 +76,7 @@ public sealed class Tween
             if (loops >= 0 && loopsDone >= loops)
             {
                 finished = true;
-                onComplete?.Invoke();
+                Complete();
                 return true;
             }
             elapsed = duration > 0 ? MathF.Max(0, elapsed - duration) : 0;
@@ -85,5 +89,11 @@ public sealed class Tween
                 return false;
             }
         }
+    }
+
+    internal void Complete()
+    {
+        onComplete?.Invoke();
+        onCompleteWith?.Invoke(completeState!);
     }
 }

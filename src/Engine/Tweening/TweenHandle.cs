@@ -63,6 +63,20 @@ public readonly struct TweenHandle
         return this;
     }
 
+    /// <summary>
+    /// Calls <paramref name="action"/> with <paramref name="state"/> on completion: with a static lambda nothing is
+    /// allocated, where a lambda that captures would be on every call.
+    /// </summary>
+    public TweenHandle OnComplete(Action<object> action, object state)
+    {
+        if (Live is { } t)
+        {
+            t.onCompleteWith = action;
+            t.completeState = state;
+        }
+        return this;
+    }
+
     public void Kill(bool complete = false)
     {
         if (tween != null) Runtime.Tweens.Kill(tween, id, complete);

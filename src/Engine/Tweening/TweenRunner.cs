@@ -83,7 +83,7 @@ public sealed class TweenRunner
         if (!tw.fromCaptured) { tw.from = TweenApply.Read(tw); tw.fromCaptured = true; }
         TweenApply.Write(tw, 1);
         tw.finished = true;
-        tw.onComplete?.Invoke();
+        tw.Complete();
     }
 
     internal void KillDestroyed()

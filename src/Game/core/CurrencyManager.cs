@@ -29,7 +29,7 @@ public partial class CurrencyManager : Behaviour
         {
             // Adding 0 turns a rounded -0 into 0, so -0.4 reads "0".
             double whole = Math.Round(input, MidpointRounding.ToEven) + 0.0;
-            return Write(buffer, whole, null, false);
+            return Cached(buffer, whole, -1);
         }
         for (int i = 1; i <= format.Length; i++)
         {
@@ -37,12 +37,26 @@ public partial class CurrencyManager : Behaviour
             if (a < 1000)
             {
                 a = Math.Round(a, a < 100 ? 1 : 0, MidpointRounding.ToEven);
-                return Write(buffer, a, format[i - 1], true);
+                return Cached(buffer, a, i - 1);
             }
         }
         string rest = Write(buffer, input / Math.Pow(1000, format.Length), null, true);
         Log.Info("offline: " + rest);
         return rest;
+    }
+
+    // The counters rewrite their text every repetition while what they show changes far less often.
+    // A cache, not state: any text in it is what the amount would be written as anyway.
+    static readonly ThreadLocal<Dictionary<(double Value, int Suffix), string>> Texts = new(() => new(256));
+
+    static string Cached(Span<char> buffer, double value, int suffix)
+    {
+        var cache = Texts.Value!;
+        if (cache.TryGetValue((value, suffix), out var text)) return text;
+        if (cache.Count >= 4096) cache.Clear();
+        text = Write(buffer, value, suffix < 0 ? null : format[suffix], suffix >= 0);
+        cache[(value, suffix)] = text;
+        return text;
     }
 
     static string Write(Span<char> buffer, double value, string? suffix, bool comma)

@@ -78,7 +78,7 @@ public partial class GameManager : Behaviour
                     info.icon.Sprite = icon?.Sprite;
                     info.icon.SetNativeSize();
                 }
-                if (info.value != null) info.value.Text = " " + CurrencyManager.Convert(num);
+                if (info.value != null) info.value.Text = Spaced(CurrencyManager.Convert(num));
             }
         }
         if (moneyTxt == null) return;
@@ -86,10 +86,20 @@ public partial class GameManager : Behaviour
         if (moneyTxt.Transform.Parent is { ChildCount: > 1 } parent) Pulse(parent.GetChild(1));
     }
 
+    readonly Dictionary<string, string> spaced = new();
+
+    // A notice shows the same few amounts again and again: their texts are made once.
+    string Spaced(string amount)
+    {
+        if (spaced.TryGetValue(amount, out var text)) return text;
+        if (spaced.Count >= 256) spaced.Clear();
+        return spaced[amount] = " " + amount;
+    }
+
     static void Pulse(Transform t)
     {
         t.LocalScale = Vector3.One;
-        t.DoScale(1.1f, 0.1f).OnComplete(() => t.DoScale(1f, 0.1f));
+        t.DoScale(1.1f, 0.1f).OnComplete(static x => ((Transform)x).DoScale(1f, 0.1f), t);
     }
 
     public static void ActiveX2Money() => boosterX2Money = 2f;

@@ -15,6 +15,6 @@ public class NotiPopUp : Behaviour
             rect.DoAnchorPos(rect.AnchoredPosition + new Vector2(0, 150), 1f);
         else
             Transform.DoMove(Transform.Position + new Vector3(0, 150, 0), 1f);
-        group.DoFade(0f, 0.5f).SetDelay(0.5f).OnComplete(() => Destroy(GameObject));
+        group.DoFade(0f, 0.5f).SetDelay(0.5f).OnComplete(static go => Destroy((GameObject)go), GameObject);
     }
 }
