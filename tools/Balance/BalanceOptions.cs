@@ -44,6 +44,8 @@ public sealed record BalanceOptions
                    --ad-chance, each rewarded one (boosters, the new-form reward); closes ads when they end
           idle     trains in the best zone and buys the same way, but never taps and never watches an ad
           tapper   taps 8 times a second and buys the same way, but never takes a booster or an ad reward
+
+        Every policy follows the tutorial: when it asks for the free auto-click, the player takes it.
         """;
 
     public static BalanceOptions Parse(IReadOnlyList<string> args)

@@ -15,6 +15,7 @@ public sealed class PlayerScript
     readonly double tapRate;
     readonly double adChance;
     readonly System.Random dice;
+    const int AutoClickStep = 3;
     const float StepOffAfter = 4f;
     const float StepOffFor = 1.5f;
 
@@ -142,7 +143,12 @@ public sealed class PlayerScript
 
     void Boosters()
     {
-        if (policy != PolicyKind.Greedy || GymHands.Boosters is not { } b) return;
+        if (GymHands.Boosters is not { } b) return;
+        // every player follows the tutorial's request for the free auto-click: the tutorial holds the
+        // experience back until it is used
+        if (Game.TutorialController.currentState == AutoClickStep && b.AutoClickFree && GymHands.CanTap(b.GoAutoClick))
+            GymHands.Tap(b.GoAutoClick);
+        if (policy != PolicyKind.Greedy) return;
         if (b.AutoClickFree && GymHands.CanTap(b.GoAutoClick)) GymHands.Tap(b.GoAutoClick);
         if (b.X2MoneyFree && GymHands.CanTap(b.GoX2Income)) GymHands.Tap(b.GoX2Income);
         if ((boosterRollIn -= DecideEvery) > 0) return;
