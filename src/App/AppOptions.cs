@@ -14,6 +14,7 @@ public sealed record AppOptions
     public string? Screenshot { get; init; }
     public bool Headless { get; init; }
     public string? Play { get; init; }
+    public string? Record { get; init; }
     public string? UiDump { get; init; }
     public bool FpsReport { get; init; }
     public bool Uncapped { get; init; }

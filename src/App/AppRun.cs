@@ -32,10 +32,27 @@ public static class AppRun
             try
             {
                 replay = new ReplayPlayer(ReplayScript.Load(options.Play));
+                // a recorded file carries its seed, so a bug report is the file alone
+                if (options.Seed == null && ReplayScript.RecordedSeed(File.ReadLines(options.Play)) is { } seed)
+                    options = options with { Seed = seed };
             }
             catch (ReplayFormatException e)
             {
                 Console.Error.WriteLine($"error: {e.Message}");
+                return ExitCode.Usage;
+            }
+        }
+
+        InputRecorder? recorder = null;
+        if (options.Record != null)
+        {
+            try
+            {
+                recorder = Recording.Open(options);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"error: --record: cannot write {options.Record}: {e.Message}");
                 return ExitCode.Usage;
             }
         }
@@ -55,7 +72,7 @@ public static class AppRun
 
         try
         {
-            return session.Run(replay);
+            return session.Run(replay, recorder);
         }
         catch (ContentException e)
         {

@@ -17,7 +17,9 @@ public static class CommandLine
           --frames N            exit after N frames
           --screenshot FILE     save the last frame as a PNG at exit (needs a window)
           --headless            no window: 540x960, fixed 1/60 s frames as fast as possible, no sound
-          --play FILE           replay timed input from FILE
+          --play FILE           replay timed input from FILE (its "# seed N" line sets the seed unless --seed does)
+          --record FILE         write this run's input to FILE as a play file; the run steps fixed 1/60 s frames
+                                so that --play FILE replays it exactly, headless or windowed
           --ui-dump FILE        write the shown interface as JSON at exit
           --fps-report          print "frames: N, average fps: X" at exit
           --uncapped            draw as fast as possible (frame-rate measurements)
@@ -66,6 +68,7 @@ public static class CommandLine
                 case "--screenshot": o = o with { Screenshot = Value() }; break;
                 case "--headless": NoValue(); o = o with { Headless = true }; break;
                 case "--play": o = o with { Play = Value() }; break;
+                case "--record": o = o with { Record = Value() }; break;
                 case "--ui-dump": o = o with { UiDump = Value() }; break;
                 case "--fps-report": NoValue(); o = o with { FpsReport = true }; break;
                 case "--uncapped": NoValue(); o = o with { Uncapped = true }; break;

@@ -24,6 +24,9 @@ public sealed class Session : IDisposable
         dataDirNote = note;
     }
 
+    /// <summary>The seed of this run's random source, set by <see cref="Start"/>.</summary>
+    public int Seed { get; private set; }
+
     public string LogPath => Path.Combine(dataDir, "iron-clones.log");
 
     public void Start()
@@ -36,7 +39,9 @@ public sealed class Session : IDisposable
         OpenLog();
         prefs = SqlitePrefsStore.Open(Path.Combine(dataDir, "prefs.db"), SavedRanges.Check);
         if (options.Reset) prefs.DeleteAll();
+        // a recorded run needs a known seed for its file, so one is drawn here when none is given
         int seed = options.Seed ?? System.Random.Shared.Next();
+        Seed = seed;
         Runtime.Reset(prefs, seed);
         Application.DataPath = dataDir;
         Log.EchoInfo = options.Verbose;
@@ -84,9 +89,17 @@ public sealed class Session : IDisposable
     }
 
     /// <summary>Runs frames until the end, then writes what the command line asked for; returns the exit code.</summary>
-    public int Run(ReplayPlayer? replay)
+    public int Run(ReplayPlayer? replay, InputRecorder? recorder = null)
     {
-        var loop = new FrameLoop(host!, new FrameLoopOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot }, replay);
+        recorder?.Begin(Recording.Header(options, Seed));
+        var frames = new FrameLoopOptions
+        {
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.Screenshot,
+            FixedStep = recorder != null ? HeadlessHost.DefaultStep : null,
+        };
+        using var _ = recorder;
+        var loop = new FrameLoop(host!, frames, replay, recorder);
         // Ctrl+C ends the run like closing the window: the game hears the pause and the quit and saves
         ConsoleCancelEventHandler stop = (_, e) =>
         {

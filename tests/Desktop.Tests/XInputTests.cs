@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Xunit.Abstractions;
 
 namespace IronClones.Desktop.Tests;
@@ -41,16 +40,7 @@ public sealed class XInputTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.NotNull(UiDumpFile.Read(game.File("ui.json")).Find(Music + "/Off"));
     }
 
-    string Xdotool(string arguments)
-    {
-        var info = new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
-        info.Environment["DISPLAY"] = display.Name;
-        using var p = Process.Start(info)!;
-        string text = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(30_000)) throw new TimeoutException($"xdotool {arguments} did not finish");
-        Assert.True(p.ExitCode == 0, $"xdotool {arguments} failed: {p.StandardError.ReadToEnd()}");
-        return text;
-    }
+    string Xdotool(string arguments) => Tools.Xdotool(display.Name, arguments);
 
     public void Dispose() => game.Dispose();
 }

@@ -13,15 +13,17 @@ public sealed class FrameLoop
     readonly IHost host;
     readonly FrameLoopOptions options;
     readonly ReplayPlayer? replay;
+    readonly InputRecorder? recorder;
     readonly RawInput raw = new();
     bool foreground = true;
     volatile bool stopRequested;
 
-    public FrameLoop(IHost host, FrameLoopOptions options, ReplayPlayer? replay = null)
+    public FrameLoop(IHost host, FrameLoopOptions options, ReplayPlayer? replay = null, InputRecorder? recorder = null)
     {
         this.host = host;
         this.options = options;
         this.replay = replay;
+        this.recorder = recorder;
     }
 
     public FrameStats Stats { get; } = new();
@@ -65,6 +67,7 @@ public sealed class FrameLoop
     {
         long start = Stopwatch.GetTimestamp();
         float dt = host.NextFrame();
+        if (options.FixedStep is { } fixedStep) dt = fixedStep;
         Screen.Width = host.Width;
         Screen.Height = host.Height;
         TrackForeground();
@@ -74,6 +77,7 @@ public sealed class FrameLoop
         FeedSticks();
         long updateAt = Stopwatch.GetTimestamp();
         Runtime.Step(dt);
+        recorder?.Observe(raw, Runtime.Time.UnscaledTime);
         long drawAt = Stopwatch.GetTimestamp();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         host.Draw();

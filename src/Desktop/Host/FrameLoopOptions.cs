@@ -8,4 +8,7 @@ public sealed record FrameLoopOptions
 
     /// <summary>Save the last frame here as a PNG (windowed runs).</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Step the game by this many seconds a frame whatever the wall clock says (recorded runs, so a replay meets the same frames).</summary>
+    public float? FixedStep { get; init; }
 }

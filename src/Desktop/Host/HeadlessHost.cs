@@ -3,7 +3,10 @@ namespace IronClones.Desktop;
 /// <summary>No window: a 540×960 screen, fixed 1/60 s frames run as fast as possible, nothing drawn.</summary>
 public sealed class HeadlessHost : IHost
 {
-    public HeadlessHost(int width = 540, int height = 960, float step = 1f / 60)
+    /// <summary>The fixed frame of headless and recorded runs.</summary>
+    public const float DefaultStep = 1f / 60;
+
+    public HeadlessHost(int width = 540, int height = 960, float step = DefaultStep)
     {
         Width = width;
         Height = height;

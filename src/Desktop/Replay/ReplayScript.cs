@@ -79,6 +79,31 @@ public static class ReplayScript
         }
     }
 
+    /// <summary>The line that <see cref="Parse"/> reads back as the same event (numbers round-trip exactly).</summary>
+    public static string Format(ReplayEvent e) => e.Action switch
+    {
+        ReplayAction.Tap => $"{N(e.Time)} tap {e.Path}",
+        ReplayAction.Click => $"{N(e.Time)} click {N(e.Value.X)} {N(e.Value.Y)}",
+        ReplayAction.Key => $"{N(e.Time)} key {e.Key} {N(e.Duration)}",
+        _ => $"{N(e.Time)} stick {N(e.Value.X)} {N(e.Value.Y)} {N(e.Duration)}",
+    };
+
+    static string N(float v) => v.ToString("R", CultureInfo.InvariantCulture);
+
+    /// <summary>The seed a recorded file names in its "# seed N" line, if any.</summary>
+    public static int? RecordedSeed(IEnumerable<string> lines)
+    {
+        foreach (var line in lines)
+        {
+            var t = line.Trim();
+            if (!t.StartsWith('#')) continue;
+            var words = t.TrimStart('#').Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length == 2 && words[0] == "seed" && int.TryParse(words[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                return seed;
+        }
+        return null;
+    }
+
     static float Duration(string s, Func<string, ReplayFormatException> bad)
     {
         float d = Number(s, "seconds", bad);

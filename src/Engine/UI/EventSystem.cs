@@ -12,6 +12,12 @@ public sealed class EventSystem
     Button? pressedButton;
     IPointerHandler? dragging;
 
+    /// <summary>The button the held pointer went down on, if any (input recording reads it).</summary>
+    public Button? PressedButton => pressedButton;
+
+    /// <summary>The widget the held pointer drags (the on-screen stick), if any.</summary>
+    public IPointerHandler? Dragging => dragging;
+
     /// <summary>True when the last press landed on a widget, so world input should ignore it.</summary>
     public bool PointerOverUI { get; private set; }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace IronClones.Desktop.Tests;
 
 /// <summary>What this machine offers the window tests: Xvfb, a display, xdotool.</summary>
@@ -18,4 +20,16 @@ public static class Tools
     /// <summary>Why X input tests cannot run here (they need a display of their own), or null when they can.</summary>
     public static string? NoXInputReason =>
         !HasXvfb ? "Xvfb is not installed (bash .ci/run installs it)" : !Has("xdotool") ? "xdotool is not installed (bash .ci/run installs it)" : null;
+
+    /// <summary>Runs xdotool against a display and returns what it printed; fails the test when it fails.</summary>
+    public static string Xdotool(string? display, string arguments)
+    {
+        var info = new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        info.Environment["DISPLAY"] = display;
+        using var p = Process.Start(info)!;
+        string text = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(30_000)) throw new TimeoutException($"xdotool {arguments} did not finish");
+        Assert.True(p.ExitCode == 0, $"xdotool {arguments} failed: {p.StandardError.ReadToEnd()}");
+        return text;
+    }
 }

@@ -1,0 +1,141 @@
+using System.Numerics;
+using IronClones.Engine;
+
+namespace IronClones.Desktop;
+
+/// <summary>
+/// Writes what the game was given each frame as a play file: a tap on the widget that took it (by path), a click
+/// where none did, keys with how long they were held, and the move stick (the on-screen stick or a gamepad) as
+/// held deflections. With fixed frames a replay meets every event on the frame it first happened. A frame in
+/// which nothing changes costs a few comparisons and allocates nothing.
+/// </summary>
+public sealed class InputRecorder : IDisposable
+{
+    readonly TextWriter output;
+    readonly float step;
+    readonly List<ReplayEvent> pending = new();
+    readonly bool[] keys = new bool[RawInput.KeyCount];
+    readonly float[] keyDown = new float[RawInput.KeyCount];
+    float lastNow;
+    bool mouse;
+    Button? tap;
+    Joystick? stickHeld;
+    Vector2 stick;
+    float stickSince;
+
+    /// <param name="step">The fixed frame length the run uses.</param>
+    public InputRecorder(TextWriter output, float step)
+    {
+        this.output = output;
+        this.step = step;
+    }
+
+    /// <summary>Writes comment lines (seed, options) at the top of the file, before any event.</summary>
+    public void Begin(IEnumerable<string> header)
+    {
+        foreach (var line in header) output.WriteLine("# " + line);
+        output.Flush();
+    }
+
+    public int Events { get; private set; }
+
+    /// <summary>Call after each frame's step with the input it used and the frame's unscaled time.</summary>
+    public void Observe(RawInput raw, float now)
+    {
+        for (int k = 1; k < keys.Length; k++)
+        {
+            bool held = raw.Keys[k];
+            if (held == keys[k]) continue;
+            keys[k] = held;
+            if (held) keyDown[k] = now;
+            else Write(new ReplayEvent(0, keyDown[k], ReplayAction.Key) { Key = (KeyCode)k, Duration = Held(keyDown[k], now) });
+        }
+        Pointer(raw, now);
+        var s = stickHeld is { IsHeld: true } j ? j.Direction : raw.Stick;
+        if (s != stick)
+        {
+            EndStick(now);
+            stick = s;
+            stickSince = now;
+        }
+        lastNow = now;
+        if (pending.Count > 0) Flush(EarliestOpen(now));
+    }
+
+    void Pointer(RawInput raw, float now)
+    {
+        bool down = raw.Buttons[0];
+        if (down == mouse) return;
+        mouse = down;
+        var events = Runtime.Events;
+        if (down)
+        {
+            tap = events.PressedButton;
+            stickHeld = events.Dragging as Joystick;
+            if (tap == null && stickHeld == null)
+                Write(new ReplayEvent(0, now, ReplayAction.Click) { Value = new Vector2(raw.Pointer.X, Screen.Height - raw.Pointer.Y) });
+            return;
+        }
+        // a button clicks on release: the replay presses one frame before it so the click lands on the same frame
+        if (tap is { IsAlive: true }) Write(new ReplayEvent(0, lastNow, ReplayAction.Tap) { Path = tap.GameObject.Path });
+        tap = null;
+    }
+
+    void EndStick(float now)
+    {
+        if (stick != Vector2.Zero) Write(new ReplayEvent(0, stickSince, ReplayAction.Stick) { Value = stick, Duration = Held(stickSince, now) });
+    }
+
+    /// <summary>How long a hold from one frame to a later one lasts in the file: it ends half a frame before the later one.</summary>
+    float Held(float from, float until) => MathF.Max(0, until - from - step / 2);
+
+    /// <summary>
+    /// Keeps the file in time order, as the parser reads it: a key or stick hold is known only when it ends, so
+    /// events wait until no hold still open could start before them.
+    /// </summary>
+    void Write(ReplayEvent e)
+    {
+        int at = pending.Count;
+        while (at > 0 && pending[at - 1].Time > e.Time) at--;
+        pending.Insert(at, e);
+        Events++;
+    }
+
+    void Flush(float safeBefore)
+    {
+        int n = 0;
+        while (n < pending.Count && pending[n].Time < safeBefore) output.WriteLine(ReplayScript.Format(pending[n++]));
+        if (n > 0) pending.RemoveRange(0, n);
+    }
+
+    float EarliestOpen(float now)
+    {
+        float t = now;
+        for (int k = 1; k < keys.Length; k++)
+            if (keys[k] && keyDown[k] < t) t = keyDown[k];
+        if (stick != Vector2.Zero && stickSince < t) t = stickSince;
+        return t;
+    }
+
+    /// <summary>Ends what is still held as if it were let go after the last frame.</summary>
+    public void Finish()
+    {
+        float end = lastNow + step;
+        for (int k = 1; k < keys.Length; k++)
+            if (keys[k])
+            {
+                keys[k] = false;
+                Write(new ReplayEvent(0, keyDown[k], ReplayAction.Key) { Key = (KeyCode)k, Duration = Held(keyDown[k], end) });
+            }
+        EndStick(end);
+        stick = Vector2.Zero;
+        Flush(float.PositiveInfinity);
+        output.Flush();
+    }
+
+    public void Dispose()
+    {
+        Finish();
+        output.Dispose();
+    }
+}

@@ -1,0 +1,102 @@
+using Microsoft.Data.Sqlite;
+using Xunit.Abstractions;
+
+namespace IronClones.Desktop.Tests;
+
+/// <summary>A run recorded with --record is replayed by --play to the same interface and the same save.</summary>
+public sealed class RecordingTests : IClassFixture<VirtualDisplay>, IDisposable
+{
+    const string Music = "Canvas/MainUI/TopBar/MusicButton";
+    static readonly string[] Gym = { "--reset", "--scene", "GymScene", "--ads", "never", "--frames", "420" };
+    readonly VirtualDisplay display;
+    readonly ITestOutputHelper output;
+    readonly GameRun recorded = new(), replayed = new();
+
+    public RecordingTests(VirtualDisplay display, ITestOutputHelper output)
+    {
+        this.display = display;
+        this.output = output;
+    }
+
+    [Fact]
+    public void A_recorded_headless_run_replays_to_the_same_dump_and_save_and_its_file_reads_back_unchanged()
+    {
+        File.WriteAllLines(recorded.File("script.play"), new[]
+        {
+            "0.5 key W 1.2",
+            $"2.5 tap {Music}",
+            "3 stick 0.5 -0.5 0.7",
+            "4 click 270 300",
+            "5 key D 0.25",
+        });
+        string file = recorded.File("recorded.play");
+        int code = recorded.Run([.. Gym, "--headless", "--seed", "5", "--play", recorded.File("script.play"), "--record", file, "--ui-dump", recorded.File("ui.json")]);
+        Assert.True(code == 0, recorded.Failure(code));
+
+        var lines = File.ReadAllLines(file);
+        Assert.Contains("# seed 5", lines);
+        var events = lines.Where(l => !l.StartsWith('#')).ToList();
+        Assert.Equal(5, events.Count);
+        Assert.Equal(events, ReplayScript.Parse(lines).Select(ReplayScript.Format));
+
+        // no --seed: the file's own seed line is used
+        code = replayed.Run([.. Gym, "--headless", "--play", file, "--ui-dump", replayed.File("ui.json")]);
+        Assert.True(code == 0, replayed.Failure(code));
+        Assert.Equal(File.ReadAllText(recorded.File("ui.json")), File.ReadAllText(replayed.File("ui.json")));
+        Assert.Equal(Saved(recorded), Saved(replayed));
+    }
+
+    [XInputFact]
+    public void A_window_run_played_with_real_input_replays_headless_to_the_same_dump()
+    {
+        Assert.True(display.IsOwn, "Xvfb did not start");
+        int code = replayed.Run([.. Gym, "--headless", "--frames", "10", "--ui-dump", replayed.File("layout.json")]);
+        Assert.True(code == 0, replayed.Failure(code));
+        var (x, y) = UiDumpFile.Read(replayed.File("layout.json")).Single(w => w.Path == Music, "music button").Center;
+
+        string file = recorded.File("window.play");
+        recorded.Start([.. Gym, "--seed", "9", "--record", file, "--ui-dump", recorded.File("ui.json")], display.Name);
+        recorded.WaitForLog("frame loop: first frame shown");
+        Thread.Sleep(500);
+        string window = Xdotool("search --sync --onlyvisible --name \"Iron Clones\"").Split('\n')[0].Trim();
+        Xdotool($"keydown --window {window} w sleep 0.6 keyup --window {window} w");
+        Xdotool($"mousemove --window {window} {x} {y} sleep 0.1 mousedown 1 sleep 0.2 mouseup 1");
+        code = recorded.Wait();
+        Assert.True(code == 0, recorded.Failure(code));
+        string text = File.ReadAllText(file);
+        output.WriteLine(text);
+        Assert.Contains(" key W ", text);
+        Assert.Contains($" tap {Music}", text);
+
+        code = replayed.Run([.. Gym, "--headless", "--play", file, "--ui-dump", replayed.File("replay.json")]);
+        Assert.True(code == 0, replayed.Failure(code));
+        Assert.Equal(File.ReadAllText(recorded.File("ui.json")), File.ReadAllText(replayed.File("replay.json")));
+    }
+
+    /// <summary>Every saved value but the wall-clock moments and the window's place on the screen.</summary>
+    static string Saved(GameRun run)
+    {
+        using var db = new SqliteConnection($"Data Source={Path.Combine(run.DataDir, "prefs.db")};Mode=ReadOnly;Pooling=False");
+        db.Open();
+        using var q = db.CreateCommand();
+        q.CommandText = "SELECT key, value FROM prefs ORDER BY key";
+        using var r = q.ExecuteReader();
+        var rows = new List<string>();
+        while (r.Read())
+        {
+            string key = r.GetString(0);
+            if (key.StartsWith("offline", StringComparison.Ordinal) || key.StartsWith("window", StringComparison.OrdinalIgnoreCase)) continue;
+            rows.Add($"{key}={r.GetValue(1)}");
+        }
+        Assert.Contains(rows, row => row.StartsWith("money=", StringComparison.Ordinal));
+        return string.Join('\n', rows);
+    }
+
+    string Xdotool(string arguments) => Tools.Xdotool(display.Name, arguments);
+
+    public void Dispose()
+    {
+        recorded.Dispose();
+        replayed.Dispose();
+    }
+}
