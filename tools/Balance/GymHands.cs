@@ -27,7 +27,16 @@ public sealed class GymHands
     public static double Money => Game.money;
 
     /// <summary>The zone the player trains in, or null while walking around.</summary>
-    public ChangeCam? CurrentZone => Player.isTraining ? zones.FirstOrDefault(z => z.inUse) : null;
+    public ChangeCam? CurrentZone
+    {
+        get
+        {
+            if (!Player.isTraining) return null;
+            foreach (var z in zones)
+                if (z.inUse) return z;
+            return null;
+        }
+    }
 
     public static bool ControlsShown => UIManager.instance?.mainControl is { ActiveInHierarchy: true };
 
@@ -79,7 +88,16 @@ public sealed class GymHands
     /// <summary>Taps a station's upgrade button; false when it cannot be tapped (not shown, too dear).</summary>
     public static bool Upgrade(Lessons station) => station.upgradeBtn?.btn is { } b && b.Click();
 
-    public static BoosterManager? Boosters => GameObject.FindObjectsOfType<BoosterManager>().FirstOrDefault();
+    BoosterManager? boosters;
+
+    public BoosterManager? Boosters
+    {
+        get
+        {
+            if (boosters == null || !boosters.IsAlive) boosters = GameObject.FindObjectsOfType<BoosterManager>().FirstOrDefault();
+            return boosters;
+        }
+    }
 
     public static bool Tap(GameObject? booster) => booster?.GetComponent<Button>() is { } b && b.Click();
 

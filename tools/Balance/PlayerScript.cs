@@ -143,7 +143,7 @@ public sealed class PlayerScript
 
     void Boosters()
     {
-        if (GymHands.Boosters is not { } b) return;
+        if (hands.Boosters is not { } b) return;
         // every player follows the tutorial's request for the free auto-click: the tutorial holds the
         // experience back until it is used
         if (Game.TutorialController.currentState == AutoClickStep && b.AutoClickFree && GymHands.CanTap(b.GoAutoClick))
@@ -153,13 +153,12 @@ public sealed class PlayerScript
         if (b.X2MoneyFree && GymHands.CanTap(b.GoX2Income)) GymHands.Tap(b.GoX2Income);
         if ((boosterRollIn -= DecideEvery) > 0) return;
         boosterRollIn += BoosterRollEvery;
-        foreach (var booster in new[] { b.GoAutoClick, b.GoX2Income, b.GoBonusMoney })
-        {
-            if (!GymHands.CanTap(booster) || !Roll()) continue;
-            GymHands.Tap(booster);
-            return; // one ad at a time
-        }
+        // one ad at a time
+        if (TryRewarded(b.GoAutoClick) || TryRewarded(b.GoX2Income)) return;
+        TryRewarded(b.GoBonusMoney);
     }
+
+    bool TryRewarded(IronClones.Engine.GameObject? booster) => GymHands.CanTap(booster) && Roll() && GymHands.Tap(booster);
 
     bool Roll() => adChance > 0 && dice.NextDouble() < adChance;
 }
