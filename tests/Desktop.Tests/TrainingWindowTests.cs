@@ -31,7 +31,8 @@ public sealed class TrainingWindowTests : IDisposable
         Xdo($"mousemove --window {window} 270 300");
         Thread.Sleep(1500);
         Xdo("keydown w");
-        Thread.Sleep(3500);
+        // on a busy machine the window may draw a frame in 50 ms or more: hold long enough for a slow walk
+        Thread.Sleep(6000);
         Xdo("keyup w");
 
         Assert.Equal(0, game.Wait());
