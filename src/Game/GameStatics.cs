@@ -45,7 +45,11 @@ public static class GameStatics
         IAPManager.m_StoreExtensionProvider = null;
 
         SpamClickTilldie.isAutoClick = false;
-        CharStatus.ArenaFighting = false;
+        BattleGroundManager.instance = null;
+        BattleGroundManager.isFighting = false;
+        BattleGroundManager.money = 0;
+        BattleGroundManager.enemyKilled = 0;
+        CheckMap.ForgetZones();
         ShowPopUpFIghting.iconFight = null;
         ShowPopUpFIghting.CamFocusFightManager = null;
         FightingManager.instance = null;

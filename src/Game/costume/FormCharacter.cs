@@ -13,7 +13,7 @@ public static class FormCharacter
     /// <summary>The player's outfit on a fresh installation (saved at the first start, then read back).</summary>
     public static readonly CharacterOptions PlayerLook = new() { Hair = 1, HairColor = 0, Beard = 0, Trousers = 1, Skin = Palette.SkinTones[1] };
 
-    static readonly Lazy<List<Material>> SkinMaterials = new(() =>
+    internal static readonly Lazy<List<Material>> SkinMaterials = new(() =>
         Palette.SkinTones.Select((c, i) => Palette.Cloth(c, "BotSkin" + i)).ToList());
 
     /// <param name="look">Skin, hair colour and the configured option ids; defaults to <see cref="PlayerLook"/>.</param>

@@ -18,6 +18,10 @@ public class CharStatus : Behaviour
         UIStats?.SetActive(!ArenaFighting);
     }
 
-    /// <summary>Whether an arena fight is on; the arena sets it while one runs.</summary>
-    public static bool ArenaFighting { get; set; }
+    /// <summary>Whether an arena visit runs.</summary>
+    public static bool ArenaFighting
+    {
+        get => BattleGroundManager.isFighting;
+        set => BattleGroundManager.isFighting = value;
+    }
 }

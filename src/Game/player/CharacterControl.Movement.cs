@@ -10,10 +10,16 @@ public partial class CharacterControl
 
     protected override void Update()
     {
+        ArenaMarkers();
         var ui = UIManager.instance;
         bool controlsShown = ui?.mainControl == null || ui.mainControl.ActiveInHierarchy;
         if (!controlsShown) smoothAnim = 0;
         if (_controller == null || !_controller.Enabled || isDead || Shrunk) return;
+        if (target != null)
+        {
+            FaceTarget(target);
+            return;
+        }
         if (anim != null && !anim.IsInState("Movement")) return;
 
         var stick = StickDirection();
@@ -87,6 +93,7 @@ public partial class CharacterControl
         if (_controller != null) _controller.Enabled = false;
         anim?.Play("Movement");
         isDead = false;
+        target = null;
         Transform.Position = goal.Position;
         if (_controller != null)
         {

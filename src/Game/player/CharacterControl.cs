@@ -45,7 +45,7 @@ public partial class CharacterControl : Behaviour
     public bool isDead;
     public float camDistance;
     public GameObject? dontFkingKnowWhy;
-    public Vector3 respawnPos;
+    public Transform? respawnPos;
     public GameObject? hitEff;
     public GameObject? lastHitEff;
     public float smoothAnim;

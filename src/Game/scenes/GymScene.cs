@@ -25,7 +25,7 @@ public static class GymScene
         BoosterBuilder.Build(room, hud, tutorial);
         StoreBuilder.Build(managers.UI, hud);
         var costume = CostumeBuilder.Build(managers.UI, room, training);
-        // Arena: ArenaBuilder.Build(...) goes here.
+        ArenaBuilder.Build(managers, room, hud, training);
         ShopBuilder.Build(hud, costume);
         // Decor fighters: DecorBuilder.Build(...) goes here.
         PauseMenuBuilder.Build(managers, hud);

@@ -9,7 +9,7 @@ namespace IronClones.Game;
 /// </summary>
 public static class RevealViewsBuilder
 {
-    public static readonly Vector3 ArenaViewFrom = new(10, 9, 6), ArenaViewAt = new(14, 0, 21);
+    public static readonly Vector3 ArenaViewFrom = new(11.2f, 13, 16), ArenaViewAt = new(11.2f, 0, 33);
     public static readonly Vector3 ShopViewFrom = new(-8, 6.5f, -14), ShopViewAt = new(-16, 0.5f, -22);
 
     public static void Build(UIManager ui)

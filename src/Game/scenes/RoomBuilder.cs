@@ -62,15 +62,34 @@ public static class RoomBuilder
     {
         const float t = 0.4f;
         float halfW = FloorWidth / 2, halfD = FloorDepth / 2;
-        Wall(b, "WallBack", new Vector3(0, WallHeight / 2, halfD + t / 2), new Vector3(FloorWidth + 2 * t, WallHeight, t));
+        BackWall(b, t, halfD);
         Wall(b, "WallLeft", new Vector3(-halfW - t / 2, WallHeight / 2, 0), new Vector3(t, WallHeight, FloorDepth));
         Wall(b, "WallRight", new Vector3(halfW + t / 2, WallHeight / 2, 0), new Vector3(t, WallHeight, FloorDepth));
         // The front side stays open towards the camera; a low kerb marks the edge.
         var kerb = Slab(b.World, "KerbFront", GymLook.Skirting, new Vector3(0, 0.15f, -halfD - t / 2), new Vector3(FloorWidth + 2 * t, 0.3f, t));
         b.Obstacles.Add(kerb.AddComponent<BoxCollider>());
         for (float x = -halfW + 5; x < halfW - 3; x += 7)
-            Slab(b.World, "Window", GymLook.Window, new Vector3(x, 2.1f, halfD - 0.01f), new Vector3(3.6f, 1.1f, 0.05f));
+            if (!NearDoorway(x, 1.8f + 0.3f))
+                Slab(b.World, "Window", GymLook.Window, new Vector3(x, 2.1f, halfD - 0.01f), new Vector3(3.6f, 1.1f, 0.05f));
     }
+
+    /// <summary>The back wall, in pieces between the doorways that lead to the arenas behind it.</summary>
+    static void BackWall(GymRoom b, float t, float halfD)
+    {
+        float left = -FloorWidth / 2 - t;
+        int piece = 0;
+        foreach (var (x, width) in ArenaBuilder.Doorways.Append((FloorWidth / 2 + t + 0, 0f)))
+        {
+            float right = x - width / 2;
+            if (right - left > 0.01f)
+                Wall(b, piece++ == 0 ? "WallBack" : "WallBack" + piece, new Vector3((left + right) / 2, WallHeight / 2, halfD + t / 2),
+                    new Vector3(right - left, WallHeight, t));
+            left = x + width / 2;
+        }
+    }
+
+    static bool NearDoorway(float x, float clearance) =>
+        ArenaBuilder.Doorways.Any(d => MathF.Abs(d.X - x) < d.Width / 2 + clearance);
 
     static void Wall(GymRoom b, string name, Vector3 center, Vector3 size)
     {

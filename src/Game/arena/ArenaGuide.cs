@@ -1,0 +1,27 @@
+using IronClones.Engine;
+
+namespace IronClones.Game;
+
+/// <summary>
+/// Shows the path line to the first arena once the arena has been revealed, until the player has visited it;
+/// hidden during visits and training.
+/// </summary>
+public class ArenaGuide : Behaviour
+{
+    public CharacterControl? player;
+    public DirectionArrow? path;
+    public CheckMap? zone;
+    string visitedKey = "";
+
+    protected override void Start() => visitedKey = "ShowDemoCam" + (zone?.center?.Name ?? "");
+
+    protected override void Update()
+    {
+        if (path == null || player == null) return;
+        bool show = !BattleGroundManager.isFighting && !player.isTraining
+                    && PlayerPrefs.GetInt("ShowBattleGround", 0) == 1 && PlayerPrefs.GetInt(visitedKey, 0) == 0;
+        if (show == path.GameObject.ActiveSelf) return;
+        path.GameObject.SetActive(show);
+        if (show) path.Draw();
+    }
+}

@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Numerics;
+using IronClones.Engine;
+
+namespace IronClones.Game;
+
+/// <summary>
+/// An arena bot: a random name, flag and level from its group, the body form and size of that level, a random
+/// outfit and skin. It wanders the arena, pairs with the first free bot or player it touches, lets the level
+/// comparison decide the fight and, once knocked out, comes back elsewhere as a new random bot.
+/// </summary>
+public partial class BotRandomRun : Behaviour
+{
+    public const string BotTag = "BGBot";
+    public const int RespawnEffectChild = 6;
+
+    NavMeshAgent? agent;
+    Animator? anim;
+    public float range = 5f;
+    public Transform? center;
+    public Transform? cornerMap;
+    public static readonly int AnimMoveSpeed = Animator.StringToHash("Speed");
+    public BotRandomRun? targetAI;
+    public CharacterControl? player;
+    public bool isDead;
+    public GameObject? body;
+    ChangeCostume? effPos;
+    CheckForm? form;
+    public GameObject? circle;
+    public int level;
+    public int minLevel;
+    public int maxLevel;
+    public Color colorTxt = Color.white;
+    public InfoBG? info;
+    public float timeRespawn = 5f;
+    public GameObject? hitEff;
+    public GameObject? lastHitEff;
+
+    bool ownsInfo;
+    Action? respawnStep, reviveStep;
+
+    internal NavMeshAgent? Agent => agent;
+    internal Animator? Anim => anim;
+
+    protected override void Awake()
+    {
+        // The tag template sits on the interface; each bot floats its own copy over itself.
+        if (info != null && !info.Transform.IsChildOf(Transform))
+        {
+            var layer = BattleGroundManager.instance?.tagLayer ?? info.Transform.Parent;
+            info = Instantiate(info.GameObject, layer).GetComponent<InfoBG>();
+            ownsInfo = true;
+        }
+        if (info != null) info.Target = Transform;
+    }
+
+    protected override void Start()
+    {
+        agent = GetComponent<NavMeshAgent>();
+        anim = GetComponent<Animator>();
+        form = GetComponent<CheckForm>();
+        RandomName();
+        RandomLevel();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ownsInfo && info != null) Destroy(info.GameObject);
+    }
+
+    public void RandomName()
+    {
+        var manager = BattleGroundManager.instance;
+        var names = manager?.dataName?.fakeName;
+        if (info == null || names == null || names.Count == 0) return;
+        var row = names[Engine.Random.Range(0, names.Count)];
+        if (info.playerName != null) info.playerName.Text = " " + row.Name;
+        if (info.flag != null)
+        {
+            foreach (var sprite in manager!.flags)
+                if (sprite.Name == row.Country) info.flag.Sprite = sprite;
+            info.flag.SetNativeSize();
+        }
+        info.GameObject.SetActive(true);
+    }
+
+    public void RandomLevel()
+    {
+        level = Engine.Random.Range(minLevel, maxLevel);
+        if (info?.level != null)
+        {
+            info.level.Text = level.ToString(CultureInfo.InvariantCulture);
+            info.level.Color = colorTxt;
+        }
+        int f = FormOf(level);
+        for (int i = 0; i < 5 && i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetActive(false);
+        body = Transform.GetChild(f - 1).GameObject;
+        effPos = body.GetComponent<ChangeCostume>();
+        if (effPos != null)
+        {
+            effPos.JustRandomItTY();
+            effPos.ChangeSkin();
+        }
+        if (anim != null && form != null && f - 1 < form.avatars.Count) anim.Avatar = form.avatars[f - 1];
+        var skin = body.Transform.ChildCount > 0 ? body.Transform.GetChild(0).GetComponent<HumanoidBody>() : null;
+        if (skin != null) form?.ChangeColor(skin);
+        body.SetActive(true);
+        Transform.LocalScale = new Vector3(GameManager.CheckScale(level));
+    }
+
+    /// <summary>The body form (1 to 5) of a level, from the character table.</summary>
+    static int FormOf(int level)
+    {
+        var table = GameManager.instance?.data?.Sheet1;
+        if (table == null || table.Count == 0) return 1;
+        int row = Math.Clamp(level <= 0 ? 0 : level - 1, 0, table.Count - 1);
+        return Math.Clamp(table[row].LevelMuscle, 1, 5);
+    }
+}

@@ -1,0 +1,29 @@
+using IronClones.Engine;
+
+namespace IronClones.Game;
+
+/// <summary>The name tag over a bot or the player: country flag, name and level.</summary>
+public class InfoBG : Behaviour
+{
+    public Image? flag;
+    public Label? playerName;
+    public Label? level;
+    WorldAnchor? anchor;
+
+    protected override void Awake() => anchor = GetComponent<WorldAnchor>();
+
+    /// <summary>The 3D object the tag floats over (a tag pinned by a world anchor).</summary>
+    public Transform? Target
+    {
+        get => anchor?.Target;
+        set { if (anchor != null) anchor.Target = value; }
+    }
+
+    protected override void LateUpdate()
+    {
+        // A pinned tag already faces the screen; a tag placed in the world turns to face the camera.
+        if (anchor != null || Camera.main is not { } cam) return;
+        var view = cam.Transform;
+        Transform.Rotation = MathX.LookRotation(view.Forward, view.Up);
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using IronClones.Engine;
+using static IronClones.Game.UiKit;
+
+namespace IronClones.Game;
+
+public static partial class ArenaBuilder
+{
+    static readonly Sprite TagBack = new("tag", new Vector2(300, 64), SpriteShape.Pill, Color.Hex(0x1B1F2E, 0.72f));
+    static readonly Sprite CountdownRing = new("countdown", new Vector2(300, 300), SpriteShape.Ring, UiPalette.Action) { Outline = 34 };
+    static readonly Sprite CountdownBack = new("countdown-back", new Vector2(300, 300), SpriteShape.Ring, Color.Hex(0xDDE2EE)) { Outline = 34 };
+    static readonly Sprite PlayerBadge = new("player", new Vector2(44, 44), SpriteShape.Star, UiPalette.Money) { Accent = UiPalette.Ink, Outline = 3 };
+
+    /// <summary>The name tag: flag, name and level over a character, kept in the interface's templates until copied.</summary>
+    static InfoBG NameTag(Transform world, Transform templates)
+    {
+        var back = Image("InfoBG", templates, TagBack, Center, new Vector2(300, 64), Vector2.Zero, new Vector2(0.5f, 0));
+        back.RaycastTarget = false;
+        var anchor = back.GameObject.AddComponent<WorldAnchor>();
+        anchor.Offset = new Vector3(0, 2.25f, 0);
+        anchor.ReferenceDistance = 12f;
+        var info = back.GameObject.AddComponent<InfoBG>();
+        info.flag = Icon("Flag", back.Transform, ArenaLook.Flags[0], Left, new Vector2(66, 44), new Vector2(12, 0));
+        info.playerName = Label("Name", back.Transform, " Player", 34, Color.white, Left, new Vector2(160, 56), new Vector2(80, 0), TextAnchor.MiddleLeft);
+        info.level = Title("Level", back.Transform, "1", 38, Color.white, Right, new Vector2(64, 56), new Vector2(-10, 0));
+        return info;
+    }
+
+    static GameObject UnlockSign(Transform signs, Vector3 at)
+    {
+        var sign = Image("UnlockSign", signs, UiSprites.AdButton, Center, new Vector2(330, 110), Vector2.Zero, new Vector2(0.5f, 0));
+        sign.RaycastTarget = false;
+        var anchor = sign.GameObject.AddComponent<WorldAnchor>();
+        anchor.Offset = at;
+        anchor.ReferenceDistance = 10f;
+        Icon("Play", sign.Transform, UiSprites.Play, Left, new Vector2(60), new Vector2(20, 4));
+        Title("Text", sign.Transform, "Watch an ad\nto unlock", 34, Color.white, Center, new Vector2(230, 96), new Vector2(34, 4));
+        return sign.GameObject;
+    }
+
+    static void ArenaTitle(Transform signs, string text, Vector3 at)
+    {
+        var title = Title("ArenaTitle", signs, text, 46, Color.white, Center, new Vector2(280, 64));
+        var anchor = title.GameObject.AddComponent<WorldAnchor>();
+        anchor.Offset = at;
+        anchor.ReferenceDistance = 11f;
+    }
+
+    /// <summary>The player's ring, name tag and the path line that leads a new fighter to the first arena.</summary>
+    static void PlayerMarkers(CharacterControl player, Transform tags, InfoBG template, CheckMap first)
+    {
+        var tag = Engine.Object.Instantiate(template.GameObject, tags).GetComponent<InfoBG>()!;
+        tag.Target = player.Transform;
+        if (tag.playerName != null) tag.playerName.Text = " You";
+        if (tag.flag != null) tag.flag.Sprite = PlayerBadge;
+        tag.GameObject.SetActive(false);
+        player.info = tag;
+
+        var line = new GameObject("PathToArena", player.Transform);
+        var renderer = line.AddComponent<LineRenderer>();
+        renderer.Material = ArenaLook.PathLine;
+        renderer.Width = 0.32f;
+        renderer.DashLength = 0.45f;
+        renderer.GapLength = 0.35f;
+        var path = line.AddComponent<DirectionArrow>();
+        path.target = first.entrance;
+        path.PathHeightOffset = 0.06f;
+        path.scrollSpeed = 0.8f;
+        line.SetActive(false);
+        var guide = new GameObject("ArenaGuide", player.Transform.Parent).AddComponent<ArenaGuide>();
+        guide.player = player;
+        guide.path = path;
+        guide.zone = first;
+    }
+
+    /// <summary>
+    /// The end-of-visit screen in the revive offer's place: the continue offer with its countdown, then the result
+    /// panel with the player's body, the kills and the earnings.
+    /// </summary>
+    static BGEndingReward EndScreen(UIManager ui, GymInterface hud, BattleGroundManager manager, CharacterControl player)
+    {
+        var root = ui.reviveUI!;
+        var dim = root.AddComponent<Image>();
+        dim.Sprite = UiSprites.Plain;
+        dim.Color = UiPalette.Dim;
+        var screen = root.AddComponent<BGEndingReward>();
+
+        var offer = Card("ContinuePopUp", root.Transform, new Vector2(820, 1000));
+        Title("Title", offer.Transform, "Knocked out!", 76, UiPalette.Money, Top, new Vector2(760, 110), new Vector2(0, -44));
+        Label("Ask", offer.Transform, "Get back up and keep fighting?", 42, UiPalette.SoftText, Top, new Vector2(740, 60), new Vector2(0, -160));
+        Icon("RingBack", offer.Transform, CountdownBack, Center, new Vector2(300), new Vector2(0, 70));
+        var fill = Image("FillCD", offer.Transform, CountdownRing, Center, new Vector2(300), new Vector2(0, 70));
+        fill.RaycastTarget = false;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Radial360;
+        screen.fillCD = fill;
+        screen.timeCDText = Title("TimeCD", offer.Transform, "10", 130, UiPalette.Text, Center, new Vector2(240, 160), new Vector2(0, 70));
+        screen.timeCDText.OutlineWidth = 0;
+        var revive = AdButton("ReviveButton", offer.Transform, "Revive", Bottom, new Vector2(520, 140), new Vector2(0, 190), player.Respawn);
+        var finger = Icon("Finger", revive.Transform, UiSprites.Hand, BottomRight, new Vector2(120), new Vector2(-40, -70));
+        finger.GameObject.AddComponent<fingerScript>();
+        TextButton("SkipButton", offer.Transform, "No thanks", Bottom, new Vector2(400, 90), new Vector2(0, 60), screen.Skip);
+        screen.continuePopUP = offer.GameObject;
+
+        var result = Card("LosePopUp", root.Transform, new Vector2(860, 1260));
+        Title("Title", result.Transform, "Battle over", 80, UiPalette.Money, Top, new Vector2(780, 110), new Vector2(0, -40));
+        var portrait = Node("Body", result.Transform, Top, new Vector2(380, 420), new Vector2(0, -160));
+        var picture = portrait.GameObject.AddComponent<RawImage>();
+        screen.enemyKilled = Title("EnemyKilled", result.Transform, "Enemy killed: 0", 50, Color.white, Center, new Vector2(700, 70), new Vector2(0, -50));
+        screen.moneyEarned = RewardLine("MoneyEarned", result.Transform, "0", new Vector2(0, -150), 100).GameObject.GetComponent<Label>();
+        AdButton("X5Button", result.Transform, "Collect x5", Bottom, new Vector2(560, 150), new Vector2(0, 190), manager.GetX5MoneyReward);
+        var decline = TextButton("NoThanksButton", result.Transform, "No thanks", Bottom, new Vector2(400, 90), new Vector2(0, 70), () =>
+        {
+            manager.Notks();
+            manager.ExitBattleGround();
+        });
+        result.GameObject.AddComponent<NoTksPopUp>().notksBtn = decline.GameObject;
+        result.GameObject.SetActive(false);
+        screen.losePopUp = result.GameObject;
+
+        (manager.bodyShop, screen.preview) = BodyPreview(picture);
+        return screen;
+    }
+
+    /// <summary>The player's body off-stage, drawn by its own camera into the result panel's picture.</summary>
+    static (CheckBodyShop, GameObject) BodyPreview(RawImage picture)
+    {
+        var stage = new GameObject("EndingBody");
+        stage.Transform.Position = new Vector3(300, 0, 0);
+        var body = FormCharacter.PreviewBody("BodyShop", stage.Transform);
+        body.Transform.EulerAngles = new Vector3(0, 180, 0);
+        var camGo = new GameObject("BodyShopCam", stage.Transform);
+        camGo.Transform.Position = stage.Transform.Position + new Vector3(0, 1.5f, -3.4f);
+        camGo.Transform.EulerAngles = new Vector3(8, 0, 0);
+        var cam = camGo.AddComponent<Camera>();
+        cam.FieldOfView = 40f;
+        cam.TargetTexture = new RenderTexture(380, 420);
+        cam.CullingRoot = body.Transform;
+        cam.BackgroundColor = Color.clear;
+        picture.Texture = cam.TargetTexture;
+        stage.SetActive(false);
+        return (body, stage);
+    }
+}

@@ -1,0 +1,135 @@
+using IronClones.Engine;
+
+namespace IronClones.Game.Tests.Arena;
+
+public sealed class ArenaEndTests : ArenaTest
+{
+    BGEndingReward Screen => Manager.popUp!;
+
+    void KnockOut()
+    {
+        CheckMap.OpenAllGates();
+        EnterArena(Zone(1));
+        Pair(20).Attack(0);
+        StepSeconds(2.1f);
+    }
+
+    [Fact]
+    public void The_end_screen_counts_down_then_shows_the_earnings_with_the_bonus()
+    {
+        LoadArena(3, ads: true);
+        KnockOut();
+        Assert.True(Screen.GameObject.ActiveInHierarchy);
+        Assert.True(Screen.continuePopUP!.ActiveSelf);
+        Assert.False(Screen.losePopUp!.ActiveSelf);
+        Step();
+        Assert.Equal("9", Screen.timeCDText!.Text);
+
+        BattleGroundManager.money = 200;
+        BattleGroundManager.enemyKilled = 2;
+        Screen.GameObject.SetActive(false);
+        Screen.GameObject.SetActive(true);
+        Assert.Equal(CurrencyManager.Convert(292), Screen.moneyEarned!.Text);
+        Assert.Equal("Enemy killed: 2", Screen.enemyKilled!.Text);
+        StepSeconds(10.05f);
+        Assert.Equal("0", Screen.timeCDText.Text);
+        Assert.False(Screen.continuePopUP.ActiveSelf);
+        Assert.True(Screen.losePopUp.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, 1260)]
+    [InlineData(false, 92)]
+    public void Collecting_five_fold_or_declining_pays_and_puts_the_player_back_at_the_entrance(bool fiveFold, double paid)
+    {
+        LoadArena(3, ads: true);
+        KnockOut();
+        BattleGroundManager.money = 200;
+        double wallet = Gym.Game.money;
+        if (fiveFold)
+        {
+            Manager.GetX5MoneyReward();
+            WatchAd();
+        }
+        else
+        {
+            Manager.Notks();
+            Manager.ExitBattleGround();
+        }
+        Step();
+        Assert.Equal(wallet + paid, Gym.Game.money, 3);
+        Assert.False(Screen.GameObject.ActiveSelf);
+        Assert.False(BattleGroundManager.isFighting);
+        Assert.False(Player.isDead);
+        Assert.Empty(Bots);
+        Assert.Equal(Zone(1).entrance!.Position.X, Player.Transform.Position.X, 2);
+        Assert.Equal(Zone(1).entrance!.Position.Z, Player.Transform.Position.Z, 2);
+    }
+
+    [Fact]
+    public void A_revive_makes_the_player_untouchable_for_five_seconds_then_opaque_in_the_flash_colour()
+    {
+        LoadArena(3, ads: true);
+        KnockOut();
+        Player.Respawn();
+        WatchAd();
+        Assert.False(Player.isDead);
+        Assert.False(Screen.GameObject.ActiveSelf);
+        Assert.Equal("Invicible", Player.GameObject.Tag);
+        var material = Player.form!.skin!.Material;
+        Assert.Equal(BlendMode.Transparent, material.Blend);
+
+        // A bot walking into the player meanwhile does not pair with it.
+        StepSeconds(1f);
+        var bot = Bots.First(b => !b.isDead);
+        bot.targetAI = null;
+        bot.player = null;
+        bot.Transform.Position = Player.Transform.Position + new System.Numerics.Vector3(3, 0, 0);
+        Step(2);
+        bot.Transform.Position = Player.Transform.Position;
+        Step(2);
+        Assert.Null(Player.target);
+        Assert.Null(bot.player);
+
+        StepSeconds(4.1f);
+        Assert.Equal("Player", Player.GameObject.Tag);
+        Assert.Equal(BlendMode.Opaque, material.Blend);
+        Assert.True(material.DepthWrite);
+        Assert.Equal(CharacterControl.FlashColor, material.Color);
+    }
+
+    [Fact]
+    public void Walking_out_while_invincible_ends_the_visit_when_invincibility_ends()
+    {
+        LoadArena(3, ads: true);
+        KnockOut();
+        Player.Respawn();
+        WatchAd();
+        var zone = Zone(1);
+        MoveTo(PastGate(zone));
+        MoveTo(InZone(zone));
+        MoveTo(Outside(zone));
+        Assert.True(BattleGroundManager.isFighting);  // the zone ignored the invincible player
+
+        StepSeconds(5.1f);
+        Assert.False(BattleGroundManager.isFighting);
+        Assert.Null(Player.Transform.Parent);
+        Assert.False(Manager.bgCam!.ActiveSelf);
+        Step();
+        Assert.Empty(Bots);
+        Assert.Equal(1, Events("BattlegroundLeave"));
+    }
+
+    [Fact]
+    public void Staying_in_the_arena_while_invincible_keeps_the_visit()
+    {
+        LoadArena(3, ads: true);
+        KnockOut();
+        Player.Respawn();
+        WatchAd();
+        StepSeconds(5.2f);
+        Assert.True(BattleGroundManager.isFighting);
+        Assert.Equal(Zone(1).Transform, Player.Transform.Parent);
+        Assert.NotEmpty(Bots);
+    }
+}
