@@ -18,7 +18,7 @@ public static partial class ArenaBuilder
         var root = new GameObject(name, world).Transform;
         float x0 = c.X - HalfWidth, x1 = c.X + HalfWidth;
 
-        var floor = Box(root, "Floor", ArenaLook.Mat, new Vector3(c.X, -0.25f, (FrontZ - 0.5f + BackZ) / 2), new Vector3(2 * HalfWidth, 0.5f, BackZ - FrontZ + 0.5f));
+        var floor = Box(root, "ArenaFloor", ArenaLook.Mat, new Vector3(c.X, -0.25f, (FrontZ - 0.5f + BackZ) / 2), new Vector3(2 * HalfWidth, 0.5f, BackZ - FrontZ + 0.5f));
         room.WalkableFloors.Add(floor.AddComponent<BoxCollider>());
         Part(root, "MatRing", PrimitiveType.Cylinder, ArenaLook.MatRing, c with { Y = 0.005f }, new Vector3(9.2f, 0.01f, 9.2f));
         Part(root, "MatInner", PrimitiveType.Cylinder, ArenaLook.Mat, c with { Y = 0.008f }, new Vector3(8.5f, 0.01f, 8.5f));
