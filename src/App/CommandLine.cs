@@ -12,7 +12,7 @@ public static class CommandLine
                                 (default $XDG_DATA_HOME/iron-clones or ~/.local/share/iron-clones)
           --reset               start from an empty save
           --seed N              seed the random source
-          --scene NAME          start in this scene (LoadingScene, GymScene, BoxingScene, RenderDemo)
+          --scene NAME          start in this scene (LoadingScene, GymScene, BoxingScene, SlapScene, RenderDemo)
           --dev                 developer conveniences
           --frames N            exit after N frames
           --screenshot FILE     save the last frame as a PNG at exit (needs a window)

@@ -8,6 +8,7 @@ public static class GameApp
     public const string LoadingScene = "LoadingScene";
     public const string GymScene = "GymScene";
     public const string BoxingScene = "BoxingScene";
+    public const string SlapScene = Game.SlapScene.Name;
 
     public static GameSettings Settings { get; internal set; } = new();
 
@@ -35,6 +36,7 @@ public static class GameApp
         Runtime.Scenes.Register(LoadingScene, Game.LoadingScene.Build);
         Runtime.Scenes.Register(GymScene, Game.GymScene.Build);
         Runtime.Scenes.Register(BoxingScene, Game.BoxingScene.Build);
+        Runtime.Scenes.Register(SlapScene, Game.SlapScene.Build);
     }
 
     /// <summary>The wallet as the interface dump reports it; null outside the gym.</summary>

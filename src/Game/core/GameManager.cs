@@ -27,11 +27,14 @@ public partial class GameManager : Behaviour
     /// <summary>Seconds paid for by the last offline check; the five-fold reward pays four more of the same.</summary>
     float timeOffine;
 
+    /// <summary>The wallet of a fresh game, before "money" is first saved.</summary>
+    public const double StartMoney = 200;
+
     protected override void Awake()
     {
         Application.TargetFrameRate = 60;
         instance = this;
-        money = PlayerPrefs.GetDouble("money", 200);
+        money = PlayerPrefs.GetDouble("money", StartMoney);
         if (moneyTxt != null) moneyTxt.Text = CurrencyManager.Convert(money);
         if (dataChar != null) return;
         dataChar = Resources.Load<DataChar>("MasterData/DataChar");

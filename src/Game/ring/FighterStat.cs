@@ -75,26 +75,14 @@ public partial class FighterStat : Behaviour
     void RefreshPanel()
     {
         if (status == null) return;
-        if (status.oppName != null) status.oppName.Text = GameObject.Name;
-        if (status.hpBar != null)
-        {
-            status.hpBar.FillAmount = maxHP == 0 ? 0 : (float)currentHP / maxHP;
-            status.hpBar.DoColor(RingColors.Healthy, 0.1f);
-        }
-        if (status.attack != null) status.attack.Text = CurrencyManager.Convert(attack);
+        status.ShowHealth(GameObject.Name, currentHP, maxHP, attack);
         if (status.speed != null) status.speed.Text = RingText.TwoDecimals(atkSpeed);
-        if (status.hpTxt != null) status.hpTxt.Text = CurrencyManager.Convert(currentHP) + " / " + CurrencyManager.Convert(maxHP);
         if (status.boost != null) status.boost.Text = RingText.TwoDecimals(anim?.Speed ?? 1f);
     }
 
     public void GetHit(int dmg)
     {
         currentHP -= dmg;
-        if (status == null) return;
-        if (status.hpTxt != null) status.hpTxt.Text = RingText.TwoDecimals(currentHP) + " / " + RingText.TwoDecimals(maxHP);
-        var bar = status.hpBar;
-        if (bar == null) return;
-        bar.DoFillAmount(maxHP == 0 ? 0 : (float)currentHP / maxHP, 0.1f)
-            .OnComplete(() => bar.DoColor(RingColors.ForFill(bar.FillAmount), 0.1f));
+        status?.ShowHit(currentHP, maxHP);
     }
 }

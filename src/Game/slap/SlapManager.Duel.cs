@@ -1,0 +1,188 @@
+using System.Numerics;
+using IronClones.Engine;
+
+namespace IronClones.Game;
+
+/// <summary>
+/// The exchange of slaps. Turns alternate, the player first: on its turn the player stops a sweeping meter (the
+/// slap button, Space or Enter) and the slap hits with its attack times the strength of the press; on the
+/// opponent's turn a press while the hand comes braces the player and halves the slap. Whoever drops to 0 health
+/// is knocked out; the result card pays a share of the ring's reward for that opponent and leads back to the gym.
+/// </summary>
+public partial class SlapManager
+{
+    public SlapDuelPanel? panel;
+    public SlapPhase phase;
+    public float phaseTime;
+    public float meter;
+    public bool braced;
+    public double reward;
+
+    /// <summary>The strength of the slap in the air (1 for the opponent's before a brace).</summary>
+    float strength;
+    bool pressLocked, braceShown;
+    SlapFighter? playerFighter, enemyFighter;
+
+    void OnSetUp()
+    {
+        playerFighter = playerStat?.GetComponent<SlapFighter>();
+        enemyFighter = enemyStat?.GetComponent<SlapFighter>();
+        if (playerFighter != null) playerFighter.Landed += OnLanded;
+        if (enemyFighter != null) enemyFighter.Landed += OnLanded;
+        if (panel?.slapButton != null) panel.slapButton.OnClick.AddListener(Press);
+        if (panel?.exitButton != null) panel.exitButton.OnClick.AddListener(BackToGym);
+        if (panel?.collectButton != null) panel.collectButton.OnClick.AddListener(Collect);
+        if (panel?.moneyText != null) panel.moneyText.Text = CurrencyManager.Convert(PlayerPrefs.GetDouble("money", GameManager.StartMoney));
+        panel?.resultPanel?.SetActive(false);
+        Enter(SlapPhase.Intro, (enemyStat != null ? enemyStat.GameObject.Name : "") + " wants a slap duel!");
+    }
+
+    protected override void Update()
+    {
+        if (playerStat == null || enemyStat == null) return;
+        phaseTime += Time.deltaTime;
+        if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return)) Press();
+        switch (phase)
+        {
+            case SlapPhase.Intro when phaseTime >= 1.6f:
+                StartPlayerTurn();
+                break;
+            case SlapPhase.PlayerAim:
+                meter = SlapRules.Meter(phaseTime);
+                if (panel?.meterMarker != null)
+                    panel.meterMarker.AnchoredPosition = new Vector2((meter - 0.5f) * panel.meterWidth, 0);
+                break;
+            case SlapPhase.OpponentWindUp when phaseTime >= 0.7f:
+                enemyFighter?.Slap("Slap", "Effect", 0, "", 0);
+                strength = Engine.Random.Range(SlapRules.OpponentLow, SlapRules.OpponentHigh);
+                braced = pressLocked = braceShown = false;
+                Enter(SlapPhase.OpponentSlap, "Get ready...");
+                break;
+            case SlapPhase.OpponentSlap:
+                if (!pressLocked && !braceShown && phaseTime >= SlapRules.BraceOpensAfter)
+                {
+                    braceShown = true;
+                    SetBanner("BRACE NOW!");
+                }
+                if (phaseTime >= SlapRules.LandsAtLatest) Land(enemyFighter);
+                break;
+            case SlapPhase.PlayerSlap when phaseTime >= SlapRules.LandsAtLatest:
+                Land(playerFighter);
+                break;
+        }
+    }
+
+    /// <summary>The duel's one control: stops the meter on the player's turn, braces on the opponent's.</summary>
+    public void Press()
+    {
+        if (phase == SlapPhase.PlayerAim)
+        {
+            meter = SlapRules.Meter(phaseTime);
+            strength = SlapRules.Strength(meter);
+            playerFighter?.Slap("Slap", "Effect", 0, "", 0);
+            Enter(SlapPhase.PlayerSlap, SlapRules.IsPerfect(meter) ? "PERFECT!" : strength >= 1.1f ? "GOOD!" : "WEAK...");
+            panel?.meter?.SetActive(false);
+        }
+        else if (phase == SlapPhase.OpponentSlap && !pressLocked)
+        {
+            pressLocked = true;
+            braced = phaseTime >= SlapRules.BraceOpensAfter;
+            SetBanner(braced ? "BRACED!" : "TOO EARLY!");
+        }
+    }
+
+    void OnLanded(SlapFighter who)
+    {
+        if ((phase == SlapPhase.PlayerSlap && who == playerFighter) || (phase == SlapPhase.OpponentSlap && who == enemyFighter)) Land(who);
+    }
+
+    void Land(SlapFighter? who)
+    {
+        bool byPlayer = phase == SlapPhase.PlayerSlap;
+        var hitter = byPlayer ? playerStat! : enemyStat!;
+        var victim = hitter.target!;
+        float s = byPlayer ? strength : strength * (braced ? SlapRules.BracedFactor : 1f);
+        int dmg = SlapRules.Damage(hitter.attack, s);
+        victim.GetHit(dmg);
+        victim.GetComponent<SlapFighter>()?.OnGetSlapHit(dmg);
+        ShowHit(victim, dmg);
+        if (victim.currentHP <= 0)
+        {
+            Enter(SlapPhase.Over, byPlayer ? "KNOCKOUT!" : "KNOCKED OUT...");
+            victim.LoseAction();
+            hitter.WinAction();
+            hitter.Finish();
+            return;
+        }
+        // The next turn starts after the victim has staggered.
+        Enter(byPlayer ? SlapPhase.OpponentWindUp : SlapPhase.Intro, byPlayer ? "Their turn: brace when the hand comes!" : "");
+        if (!byPlayer) phaseTime = 0.6f; // a shorter pause before the player's turn than the intro
+    }
+
+    void StartPlayerTurn()
+    {
+        Enter(SlapPhase.PlayerAim, "Your turn: stop the meter in the middle!");
+        panel?.meter?.SetActive(true);
+    }
+
+    void Enter(SlapPhase next, string banner)
+    {
+        phase = next;
+        phaseTime = 0;
+        SetBanner(banner);
+        if (panel?.slapButtonText != null) panel.slapButtonText.Text = next is SlapPhase.OpponentWindUp or SlapPhase.OpponentSlap ? "BRACE!" : "SLAP!";
+        if (panel?.slapButton != null) panel.slapButton.Interactable = next is SlapPhase.PlayerAim or SlapPhase.OpponentSlap;
+    }
+
+    void SetBanner(string text)
+    {
+        if (panel?.banner != null) panel.banner.Text = text;
+    }
+
+    /// <summary>A "-damage" notice rising from the slapped head.</summary>
+    void ShowHit(SlapStat victim, int dmg)
+    {
+        var cam = Camera.main;
+        if (panel?.hitNotice == null || panel.noticeLayer == null || cam == null) return;
+        var at = cam.WorldToScreenPoint(victim.Transform.Position + new Vector3(0, 2.1f, 0));
+        var notice = Instantiate(panel.hitNotice, new Vector3(at.X, at.Y, 0), Quaternion.Identity, panel.noticeLayer);
+        if (notice.GetComponentInChildren<Label>() is { } label) label.Text = "-" + CurrencyManager.Convert(dmg);
+    }
+
+    void YouWin() => ShowResult(true);
+
+    void YouLose() => ShowResult(false);
+
+    /// <summary>The result card: who won, the reward for this opponent, and the way back.</summary>
+    void ShowResult(bool won)
+    {
+        var row = tournamentData!.Sheet1[chapter - 1];
+        reward = Math.Round((won ? row.Win : row.Lose) * (double)SlapRules.RewardShare);
+        if (panel == null) return;
+        if (panel.resultTitle != null) panel.resultTitle.Text = won ? "YOU WIN!" : "YOU LOSE";
+        if (panel.resultTitle != null) panel.resultTitle.Color = won ? UiPalette.Money : UiPalette.Danger;
+        if (panel.resultName != null) panel.resultName.Text = (won ? "You out-slapped " : "Beaten by ") + row.oppName;
+        if (panel.resultReward != null) panel.resultReward.Text = "+" + CurrencyManager.Convert(reward);
+        panel.slapButton?.GameObject.SetActive(false);
+        panel.resultPanel?.SetActive(true);
+    }
+
+    /// <summary>Pays the reward into the saved wallet (this scene has no game manager), flies the coins, then goes back.</summary>
+    public void Collect()
+    {
+        if (phase != SlapPhase.Over || reward <= 0) return;
+        double money = PlayerPrefs.GetDouble("money", GameManager.StartMoney) + reward;
+        PlayerPrefs.SetDouble("money", money);
+        reward = 0;
+        if (panel?.moneyText != null) panel.moneyText.Text = CurrencyManager.Convert(money);
+        if (panel?.collectButton != null)
+        {
+            panel.collectButton.Interactable = false;
+            FlyingMoney.Spawn(panel.coinBurst, panel.noticeLayer, ((RectTransform)panel.collectButton.Transform).ScreenPosition);
+        }
+        Invoke(nameof(BackToGym), 1.4f);
+    }
+
+    /// <summary>Back to the gym through the loading screen, as from the ring.</summary>
+    public void BackToGym() => Runtime.Scenes.LoadScene(GameApp.LoadingScene);
+}
