@@ -2,9 +2,9 @@ using System.Numerics;
 
 namespace IronClones.Desktop;
 
-internal static partial class Flags
+internal readonly partial struct Flags
 {
-    static void Us()
+    void Us()
     {
         for (int i = 0; i < 13; i++) Rect(0, i / 13f, 1, 1 / 13f, i % 2 == 0 ? 0xB22234u : 0xFFFFFFu);
         Rect(0, 0, 0.4f, 7 / 13f, 0x3C3B6E);
@@ -14,7 +14,7 @@ internal static partial class Flags
                 Rect(0.035f + c * 0.064f, 0.055f + r * 0.1f, dot * h / w, dot, 0xFFFFFF);
     }
 
-    static void Gb()
+    void Gb()
     {
         Fill(0x012169);
         Line(0, 0, 1, 1, 0.2f, 0xFFFFFF);
@@ -27,7 +27,7 @@ internal static partial class Flags
         Rect(0.5f - h / w / 10, 0, h / w / 5, 1, 0xC8102E);
     }
 
-    static void Spain()
+    void Spain()
     {
         Rect(0, 0, 1, 0.25f, 0xAA151B);
         Rect(0, 0.25f, 1, 0.5f, 0xF1BF00);
@@ -35,7 +35,7 @@ internal static partial class Flags
         Rect(0.22f, 0.36f, 0.1f, 0.28f, 0xAA151B);
     }
 
-    static void Brazil()
+    void Brazil()
     {
         Fill(0x009C3B);
         Span<Vector2> diamond = [At(0.085f, 0.5f), At(0.5f, 0.1f), At(0.915f, 0.5f), At(0.5f, 0.9f)];
@@ -44,14 +44,14 @@ internal static partial class Flags
         p.Arc(At(0.45f, 1.05f), 0.55f * h, 0.6f * h, 238, 296, Col(0xFFFFFF));
     }
 
-    static void Mexico()
+    void Mexico()
     {
         V(0x006847, 0xFFFFFF, 0xCE1126);
         Disc(0.5f, 0.5f, 0.14f, 0x8C6239);
         p.Arc(At(0.5f, 0.5f), 0.14f * h, 0.19f * h, 20, 160, Col(0x3E7D2E));
     }
 
-    static void Korea()
+    void Korea()
     {
         Fill(0xFFFFFF);
         var c = At(0.5f, 0.5f);
@@ -66,7 +66,7 @@ internal static partial class Flags
         Trigram(0.8f, 0.78f, -1);
     }
 
-    static void Trigram(float fx, float fy, float turn)
+    void Trigram(float fx, float fy, float turn)
     {
         var c = At(fx, fy);
         var along = Vector2.Normalize(new Vector2(w, turn * h * 1.5f));
@@ -78,7 +78,7 @@ internal static partial class Flags
         }
     }
 
-    static void China()
+    void China()
     {
         Fill(0xEE1C25);
         Star(0.167f, 0.25f, 0.15f, 0xFFFF00);
@@ -88,14 +88,14 @@ internal static partial class Flags
         Star(0.333f, 0.45f, 0.05f, 0xFFFF00, 20);
     }
 
-    static void India()
+    void India()
     {
         H(0xFF9933, 0xFFFFFF, 0x138808);
         p.Arc(At(0.5f, 0.5f), 0.11f * h, 0.14f * h, 0, 360, Col(0x000080));
         Disc(0.5f, 0.5f, 0.035f, 0x000080);
     }
 
-    static void Turkey()
+    void Turkey()
     {
         Fill(0xE30A17);
         Disc(0.37f, 0.5f, 0.25f, 0xFFFFFF);
@@ -103,7 +103,7 @@ internal static partial class Flags
         Star(0.56f, 0.5f, 0.12f, 0xFFFFFF, -18);
     }
 
-    static void Philippines()
+    void Philippines()
     {
         Rect(0, 0, 1, 0.5f, 0x0038A8);
         Rect(0, 0.5f, 1, 0.5f, 0xCE1126);
@@ -112,7 +112,7 @@ internal static partial class Flags
         Disc(0.29f * h / w, 0.5f, 0.09f, 0xFCD116);
     }
 
-    static void Thailand()
+    void Thailand()
     {
         Rect(0, 0, 1, 1 / 6f, 0xA51931);
         Rect(0, 1 / 6f, 1, 1 / 6f, 0xF4F5F8);

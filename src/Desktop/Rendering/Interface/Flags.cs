@@ -5,25 +5,38 @@ namespace IronClones.Desktop;
 
 /// <summary>
 /// National flags drawn from stripes, crosses, discs and stars, by lowercase country code. Colours are multiplied
-/// by the sprite's colour; an unknown code gets a plain grey flag.
+/// by the sprite's colour; an unknown code gets a plain grey flag. A flag being drawn is one of these: the painter,
+/// the rectangle (local units) and the tint its helpers draw with.
 /// </summary>
-internal static partial class Flags
+internal readonly partial struct Flags
 {
-    static Painter p = null!;
-    static float x, y, w, h;
-    static RlColor tint;
+    readonly Painter p;
+    readonly float x, y, w, h;
+    readonly RlColor tint;
 
-    public static void Draw(Painter painter, string? code, float fx, float fy, float fw, float fh, RlColor tintColor, RlColor? outline, float thickness)
+    Flags(Painter p, float x, float y, float w, float h, RlColor tint)
     {
-        p = painter;
-        tint = tintColor;
+        this.p = p;
+        this.x = x;
+        this.y = y;
+        this.w = w;
+        this.h = h;
+        this.tint = tint;
+    }
+
+    public static void Draw(Painter painter, string? code, float fx, float fy, float fw, float fh, RlColor tint, RlColor? outline, float thickness)
+    {
         if (outline is { } o)
         {
-            p.Rect(fx, fy, fw, fh, o);
+            painter.Rect(fx, fy, fw, fh, o);
             fx += thickness; fy += thickness; fw -= 2 * thickness; fh -= 2 * thickness;
         }
-        x = fx; y = fy; w = fw; h = fh;
-        if (w <= 0 || h <= 0) return;
+        if (fw <= 0 || fh <= 0) return;
+        new Flags(painter, fx, fy, fw, fh, tint).Draw(code);
+    }
+
+    void Draw(string? code)
+    {
         switch (code?.ToLowerInvariant())
         {
             case "us": Us(); break;
@@ -56,36 +69,35 @@ internal static partial class Flags
 
     // ---- helpers in flag units: 0..1 across the width (fx) and height (fy) ----
 
-    static RlColor Col(uint rgb) => new(
+    RlColor Col(uint rgb) => new(
         (byte)(((rgb >> 16) & 0xFF) * tint.R / 255), (byte)(((rgb >> 8) & 0xFF) * tint.G / 255),
         (byte)((rgb & 0xFF) * tint.B / 255), tint.A);
 
-    static Vector2 At(float fx, float fy) => new(x + fx * w, y + fy * h);
+    Vector2 At(float fx, float fy) => new(x + fx * w, y + fy * h);
 
-    static void Fill(uint rgb) => p.Rect(x, y, w, h, Col(rgb));
+    void Fill(uint rgb) => p.Rect(x, y, w, h, Col(rgb));
 
-    static void Rect(float fx, float fy, float fw, float fh, uint rgb) => p.Rect(x + fx * w, y + fy * h, fw * w, fh * h, Col(rgb));
+    void Rect(float fx, float fy, float fw, float fh, uint rgb) => p.Rect(x + fx * w, y + fy * h, fw * w, fh * h, Col(rgb));
 
     /// <summary>Equal horizontal stripes, top first.</summary>
-    static void H(params ReadOnlySpan<uint> colors)
+    void H(params ReadOnlySpan<uint> colors)
     {
         for (int i = 0; i < colors.Length; i++) Rect(0, (float)i / colors.Length, 1, 1f / colors.Length, colors[i]);
     }
 
     /// <summary>Equal vertical stripes, hoist first.</summary>
-    static void V(params ReadOnlySpan<uint> colors)
+    void V(params ReadOnlySpan<uint> colors)
     {
         for (int i = 0; i < colors.Length; i++) Rect((float)i / colors.Length, 0, 1f / colors.Length, 1, colors[i]);
     }
 
     /// <summary>A disc with its radius in flag heights.</summary>
-    static void Disc(float fx, float fy, float r, uint rgb) => p.Circle(At(fx, fy), r * h, Col(rgb));
+    void Disc(float fx, float fy, float r, uint rgb) => p.Circle(At(fx, fy), r * h, Col(rgb));
 
-    static readonly Vector2[] star = new Vector2[10];
-
-    static void Star(float fx, float fy, float r, uint rgb, float turnDeg = 0)
+    void Star(float fx, float fy, float r, uint rgb, float turnDeg = 0)
     {
         var c = At(fx, fy);
+        Span<Vector2> star = stackalloc Vector2[10];
         for (int i = 0; i < 10; i++)
         {
             float a = (-90 + turnDeg + 36 * i) * MathF.PI / 180;
@@ -95,6 +107,6 @@ internal static partial class Flags
         p.Fill(star, c, Col(rgb));
     }
 
-    static void Line(float x0, float y0, float x1, float y1, float width, uint rgb) =>
+    void Line(float x0, float y0, float x1, float y1, float width, uint rgb) =>
         p.Line(At(x0, y0), At(x1, y1), width * h, Col(rgb));
 }
