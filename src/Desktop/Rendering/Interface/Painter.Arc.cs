@@ -14,7 +14,7 @@ internal sealed partial class Painter
         if (rOuter <= rInner || color.A == 0 || a1 <= a0) return;
         float half = Pixel * 0.5f;
         float sweep = a1 - a0;
-        int seg = Math.Clamp((int)(rOuter / Pixel * sweep / 360f * 1.2f), 6, 160);
+        int seg = Segments(rOuter, sweep, 4, 160);
         var clear = new RlColor(color.R, color.G, color.B, (byte)0);
         float ri = rInner + half, ro = rOuter - half;
         if (ro < ri) ri = ro = (rInner + rOuter) / 2;
@@ -66,7 +66,8 @@ internal sealed partial class Painter
     /// <summary>A soft radial glow: full colour in the middle fading to nothing at the edge.</summary>
     public void Glow(Vector2 c, float rx, float ry, RlColor color)
     {
-        const int seg = 40;
+        // soft all over, so a coarser outline is never seen
+        int seg = Segments(MathF.Max(rx, ry), 360, 10, 40, 1.5f);
         ReadOnlySpan<float> radii = [0.25f, 0.5f, 0.75f, 1f];
         ReadOnlySpan<float> alpha = [0.82f, 0.45f, 0.16f, 0f];
         if (clips.Count > 0)

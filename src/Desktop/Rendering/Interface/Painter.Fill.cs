@@ -170,7 +170,7 @@ internal sealed partial class Painter
         Fill(outline.AsSpan(0, n), new Vector2(x + w / 2, y + h / 2), color, grow);
     }
 
-    int CornerSegments(float radius) => Math.Clamp((int)(radius / Pixel / 2.5f), 3, 18);
+    int CornerSegments(float radius) => Segments(radius, 90, 2, 18);
 
     void Corner(ref int n, float cx, float cy, float r, float startDeg, int seg)
     {
@@ -186,7 +186,7 @@ internal sealed partial class Painter
     public void Ellipse(Vector2 c, float rx, float ry, RlColor color)
     {
         if (rx <= 0 || ry <= 0) return;
-        int seg = Math.Clamp((int)(MathF.Max(rx, ry) / Pixel), 16, 96);
+        int seg = Segments(MathF.Max(rx, ry), 360, 10, 96);
         for (int i = 0; i < seg; i++)
         {
             float a = 2 * MathF.PI * i / seg;
@@ -207,7 +207,7 @@ internal sealed partial class Painter
             return;
         }
         float angle = MathF.Atan2(d.Y, d.X);
-        int seg = Math.Clamp((int)(r / Pixel / 1.5f), 4, 24);
+        int seg = Segments(r, 180, 3, 24);
         int n = 0;
         for (int i = 0; i <= seg; i++)
         {

@@ -28,6 +28,21 @@ internal sealed partial class Painter
     /// <summary>One pixel in local units: the width of the soft edge.</summary>
     public float Pixel { get; private set; } = 1;
 
+    /// <summary>How far (pixels) a filled curve may stray from the true one between its points: well inside the soft edge.</summary>
+    const float CurveTolerance = 0.4f;
+
+    /// <summary>
+    /// Points for an arc of radius <paramref name="radius"/> (local units) over <paramref name="sweepDeg"/>: as few as keep
+    /// each chord within <paramref name="tolerance"/> pixels of the curve, so small rounded shapes cost few triangles.
+    /// </summary>
+    public int Segments(float radius, float sweepDeg, int min, int max, float tolerance = CurveTolerance)
+    {
+        float r = radius / Pixel;
+        if (r <= tolerance) return min;
+        float step = 2 * MathF.Acos(1 - tolerance / r);
+        return Math.Clamp((int)MathF.Ceiling(sweepDeg * MathF.PI / 180 / step), min, max);
+    }
+
     public void SetTransform(in Matrix3x2 localToScreen)
     {
         transform = localToScreen;
