@@ -7,9 +7,10 @@ internal static class ShadowDisc
 {
     public static MeshData Build()
     {
-        const int around = 24;
-        float[] radii = { 0f, 0.22f, 0.38f, 0.5f };
-        float[] alphas = { 1f, 0.9f, 0.45f, 0f };
+        // soft all over, so few points around and two bands hold the fade (48 triangles; a body casts two)
+        const int around = 16;
+        float[] radii = { 0f, 0.3f, 0.5f };
+        float[] alphas = { 1f, 0.76f, 0f };
         var m = new MeshData();
         for (int i = 0; i < radii.Length; i++)
             for (int j = 0; j < around; j++)
