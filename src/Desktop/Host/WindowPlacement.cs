@@ -23,12 +23,11 @@ public static class WindowPlacement
         return (w, h);
     }
 
-    /// <summary>A remembered window, shrunk to the monitor and moved back onto it if the monitor changed since.</summary>
+    /// <summary>A remembered window, shrunk to the monitor (keeping its shape) and moved back onto it if the monitor changed since.</summary>
     public static (int X, int Y, int Width, int Height) Clamp(int x, int y, int w, int h, int monitorW, int monitorH)
     {
         if (monitorW <= 0 || monitorH <= 0) return (x, y, w, h);
-        w = Math.Clamp(w, 180, monitorW);
-        h = Math.Clamp(h, SmallestHeight, monitorH);
+        (w, h) = Fit(Math.Max(w, 180), Math.Max(h, SmallestHeight), monitorW, monitorH);
         x = Math.Clamp(x, 0, monitorW - w);
         y = Math.Clamp(y, 0, monitorH - h);
         return (x, y, w, h);

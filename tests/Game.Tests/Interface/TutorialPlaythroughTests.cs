@@ -1,3 +1,4 @@
+using System.Numerics;
 using IronClones.Engine;
 using IronClones.Game.Tests.Training;
 
@@ -36,7 +37,18 @@ public sealed class TutorialPlaythroughTests : TrainingTest
         Assert.False(Hint(3).ActiveSelf);
 
         Assert.True(TrainUntil(gym, () => TutorialController.currentState == 5, 900), "the level after the auto-click step was never reached");
-        Assert.True(Hint(5).ActiveInHierarchy || !gym.MainControls.ActiveInHierarchy);
+
+        // Back out of the zone and into the ring's: the last step, with no hint left on the screen.
+        Assert.True(TrainUntil(gym, () => gym.BackButton("Arm").Click(), 30), "the back button never answered");
+        Assert.True(TrainUntil(gym, () => gym.MainControls.ActiveSelf, 30), "the training never ended");
+        var ring = Named("FightZone").Single().Transform;
+        var spot = new GameObject("Spot");
+        spot.Transform.Position = ring.TransformPoint(new Vector3(0, 0, -4.1f));
+        gym.Player.Teleport(spot.Transform);
+        Step(3);
+        var tutorial = TutorialController.instance!;
+        Assert.Equal(tutorial.states.Count - 1, TutorialController.currentState);
+        Assert.All(tutorial.states.SelectMany(st => st.activeItems), h => Assert.False(h.ActiveSelf));
     }
 
     static GameObject Hint(int step) => TutorialController.instance!.states[step].activeItems[0];
