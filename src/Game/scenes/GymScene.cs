@@ -21,6 +21,7 @@ public static class GymScene
 
         var training = TrainingBuilder.Build(managers, room, hud, tutorial);
         RevealViewsBuilder.Build(managers.UI);
+        RevealCaptionBuilder.Build(managers.UI, hud);
         RingBuilder.Build(managers, room, hud);
         BoosterBuilder.Build(room, hud, tutorial);
         StoreBuilder.Build(managers.UI, hud);
