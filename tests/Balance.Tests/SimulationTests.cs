@@ -17,7 +17,7 @@ public sealed class SimulationTests : IDisposable
         new() { Hours = 10 / 60.0, Policies = new[] { policy }, Seed = seed, Progress = false, Plots = false };
 
     [Fact]
-    public void A_seed_repeats_its_run_and_money_falls_only_by_purchases()
+    public void A_seed_repeats_its_run_through_the_gym_and_the_ring_and_money_falls_only_by_purchases()
     {
         var options = TenMinutes(PolicyKind.Greedy) with { OutDir = dir };
         var first = BalanceRun.Play(options, TextWriter.Null).Single();
@@ -28,6 +28,9 @@ public sealed class SimulationTests : IDisposable
         Assert.True(first.Purchases > 0, "the greedy player bought nothing in ten minutes");
         Assert.True(first.Samples[^1].IncomePerSecond > first.Samples[0].IncomePerSecond);
         Assert.Empty(first.Drops);
+        // the ring opens at level 3: greedy boxes the ladder and comes back to the gym between matches
+        Assert.True(first.Matches > 0, "the greedy player never boxed");
+        Assert.Equal(first.Matches + 1, first.Samples[^1].LadderStep);
         Assert.True(File.Exists(Path.Combine(dir, "greedy.csv")));
     }
 

@@ -41,7 +41,9 @@ public sealed record BalanceOptions
         Policies:
           greedy   buys the station upgrade with the best income gained per money spent, moving to that
                    station's zone when it can pay; taps at --tap-rate; takes every free booster and, with
-                   --ad-chance, each rewarded one (boosters, the new-form reward); closes ads when they end
+                   --ad-chance, each rewarded one (boosters, the new-form and ring rewards); closes ads when
+                   they end; boxes the next ring opponent whenever the ring is free and the player's health,
+                   attack and speed would outlast his, tapping the meter at --tap-rate
           idle     trains in the best zone and buys the same way, but never taps and never watches an ad
           tapper   taps 8 times a second and buys the same way, but never takes a booster or an ad reward
 

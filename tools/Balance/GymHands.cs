@@ -13,6 +13,8 @@ public sealed class GymHands
     readonly List<ChangeCam> zones;
     readonly List<Lessons> stations;
 
+    readonly GameManager? game = GameManager.instance;
+
     public GymHands()
     {
         zones = GameObject.FindObjectsOfType<ChangeCam>(true).OrderBy(z => z.Name, StringComparer.Ordinal).ToList();
@@ -22,9 +24,13 @@ public sealed class GymHands
 
     public IReadOnlyList<ChangeCam> Zones => zones;
     public IReadOnlyList<Lessons> Stations => stations;
+    /// <summary>True while these hands belong to the gym on screen (a return from the ring builds it anew).</summary>
+    public bool Current => GameManager.instance is { } gm && ReferenceEquals(gm, game) && zones[0].IsAlive;
+
     public static GameManager Game => GameManager.instance ?? throw new InvalidOperationException("the gym is not loaded");
     public static CharacterControl Player => Game.Player!.GetComponent<CharacterControl>()!;
-    public static double Money => Game.money;
+    /// <summary>The wallet; away from the gym (the ring keeps no wallet of its own) the saved money.</summary>
+    public static double Money => GameManager.instance?.money ?? PlayerPrefs.GetDouble("money", 0);
 
     /// <summary>The zone the player trains in, or null while walking around.</summary>
     public ChangeCam? CurrentZone
@@ -43,7 +49,7 @@ public sealed class GymHands
     public bool AdShowing => Services.Ads?.Showing != null;
 
     /// <summary>Closes a full-screen ad once its countdown allows it; true while one is on screen.</summary>
-    public bool HandleAd()
+    public static bool HandleAd()
     {
         var card = Services.Ads?.Showing;
         if (card == null) return false;
@@ -57,9 +63,13 @@ public sealed class GymHands
     /// </summary>
     public static void WalkTowards(ChangeCam zone, bool away = false)
     {
-        var player = Player;
         var pad = zone.GetComponent<BoxCollider>();
-        var goal = pad != null ? zone.Transform.TransformPoint(pad.Center) : zone.Transform.Position;
+        WalkTowards(pad != null ? zone.Transform.TransformPoint(pad.Center) : zone.Transform.Position, away);
+    }
+
+    public static void WalkTowards(Vector3 goal, bool away = false)
+    {
+        var player = Player;
         var to = new Vector2(goal.X - player.Transform.Position.X, goal.Z - player.Transform.Position.Z);
         if (to.LengthSquared() < 1e-4f) return;
         // the stick moves the character along the world's axes: x right, y forward (+z)

@@ -1,78 +1,121 @@
+using IronClones.Game;
+
 namespace IronClones.Balance;
 
 /// <summary>
 /// What a policy does each frame: keep training in the best zone, buy the upgrade with the best income per
-/// money spent (walking to its zone when it can be paid), tap, and take boosters and ad rewards as the
-/// policy allows. Its dice are its own, seeded, so a seed repeats a run without touching the game's random draws.
+/// money spent (walking to its zone when it can be paid), tap, take boosters and ad rewards as the policy
+/// allows, and (greedy) box the next opponent when the ring is free and the player would outlast him. Its dice
+/// are its own, seeded, so a seed repeats a run without touching the game's random draws.
 /// </summary>
 public sealed class PlayerScript
 {
     const float DecideEvery = 0.1f;
     const float BoosterRollEvery = 60f;
-
-    readonly PolicyKind policy;
-    readonly GymHands hands;
-    readonly double tapRate;
-    readonly double adChance;
-    readonly System.Random dice;
     const int AutoClickStep = 3;
     const float StepOffAfter = 4f;
     const float StepOffFor = 1.5f;
 
+    readonly PolicyKind policy;
+    readonly double tapRate;
+    readonly double adChance;
+    readonly System.Random dice;
+    GymHands? hands;
     float decideIn, tapIn, boosterRollIn, walking;
-    Game.ChangeCam? goingTo;
+    ChangeCam? goingTo;
+    bool toRing;
 
-    public PlayerScript(PolicyKind policy, GymHands hands, double tapRate, double adChance, int seed)
+    public PlayerScript(PolicyKind policy, double tapRate, double adChance, int seed)
     {
         dice = new System.Random(seed);
         this.policy = policy;
-        this.hands = hands;
         this.tapRate = policy switch { PolicyKind.Tapper => 8, PolicyKind.Idle => 0, _ => tapRate };
         this.adChance = policy == PolicyKind.Greedy ? adChance : 0;
     }
 
     public int Purchases { get; private set; }
+    public int Matches { get; private set; }
+
+    /// <summary>The hands on the gym on screen; null while the ring or the loading screen is up.</summary>
+    public GymHands? Hands
+    {
+        get
+        {
+            if (GameManager.instance == null) return null;
+            if (hands == null || !hands.Current) hands = new GymHands();
+            return hands;
+        }
+    }
 
     public void Act(float dt)
     {
-        if (hands.HandleAd()) return;
-        Walk(dt);
-        Tap(dt);
+        if (GymHands.HandleAd()) return;
+        if (RingHands.InMatch)
+        {
+            Match(dt);
+            return;
+        }
+        if (Hands is not { } gym) return;
+        Walk(gym, dt);
+        Tap(gym, dt);
         if ((decideIn -= dt) > 0) return;
         decideIn += DecideEvery;
-        Decide();
+        Decide(gym);
+    }
+
+    void Match(float dt)
+    {
+        toRing = false;
+        goingTo = null;
+        if (RingHands.Collect(fiveFold: Roll()) || RingHands.Collect(fiveFold: false))
+        {
+            Matches++;
+            return;
+        }
+        if (tapRate <= 0 || (tapIn -= dt) > 0) return;
+        tapIn += (float)(1 / tapRate);
+        RingHands.TapMeter();
     }
 
     /// <summary>
-    /// Walks to the chosen zone; a player already standing on its pad (sent back there by the zone) steps off
-    /// and on again, since only stepping on starts training.
+    /// Walks to the chosen zone (or the ring); a player already standing on a zone's pad steps off and on
+    /// again, since only stepping on starts training. The controls come back once the character has grown
+    /// back after training; only then can it walk.
     /// </summary>
-    void Walk(float dt)
+    void Walk(GymHands gym, float dt)
     {
-        // the controls come back once the character has grown back after training; only then can it walk
-        if (goingTo == null || hands.CurrentZone != null || GymHands.Player.isTraining || !GymHands.ControlsShown)
+        bool free = gym.CurrentZone == null && !GymHands.Player.isTraining && GymHands.ControlsShown;
+        if (free && toRing && RingHands.Zone is { } ring)
+        {
+            // the straight line to the ring crosses the zone pads: start from in front of the ring instead
+            if (walking == 0) RingHands.StepInFront(ring);
+            walking += dt;
+            RingHands.WalkTowards(ring);
+            return;
+        }
+        if (goingTo == null || !free)
         {
             walking = 0;
             GymHands.StopWalking();
             return;
         }
-        // Zones are far apart and the ring lies between them: a player crosses over, the script jumps to the
-        // spot in front of the zone the game itself uses, then walks onto the pad.
+        // Zones are far apart and the ring lies between them: where a player walks across, the script jumps to
+        // the spot in front of the zone that the game itself uses, then walks onto the pad.
         if (walking == 0 && goingTo.center != null) GymHands.Player.Teleport(goingTo.center);
         walking += dt;
         if (walking > StepOffAfter) walking = -StepOffFor;
         GymHands.WalkTowards(goingTo, away: walking < 0);
     }
 
-    void Tap(float dt)
+    void Tap(GymHands gym, float dt)
     {
-        if (tapRate <= 0 || hands.CurrentZone == null) return;
+        if (tapRate <= 0 || gym.CurrentZone == null) return;
         if ((tapIn -= dt) > 0) return;
         tapIn += (float)(1 / tapRate);
-        hands.TapTrain();
+        gym.TapTrain();
     }
 
-    void Decide()
+    void Decide(GymHands gym)
     {
         if (GymHands.NewFormOffer is { } offer)
         {
@@ -80,23 +123,39 @@ public sealed class PlayerScript
             if (button == null || !button.Click()) offer.noTksBtn?.Click();
             return;
         }
-        var zone = hands.CurrentZone;
+        var zone = gym.CurrentZone;
+        if (toRing)
+        {
+            // out of the zone first (its back button shows once every clone is out), then the ladder screen is
+            // up once the player stands in the ring zone
+            if (zone != null) gym.LeaveZone();
+            else if (RingHands.PressFight()) return;
+            if (!RingHands.OpenForFree(RingHands.Zone)) toRing = false;
+            return;
+        }
+        if (policy == PolicyKind.Greedy && RingHands.OpenForFree(RingHands.Zone) && RingHands.Beats())
+        {
+            toRing = true;
+            goingTo = null;
+            if (zone != null) gym.LeaveZone();
+            return;
+        }
         if (zone == null)
         {
             if (GymHands.Player.isTraining) return; // clones still walking home
-            goingTo ??= BestZone();
+            goingTo ??= BestZone(gym);
             return;
         }
         goingTo = null;
-        Boosters();
-        Buy(zone);
+        Boosters(gym);
+        Buy(gym, zone);
     }
 
-    void Buy(Game.ChangeCam zone)
+    void Buy(GymHands gym, ChangeCam zone)
     {
-        Game.Lessons? best = null;
+        Lessons? best = null;
         double bestRatio = -1, bestPrice = 0;
-        foreach (var s in hands.Stations)
+        foreach (var s in gym.Stations)
         {
             if (GymHands.NextUpgrade(s) is not { } next || next.Price <= 0) continue;
             double ratio = next.Gain / next.Price;
@@ -109,26 +168,26 @@ public sealed class PlayerScript
         }
         if (best == null)
         {
-            if (BestZone() != zone) hands.LeaveZone();
+            if (BestZone(gym) != zone) gym.LeaveZone();
             return;
         }
         if (GymHands.Money < bestPrice) return;
-        var home = hands.ZoneOf(best);
+        var home = gym.ZoneOf(best);
         if (home == zone)
         {
             if (GymHands.Upgrade(best)) Purchases++;
             return;
         }
         goingTo = home;
-        hands.LeaveZone();
+        gym.LeaveZone();
     }
 
     /// <summary>The zone whose stations pay most per round of repetitions.</summary>
-    Game.ChangeCam BestZone()
+    static ChangeCam BestZone(GymHands gym)
     {
-        Game.ChangeCam best = hands.Zones[0];
+        var best = gym.Zones[0];
         double income = -1;
-        foreach (var z in hands.Zones)
+        foreach (var z in gym.Zones)
         {
             if (z.availibleTools < 1) continue;
             double i = GymHands.ZoneIncome(z);
@@ -141,12 +200,12 @@ public sealed class PlayerScript
         return best;
     }
 
-    void Boosters()
+    void Boosters(GymHands gym)
     {
-        if (hands.Boosters is not { } b) return;
+        if (gym.Boosters is not { } b) return;
         // every player follows the tutorial's request for the free auto-click: the tutorial holds the
         // experience back until it is used
-        if (Game.TutorialController.currentState == AutoClickStep && b.AutoClickFree && GymHands.CanTap(b.GoAutoClick))
+        if (TutorialController.currentState == AutoClickStep && b.AutoClickFree && GymHands.CanTap(b.GoAutoClick))
             GymHands.Tap(b.GoAutoClick);
         if (policy != PolicyKind.Greedy) return;
         if (b.AutoClickFree && GymHands.CanTap(b.GoAutoClick)) GymHands.Tap(b.GoAutoClick);

@@ -9,6 +9,7 @@ public sealed record RunResult(
     IReadOnlyList<Stall> Stalls,
     IReadOnlyList<MoneyDrop> Drops,
     int Purchases,
+    int Matches,
     double GameSeconds,
     double WallSeconds)
 {

@@ -59,9 +59,8 @@ public sealed class Simulation
         });
         Runtime.Step(Frame);
 
-        var hands = new GymHands();
-        var script = new PlayerScript(policy, hands, options.TapRate, options.AdChance, options.Seed);
-        var names = hands.Stations.Select(s => s.Name).ToArray();
+        var script = new PlayerScript(policy, options.TapRate, options.AdChance, options.Seed);
+        var names = script.Hands!.Stations.Select(s => s.Name).ToArray();
         var samples = new List<Sample>();
         var milestones = new MilestoneTracker();
         var stalls = new List<Stall>();
@@ -72,7 +71,7 @@ public sealed class Simulation
         double lastMoney = GymHands.Money, earned = 0, lastAffordable = 0;
         bool stalled = false;
         var wall = Stopwatch.StartNew();
-        samples.Add(Take(0, hands, 0));
+        samples.Add(Take(0, script.Hands!, 0, null));
         for (long f = 1; f <= frames; f++)
         {
             int bought = script.Purchases;
@@ -89,7 +88,8 @@ public sealed class Simulation
             else if (money < lastMoney) drops.Add(new MoneyDrop(now, lastMoney - money));
             lastMoney = money;
 
-            if (f % 30 == 0)
+            var hands = script.Hands;
+            if (f % 30 == 0 && hands != null)
             {
                 milestones.Check(now, hands);
                 if (AnyAffordable(hands))
@@ -107,14 +107,15 @@ public sealed class Simulation
             }
             if (f % (long)(SampleEvery * 60) == 0)
             {
-                samples.Add(Take(now, hands, earned / SampleEvery));
+                samples.Add(Take(now, hands, earned / SampleEvery, samples[^1]));
                 earned = 0;
                 Log.ClearHistory();
                 progress?.Invoke(now);
             }
         }
-        milestones.Check(frames / 60.0, hands);
-        return new RunResult(policy, names, samples, milestones.Reached, stalls, drops, script.Purchases, frames / 60.0, wall.Elapsed.TotalSeconds);
+        if (script.Hands is { } end) milestones.Check(frames / 60.0, end);
+        return new RunResult(policy, names, samples, milestones.Reached, stalls, drops, script.Purchases, script.Matches,
+            frames / 60.0, wall.Elapsed.TotalSeconds);
     }
 
     static bool AnyAffordable(GymHands hands)
@@ -125,11 +126,14 @@ public sealed class Simulation
         return false;
     }
 
-    static Sample Take(double seconds, GymHands hands, double earnedPerSecond)
+    /// <summary>The state now; away from the gym (in a match) the levels stay as last seen and money comes from the save.</summary>
+    static Sample Take(double seconds, GymHands? hands, double earnedPerSecond, Sample? last)
     {
+        int enemy = PlayerPrefs.GetInt("levelEnemy", 1);
+        if (hands == null) return last! with { Seconds = seconds, Money = GymHands.Money, EarnedPerSecond = earnedPerSecond, LadderStep = enemy };
         var p = GymHands.Player;
         var levels = hands.Stations.Select(s => s.unlocked ? s.currentLevel : 0).ToArray();
         return new Sample(seconds, GymHands.Money, GymHands.Game.moneyPerSec, earnedPerSecond,
-            p.levelPlayer, p.level, p.levelMuscle, levels, PlayerPrefs.GetInt("levelEnemy", 1));
+            p.levelPlayer, p.level, p.levelMuscle, levels, enemy);
     }
 }

@@ -23,6 +23,9 @@ public static class SummaryTable
         sb.Append("purchases".PadRight(first));
         foreach (var r in runs) sb.Append(r.Purchases.ToString().PadLeft(12));
         sb.Append('\n');
+        sb.Append("ring matches".PadRight(first));
+        foreach (var r in runs) sb.Append(r.Matches.ToString().PadLeft(12));
+        sb.Append('\n');
         sb.Append("speed".PadRight(first));
         foreach (var r in runs) sb.Append($"{r.Speed:0}x".PadLeft(12));
         sb.Append('\n');
