@@ -1,6 +1,6 @@
 namespace IronClones.Engine;
 
-/// <summary>The frame systems every runtime has, in the order they run within a phase.</summary>
+/// <summary>The frame systems every runtime has; within a phase they run as added unless they declare an order.</summary>
 internal static class EngineSystems
 {
     public static void Install(List<IFrameSystem> into)
@@ -10,6 +10,6 @@ internal static class EngineSystems
         into.Add(new AnimationSystem());
         into.Add(new ParticleSimulation());
         into.Add(new CameraBrain());
-        into.Add(new WorldAnchors()); // after the cameras: widgets pinned to the world follow this frame's view
+        into.Add(new WorldAnchors());
     }
 }

@@ -12,9 +12,15 @@ public enum FramePhase
     Late,
 }
 
-/// <summary>An engine facility that runs once per frame at a fixed phase.</summary>
+/// <summary>
+/// A facility, of the engine or the game, that runs once per frame in its phase; within the phase it runs after
+/// the systems it names in <see cref="RunsAfter"/> and before those in <see cref="RunsBefore"/>, otherwise in the
+/// order systems were added. Add one with <see cref="Runtime.AddSystem"/>.
+/// </summary>
 public interface IFrameSystem
 {
     FramePhase Phase { get; }
     void Step(GameTime time);
+    IReadOnlyList<Type> RunsAfter => Type.EmptyTypes;
+    IReadOnlyList<Type> RunsBefore => Type.EmptyTypes;
 }

@@ -7,6 +7,7 @@ namespace IronClones.Engine;
 public static class Runtime
 {
     static readonly List<IFrameSystem> systems = new();
+    static IFrameSystem[] ordered = Array.Empty<IFrameSystem>();
     static readonly List<Action> resetHooks = new();
 
     public static GameTime Time { get; private set; } = new();
@@ -20,7 +21,40 @@ public static class Runtime
     public static InputState Input { get; private set; } = new();
     public static EventSystem Events { get; private set; } = new();
 
-    static Runtime() => EngineSystems.Install(systems);
+    static Runtime() => InstallEngineSystems();
+
+    static void InstallEngineSystems()
+    {
+        systems.Clear();
+        EngineSystems.Install(systems);
+        ordered = SystemOrder.Sort(systems);
+    }
+
+    /// <summary>
+    /// Adds a frame system (the game's own, or a replacement); it runs from the next phase pass on, placed by its
+    /// phase and declared order. A runtime reset leaves only the engine's systems.
+    /// </summary>
+    public static void AddSystem(IFrameSystem system)
+    {
+        systems.Add(system);
+        try
+        {
+            ordered = SystemOrder.Sort(systems);
+        }
+        catch (InvalidOperationException)
+        {
+            systems.Remove(system);
+            throw;
+        }
+    }
+
+    /// <summary>The frame systems in the order they run.</summary>
+    public static IReadOnlyList<IFrameSystem> Systems => ordered;
+
+    public static void RemoveSystem(IFrameSystem system)
+    {
+        if (systems.Remove(system)) ordered = SystemOrder.Sort(systems);
+    }
 
     /// <summary>Starts afresh: no objects, time 0, a memory store (unless given), a seeded random source, silent audio.</summary>
     public static void Reset(IPrefsStore? prefs = null, int seed = 1, IClock? clock = null)
@@ -39,8 +73,7 @@ public static class Runtime
         Input = new InputState();
         Events = new EventSystem();
         Application.Reset();
-        systems.Clear();
-        EngineSystems.Install(systems);
+        InstallEngineSystems();
         foreach (var hook in resetHooks) hook();
     }
 
@@ -82,7 +115,8 @@ public static class Runtime
 
     static void RunSystems(FramePhase phase)
     {
-        foreach (var s in systems)
+        var pass = ordered; // systems added meanwhile run from the next pass
+        foreach (var s in pass)
             if (s.Phase == phase) s.Step(Time);
     }
 }

@@ -20,6 +20,9 @@ public static class Application
         set => Runtime.Time.TargetFrameRate = value;
     }
 
+    /// <summary>Raised with the new state when the host reports a change of focus or pause; cleared by a runtime reset.</summary>
+    public static event Action<bool>? FocusChanged, PauseChanged;
+
     public static void Quit()
     {
         Log.Info("application: quit requested");
@@ -31,6 +34,7 @@ public static class Application
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
+        PauseChanged?.Invoke(paused);
         foreach (var b in Runtime.Scenes.behaviours.ToArray())
             if (b.IsActiveAndEnabled) b.OnApplicationPause(paused);
     }
@@ -39,6 +43,7 @@ public static class Application
     {
         if (IsFocused == focused) return;
         IsFocused = focused;
+        FocusChanged?.Invoke(focused);
         foreach (var b in Runtime.Scenes.behaviours.ToArray())
             if (b.IsActiveAndEnabled) b.OnApplicationFocus(focused);
     }
@@ -55,5 +60,7 @@ public static class Application
         IsFocused = true;
         IsPaused = false;
         InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        FocusChanged = null;
+        PauseChanged = null;
     }
 }

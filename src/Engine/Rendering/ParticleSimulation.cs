@@ -10,6 +10,7 @@ public sealed class ParticleSimulation : IFrameSystem
     public static ParticleSimulation Current => Runtime.System<ParticleSimulation>();
 
     public FramePhase Phase => FramePhase.Animate;
+    public IReadOnlyList<Type> RunsAfter => [typeof(AnimationSystem)]; // emitters on bones move with this frame's pose
 
     internal void Add(ParticleSystem p) => systems.Add(p);
 

@@ -1,12 +1,17 @@
 using System.Collections;
+using System.Collections.Concurrent;
 
 namespace IronClones.Engine;
 
-/// <summary>Runs timed routines and delayed calls for behaviours, in game time unless asked for real time.</summary>
+/// <summary>
+/// Runs timed routines and delayed calls for behaviours, in game time unless asked for real time, and work posted
+/// from any thread (service answers), on the main thread at one point of the frame: just before the delayed calls.
+/// </summary>
 public sealed class Scheduler
 {
     readonly List<Coroutine> routines = new(64);
     readonly List<DelayedCall> calls = new(32);
+    readonly ConcurrentQueue<Action> posted = new();
     readonly GameTime time;
     int callIds;
 
@@ -43,6 +48,12 @@ public sealed class Scheduler
     public DelayedCall Schedule(Behaviour? owner, Action action, float delay, bool realtime = false) =>
         Add(new DelayedCall(++callIds, owner, null, action, Now(realtime) + delay, 0, realtime));
 
+    /// <summary>Runs <paramref name="work"/> on the main thread this frame or the next; safe from any thread.</summary>
+    public void Post(Action work) => posted.Enqueue(work);
+
+    /// <summary>Runs <paramref name="work"/> after <paramref name="seconds"/> of real time, so it goes on under a pause (main thread).</summary>
+    public DelayedCall PostDelayed(float seconds, Action work) => Schedule(null, work, MathF.Max(0, seconds), realtime: true);
+
     public void CancelInvoke(Behaviour owner, string? operation = null)
     {
         foreach (var c in calls)
@@ -68,6 +79,9 @@ public sealed class Scheduler
 
     internal void RunCalls()
     {
+        // Only what is queued now runs this frame; work posted by that work waits for the next.
+        for (int count = posted.Count; count > 0 && posted.TryDequeue(out var work); count--) work();
+
         for (int i = 0; i < calls.Count; i++)
         {
             var c = calls[i];
@@ -151,5 +165,6 @@ public sealed class Scheduler
     {
         routines.Clear();
         calls.Clear();
+        posted.Clear();
     }
 }

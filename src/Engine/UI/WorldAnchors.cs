@@ -10,6 +10,7 @@ public sealed class WorldAnchors : IFrameSystem
     public static WorldAnchors Current => Runtime.System<WorldAnchors>();
 
     public FramePhase Phase => FramePhase.Late;
+    public IReadOnlyList<Type> RunsAfter => [typeof(CameraBrain)]; // widgets pinned to the world follow this frame's view
 
     internal void Add(WorldAnchor a) => anchors.Add(a);
     internal void Remove(WorldAnchor a) => anchors.Remove(a);

@@ -16,13 +16,12 @@ public static class Services
     public static void CreateServices(GameSettings s)
     {
         if (Object.Exists(AdManager.instance) && Object.Exists(IAPManager.instance)) return;
+        Ads = new AdNetworkSimulator(AdSimSettings.From(s), Runtime.Scheduler);
+        Runtime.AddSystem(new ServiceSystem(Ads));
         Runtime.Scenes.Compose(() =>
         {
-            var pump = new GameObject("ServicePump").AddComponent<ServicePump>();
-            Ads = new AdNetworkSimulator(AdSimSettings.From(s), pump.dispatcher);
-            pump.ads = Ads;
             Store = new StoreSimulator(s.Store, StoreCatalogue.Default(),
-                new StoreReceipts(Path.Combine(s.DataDir, ReceiptsFile)), pump.dispatcher);
+                new StoreReceipts(Path.Combine(s.DataDir, ReceiptsFile)), Runtime.Scheduler);
             CreateAdManager(Ads);
             CreateIAPManager(Store);
         });

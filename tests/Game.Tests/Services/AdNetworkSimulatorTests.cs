@@ -7,16 +7,10 @@ public sealed class AdNetworkSimulatorTests : GameTest
 {
     AdManager Start(AdSimSettings settings)
     {
-        var dispatcher = new MainThreadDispatcher();
-        var network = new AdNetworkSimulator(settings, dispatcher);
+        var network = new AdNetworkSimulator(settings, Runtime.Scheduler);
+        Runtime.AddSystem(new ServiceSystem(network));
         AdManager? manager = null;
-        Runtime.Scenes.Compose(() =>
-        {
-            var pump = new GameObject("pump").AddComponent<ServicePump>();
-            pump.dispatcher = dispatcher;
-            pump.ads = network;
-            manager = Services.CreateAdManager(network);
-        });
+        Runtime.Scenes.Compose(() => manager = Services.CreateAdManager(network));
         Step();
         return manager!;
     }

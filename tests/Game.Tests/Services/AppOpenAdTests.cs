@@ -72,13 +72,13 @@ public sealed class AppOpenAdTests : GameTest
     [Fact]
     public void Regained_window_focus_reaches_the_app_open_ad_as_one_foreground_notice()
     {
-        var dispatcher = new MainThreadDispatcher();
-        var network = new AdNetworkSimulator(new AdSimSettings { Fill = AdFillMode.Always, Latency = 0 }, dispatcher);
+        var network = new AdNetworkSimulator(new AdSimSettings { Fill = AdFillMode.Always, Latency = 0 }, Runtime.Scheduler);
         var states = new List<AppState>();
         network.AppStateChanged += states.Add;
-        var pump = new GameObject("pump").AddComponent<ServicePump>();
-        pump.dispatcher = dispatcher;
-        pump.ads = network;
+        Runtime.AddSystem(new ServiceSystem(network));
+        // The services' part of the frame comes first: before physics, and so before any trigger or update.
+        var order = Runtime.Systems.ToList();
+        Assert.True(order.FindIndex(s => s is ServiceSystem) < order.FindIndex(s => s is PhysicsWorld));
 
         Application.NotifyFocus(false);
         Application.NotifyPause(true);

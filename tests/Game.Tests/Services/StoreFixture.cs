@@ -20,17 +20,13 @@ public sealed class StoreFixture : IDisposable
     public StoreMode Mode { get; }
     public RuntimePlatform Platform { get; }
     public string ReceiptsPath => Path.Combine(folder, Services.ReceiptsFile);
-    public MainThreadDispatcher Dispatcher { get; private set; } = null!;
     public StoreSimulator Store { get; private set; } = null!;
     public IAPManager Manager { get; private set; } = null!;
 
     /// <summary>Starts the controller; with <paramref name="initialise"/> the store's answer has arrived.</summary>
     void Start(bool initialise)
     {
-        Dispatcher = new MainThreadDispatcher();
-        Store = new StoreSimulator(Mode, StoreCatalogue.Default(), new StoreReceipts(ReceiptsPath), Dispatcher, latency: 0.1f);
-        var pump = new GameObject("pump").AddComponent<ServicePump>();
-        pump.dispatcher = Dispatcher;
+        Store = new StoreSimulator(Mode, StoreCatalogue.Default(), new StoreReceipts(ReceiptsPath), Runtime.Scheduler, latency: 0.1f);
         IAPManager? manager = null;
         Runtime.Scenes.Compose(() => manager = Services.CreateIAPManager(Store, Platform));
         Manager = manager!;

@@ -5,7 +5,7 @@ namespace IronClones.Game;
 /// <summary>
 /// A local ad network: loads finish after a real-time latency and are filled at a set rate; shown ads are cards
 /// in the window over the paused game; the banner is a strip at the bottom. Every callback comes through the
-/// dispatcher, so the game hears it on the main thread and never inside its own call.
+/// engine's scheduler, so the game hears it on the main thread and never inside its own call.
 /// </summary>
 public sealed class AdNetworkSimulator : IAdNetwork
 {
@@ -13,15 +13,15 @@ public sealed class AdNetworkSimulator : IAdNetwork
     AppState appState = AppState.Foreground;
     int served;
 
-    public AdNetworkSimulator(AdSimSettings settings, MainThreadDispatcher dispatcher)
+    public AdNetworkSimulator(AdSimSettings settings, Scheduler scheduler)
     {
         Settings = settings;
-        Dispatcher = dispatcher;
+        Scheduler = scheduler;
         random = new System.Random(settings.Seed);
     }
 
     public AdSimSettings Settings { get; }
-    public MainThreadDispatcher Dispatcher { get; }
+    public Scheduler Scheduler { get; }
 
     /// <summary>The card on screen, if any: only one full-screen ad shows at a time.</summary>
     public AdCard? Showing { get; internal set; }
@@ -31,12 +31,12 @@ public sealed class AdNetworkSimulator : IAdNetwork
 
     public event Action<AppState>? AppStateChanged;
 
-    public void Initialize(Action<bool>? done) => Dispatcher.Post(() => done?.Invoke(true));
+    public void Initialize(Action<bool>? done) => Scheduler.Post(() => done?.Invoke(true));
 
     public void Load(AdFormat format, string unit, AdRequest request, Action<IFullScreenAd?, AdError?> loaded)
     {
         Requests.Add((format, unit));
-        Dispatcher.PostDelayed(Settings.Latency, () =>
+        Scheduler.PostDelayed(Settings.Latency, () =>
         {
             if (Fills()) loaded(new SimFullScreenAd(this, format, unit, ++served), null);
             else loaded(null, new AdError(3, "No fill."));
@@ -54,7 +54,7 @@ public sealed class AdNetworkSimulator : IAdNetwork
     {
         if (state == appState) return;
         appState = state;
-        Dispatcher.Post(() => AppStateChanged?.Invoke(state));
+        Scheduler.Post(() => AppStateChanged?.Invoke(state));
     }
 
     internal bool Fills() => Settings.Fill switch

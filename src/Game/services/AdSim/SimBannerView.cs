@@ -41,7 +41,7 @@ public sealed class SimBannerView : IBannerView
     {
         if (destroyed) return;
         int serial = ++loads;
-        network.Dispatcher.PostDelayed(network.Settings.Latency, () =>
+        network.Scheduler.PostDelayed(network.Settings.Latency, () =>
         {
             if (destroyed) return;
             if (!network.Fills())

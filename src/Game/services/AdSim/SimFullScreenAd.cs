@@ -67,5 +67,5 @@ public sealed class SimFullScreenAd : IFullScreenAd
 
     void RaiseFailed(AdError error) => Post(() => OnAdFullScreenContentFailed?.Invoke(error));
 
-    void Post(Action a) => network.Dispatcher.Post(a);
+    void Post(Action a) => network.Scheduler.Post(a);
 }

@@ -3,17 +3,17 @@ namespace IronClones.Game;
 /// <summary>
 /// A local app store: a priced catalogue, a confirmation dialog in the window (or automatic answers), and receipts
 /// kept in its own file. A transaction the game leaves pending stays with the store and is delivered again at the
-/// next start, or at once when the same product is bought again. Answers come through the dispatcher.
+/// next start, or at once when the same product is bought again. Answers come through the engine's scheduler.
 /// </summary>
 public sealed class StoreSimulator : IStoreService, IStoreController, IStoreExtensions
 {
     readonly StoreCatalogue catalogue;
-    readonly MainThreadDispatcher dispatcher;
+    readonly Engine.Scheduler dispatcher;
     readonly float latency;
     IPurchaseListener? listener;
     StoreProduct? inFlight;
 
-    public StoreSimulator(StoreMode mode, StoreCatalogue catalogue, StoreReceipts receipts, MainThreadDispatcher dispatcher,
+    public StoreSimulator(StoreMode mode, StoreCatalogue catalogue, StoreReceipts receipts, Engine.Scheduler dispatcher,
         float latency = 0.4f)
     {
         Mode = mode;

@@ -1,0 +1,29 @@
+using IronClones.Engine;
+
+namespace IronClones.Game;
+
+/// <summary>
+/// The services' part of every frame, at its start: the app's focus and pause notices since the last frame reach
+/// the ads SDK in the order they came (it tells the app-open ad when the game returns to the foreground).
+/// </summary>
+public sealed class ServiceSystem : IFrameSystem
+{
+    readonly AdNetworkSimulator ads;
+    readonly List<AppState> notices = new();
+
+    public ServiceSystem(AdNetworkSimulator ads)
+    {
+        this.ads = ads;
+        Application.FocusChanged += focused => notices.Add(focused ? AppState.Foreground : AppState.Background);
+        Application.PauseChanged += paused => notices.Add(paused ? AppState.Background : AppState.Foreground);
+    }
+
+    public FramePhase Phase => FramePhase.BeforeUpdate;
+    public IReadOnlyList<Type> RunsBefore => [typeof(PhysicsWorld)];
+
+    public void Step(GameTime time)
+    {
+        foreach (var state in notices) ads.SetAppState(state);
+        notices.Clear();
+    }
+}
