@@ -38,6 +38,7 @@ public static partial class BoxingScene
         var ui = BuildInterface(fm);
         fm.threeS21Sound = new[] { Clips.Effects[2], Clips.Effects[2], Clips.Effects[2] };
         fm.FightingUI = ui;
+        PauseMenuBuilder.Build(managers, ui.Parent!);
         manager.SetActive(true);
     }
 

@@ -29,7 +29,7 @@ public static class GymScene
         ArenaBuilder.Build(managers, room, hud, training);
         ShopBuilder.Build(hud, costume);
         // Decor fighters: DecorBuilder.Build(...) goes here.
-        PauseMenuBuilder.Build(managers, hud);
+        PauseMenuBuilder.Build(managers.UI.GameObject, hud.PopUpLayer);
 
         BuildWalkableMap(managers, room);
     }

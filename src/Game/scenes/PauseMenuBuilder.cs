@@ -7,10 +7,12 @@ namespace IronClones.Game;
 /// <summary>The Esc menu: a card of five buttons over the dimmed, stopped game, above every other pop-up.</summary>
 public static class PauseMenuBuilder
 {
-    public static PauseMenu Build(GymManagers managers, GymInterface hud)
+    /// <param name="owner">The scene's managers object, which listens for Esc.</param>
+    /// <param name="layer">The top interface layer the card goes on.</param>
+    public static PauseMenu Build(GameObject owner, Transform layer)
     {
-        var menu = managers.UI.GameObject.AddComponent<PauseMenu>();
-        var popUp = PopUp("PauseMenu", hud.PopUpLayer, "Paused", new Vector2(700, 980));
+        var menu = owner.AddComponent<PauseMenu>();
+        var popUp = PopUp("PauseMenu", layer, "Paused", new Vector2(700, 980));
         menu.menu = popUp.Root;
         var card = popUp.Card;
         var column = card.GameObject.AddComponent<VerticalLayoutGroup>();
