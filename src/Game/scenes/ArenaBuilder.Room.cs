@@ -76,6 +76,31 @@ public static partial class ArenaBuilder
         return zone;
     }
 
+    /// <summary>The hall around the arenas: its floor, and stands full of spectators behind the far walls.</summary>
+    static void Hall(Transform world)
+    {
+        var hall = new GameObject("ArenaHall", world).Transform;
+        Box(hall, "HallFloor", ArenaLook.HallFloor, new Vector3(0, -0.3f, 49), new Vector3(80, 0.5f, 41.2f));
+        float x0 = -22.4f, x1 = 22.8f, width = x1 - x0, mid = (x0 + x1) / 2;
+        for (int tier = 0; tier < 3; tier++)
+        {
+            float z = BackZ + 1.6f + tier * 1.8f, h = 0.7f + tier * 0.7f;
+            Box(hall, "Stand", tier % 2 == 0 ? ArenaLook.StandA : ArenaLook.StandB, new Vector3(mid, h / 2, z), new Vector3(width, h, 1.8f));
+        }
+        Box(hall, "HallWall", ArenaLook.HallWall, new Vector3(mid, 3.5f, BackZ + 7.6f), new Vector3(width + 1, 7f, 0.6f));
+        Box(hall, "HallBanner", ArenaLook.Stripe, new Vector3(mid, 5.6f, BackZ + 7.25f), new Vector3(width + 1, 0.5f, 0.1f));
+        // Spectators: a few rounded figures per tier in strong shirt colours.
+        var shirts = ArenaLook.Crowd;
+        int n = 0;
+        for (int tier = 0; tier < 3; tier++)
+            for (float x = x0 + 1.2f + tier * 0.9f; x < x1 - 1; x += 2.7f, n++)
+            {
+                float z = BackZ + 1.6f + tier * 1.8f, top = 0.7f + tier * 0.7f;
+                var fan = Part(hall, "Fan", PrimitiveType.Capsule, shirts[n % shirts.Length], new Vector3(x, top + 0.32f, z), new Vector3(0.55f, 0.6f, 0.45f));
+                Part(fan.Transform, "Head", PrimitiveType.Sphere, ArenaLook.FanSkin[n % ArenaLook.FanSkin.Length], new Vector3(0, 0.75f, 0), new Vector3(0.65f, 0.6f, 0.8f));
+            }
+    }
+
     static void Wall(Transform root, GymRoom room, string name, Vector3 foot, Vector3 size)
     {
         var wall = Box(root, name, ArenaLook.Wall, foot with { Y = size.Y / 2 }, size);

@@ -19,6 +19,15 @@ public static class ArenaLook
     public static readonly Material PathLine = new(Color.Hex(0xFFD34D), "ArenaPath") { Unlit = true };
     public static readonly Material Circle = new(Color.Hex(0xFF6A3D), "BotCircle") { Unlit = true };
 
+    public static readonly Material HallFloor = new(Color.Hex(0x59606E), "ArenaHallFloor");
+    public static readonly Material HallWall = new(Color.Hex(0x2F3542), "ArenaHallWall");
+    public static readonly Material StandA = new(Color.Hex(0x3D6FD6), "ArenaStandA");
+    public static readonly Material StandB = new(Color.Hex(0x2D56AE), "ArenaStandB");
+    public static readonly Material[] Crowd =
+        new[] { 0xE2483D, 0xFFC83D, 0x2FB05A, 0xF4F1EA, 0xFF8A1F, 0x8E5BD6 }.Select((c, i) => new Material(Color.Hex((uint)c), "Fan" + i)).ToArray();
+    public static readonly Material[] FanSkin =
+        Palette.SkinTones.Select((c, i) => new Material(c, "FanSkin" + i)).ToArray();
+
     public static readonly Color Easy = Color.Hex(0x7CFF6B), Fair = Color.Hex(0xFFE14D), Hard = Color.Hex(0xFF8A3D), Boss = Color.Hex(0xFF4A4A);
 
     /// <summary>One flag per country of the name table; a sprite's name is its country code.</summary>
