@@ -13,7 +13,7 @@ public static class CommandLine
           --reset               start from an empty save
           --seed N              seed the random source
           --scene NAME          start in this scene (LoadingScene, GymScene, BoxingScene, SlapScene, RenderDemo)
-          --dev                 developer conveniences
+          --dev                 developer keys: F9 money, F10 opens both arena gates
           --frames N            exit after N frames
           --screenshot FILE     save the last frame as a PNG at exit (needs a window)
           --headless            no window: 540x960, fixed 1/60 s frames as fast as possible, no sound

@@ -7,7 +7,8 @@ namespace IronClones.App;
 /// <summary>
 /// Writes what the interface shows as JSON: the scene, the wallet, the window size and, for each shown widget in
 /// drawing order, its object path, kind (button, label, image), text, rectangle in window pixels from the top
-/// left, whether it can be tapped, its sprite and its opacity.
+/// left, whether it can be tapped, its sprite and its opacity; then the world's tagged characters (the player and
+/// arena bots) with position, animation state, level and whether they are alive.
 /// </summary>
 public static class UiDump
 {
@@ -33,6 +34,25 @@ public static class UiDump
         Widgets.CollectDrawOrder(shown);
         foreach (var g in shown) Widget(json, g);
         json.WriteEndArray();
+        json.WriteStartArray("objects");
+        foreach (var o in TaggedObjects.Collect()) Tagged(json, o);
+        json.WriteEndArray();
+        json.WriteEndObject();
+    }
+
+    static void Tagged(Utf8JsonWriter json, TaggedObject o)
+    {
+        json.WriteStartObject();
+        json.WriteString("path", o.Path);
+        json.WriteString("tag", o.Tag);
+        json.WriteStartObject("position");
+        json.WriteNumber("x", Round(o.Position.X));
+        json.WriteNumber("y", Round(o.Position.Y));
+        json.WriteNumber("z", Round(o.Position.Z));
+        json.WriteEndObject();
+        json.WriteString("state", o.State);
+        json.WriteNumber("level", o.Level);
+        json.WriteBoolean("alive", o.Alive);
         json.WriteEndObject();
     }
 

@@ -28,6 +28,26 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.NotNull(after.Find(Music + "/Off"));
     }
 
+    [Fact]
+    public void A_replayed_walk_into_an_opened_arena_shows_in_the_dump_as_the_player_among_the_arenas_bots()
+    {
+        // F10 (--dev) opens both gates; then right, and straight up through the doorway of the first arena.
+        File.WriteAllText(game.File("arena.txt"), "0.3 key F10 0.2\n0.6 stick 1 0 1.0\n1.6 stick 0 1 5.4\n8 stick 0 1 1.5\n");
+        int code = game.Run("--headless", "--reset", "--dev", "--seed", "3", "--scene", "GymScene", "--ads", "never", "--frames", "660",
+            "--play", game.File("arena.txt"), "--ui-dump", game.File("arena.json"));
+        Assert.True(code == 0, game.Failure(code));
+
+        var dump = UiDumpFile.Read(game.File("arena.json"));
+        var player = Assert.Single(dump.Objects, o => o.Tag is "Player" or "Invicible");
+        Assert.StartsWith("World/Arena1/CheckMap/", player.Path, StringComparison.Ordinal);
+        Assert.InRange(player.Z, 28.4f, 41.4f);
+        var bots = dump.Objects.Where(o => o.Tag == "BGBot").ToList();
+        Assert.Equal(8, bots.Count);
+        Assert.All(bots, b => Assert.InRange(b.Level, 1, 15));
+        Assert.All(bots, b => Assert.InRange(b.Z, 28.4f, 41.4f));
+        Assert.Contains(bots, b => b.Alive && b.State is "Movement" or "Test-Punch" or "Test-Combo");
+    }
+
     [Theory]
     [InlineData("--bogus", null, "unknown option \"--bogus\"")]
     [InlineData("--frames", "none", "--frames wants a whole number")]

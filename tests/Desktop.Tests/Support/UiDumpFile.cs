@@ -5,6 +5,9 @@ namespace IronClones.Desktop.Tests;
 /// <summary>The game's --ui-dump file, read back.</summary>
 public sealed record UiDumpFile(string Scene, float? Wallet, int Width, int Height, IReadOnlyList<DumpedWidget> Widgets)
 {
+    /// <summary>The world's tagged characters (the player, arena bots).</summary>
+    public IReadOnlyList<DumpedObject> Objects { get; init; } = Array.Empty<DumpedObject>();
+
     public static UiDumpFile Read(string path)
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(path));
@@ -22,9 +25,18 @@ public sealed record UiDumpFile(string Scene, float? Wallet, int Width, int Heig
                 w.TryGetProperty("sprite", out var s) ? s.GetString() : null,
                 w.GetProperty("alpha").GetSingle());
         }).ToList();
+        var objects = root.TryGetProperty("objects", out var list)
+            ? list.EnumerateArray().Select(o =>
+            {
+                var p = o.GetProperty("position");
+                return new DumpedObject(o.GetProperty("path").GetString()!, o.GetProperty("tag").GetString()!,
+                    p.GetProperty("x").GetSingle(), p.GetProperty("y").GetSingle(), p.GetProperty("z").GetSingle(),
+                    o.GetProperty("state").GetString()!, o.GetProperty("level").GetInt32(), o.GetProperty("alive").GetBoolean());
+            }).ToList()
+            : new List<DumpedObject>();
         var screen = root.GetProperty("screen");
         return new UiDumpFile(root.GetProperty("scene").GetString()!, wallet.ValueKind == JsonValueKind.Null ? null : wallet.GetSingle(),
-            screen.GetProperty("w").GetInt32(), screen.GetProperty("h").GetInt32(), widgets);
+            screen.GetProperty("w").GetInt32(), screen.GetProperty("h").GetInt32(), widgets) { Objects = objects };
     }
 
     public DumpedWidget? Find(string path) => Widgets.FirstOrDefault(w => w.Path == path);
