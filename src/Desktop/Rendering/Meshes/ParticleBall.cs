@@ -3,12 +3,12 @@ using System.Numerics;
 namespace IronClones.Desktop;
 
 /// <summary>
-/// The ball a particle is drawn with: an icosahedron split once (80 triangles, smooth normals), diameter 1.
-/// A spark is a few pixels across, so the 264 triangles of a body's sphere buy nothing there.
+/// Balls for small things: an icosahedron (20 triangles) or one split once (80), smooth normals, diameter 1.
+/// A spark or a far knob is a few pixels across, so the 264 triangles of a body's sphere buy nothing there.
 /// </summary>
 internal static class ParticleBall
 {
-    public static MeshData Build()
+    public static MeshData Build(bool split = true)
     {
         float t = (1 + MathF.Sqrt(5)) / 2;
         var corners = new List<Vector3>
@@ -35,6 +35,11 @@ internal static class ParticleBall
         for (int f = 0; f < faces.Length; f += 3)
         {
             int a = faces[f], b = faces[f + 1], c = faces[f + 2];
+            if (!split)
+            {
+                Outward(m, a, b, c);
+                continue;
+            }
             int ab = Middle(a, b), bc = Middle(b, c), ca = Middle(c, a);
             Outward(m, a, ab, ca);
             Outward(m, ab, b, bc);

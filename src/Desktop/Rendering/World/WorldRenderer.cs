@@ -31,14 +31,14 @@ internal sealed partial class WorldRenderer : IDisposable
     readonly Mesh shadowMesh = new(Array.Empty<Vector3>(), Array.Empty<int>());
     readonly GpuMesh shadowGpu;
     readonly Mesh particleMesh = new(Array.Empty<Vector3>(), Array.Empty<int>());
-    readonly GpuMesh particleGpu;
+    readonly GpuMesh particleGpu, speckGpu;
     Raylib_cs.Material material;
     DrawItem[] items = new DrawItem[1024];
     int count;
     Vector3 eye, forward;
     Matrix4x4 view;
     Vector2 sideX, sideY; // (cos, sin) of the half-angles of the view, across and up
-    float near;
+    float near, pixelsPerUnit;
 
     public WorldRenderer()
     {
@@ -48,6 +48,7 @@ internal sealed partial class WorldRenderer : IDisposable
         shadowMesh.BackendHandle = shadowGpu;
         particleGpu = GpuMesh.Upload(ParticleBall.Build());
         particleMesh.BackendHandle = particleGpu;
+        speckGpu = GpuMesh.Upload(ParticleBall.Build(split: false));
     }
 
     /// <summary>How many meshes the last frame drew, and in how many calls.</summary>
@@ -72,6 +73,7 @@ internal sealed partial class WorldRenderer : IDisposable
         float halfAcross = MathF.Atan(MathF.Tan(halfUp) * camera.Aspect);
         sideY = new Vector2(MathF.Cos(halfUp), MathF.Sin(halfUp));
         sideX = new Vector2(MathF.Cos(halfAcross), MathF.Sin(halfAcross));
+        pixelsPerUnit = camera.PixelSize.Y / 2 / MathF.Tan(halfUp);
         if (camera.CullingRoot != null) CollectUnder(camera.CullingRoot, camera.CullingMask);
         else Collect(camera.CullingMask, leftOut is { Count: > 0 } ? leftOut : null);
         items.AsSpan(0, count).Sort(DrawOrder.Compare);
@@ -152,7 +154,10 @@ internal sealed partial class WorldRenderer : IDisposable
         if (mat.Color.a <= 0 && mat.Blend != BlendMode.Opaque) return;
         if (IsBlobShadow(mesh, mat)) mesh = shadowMesh;
         var gpu = meshes.Get(mesh);
-        if (OutOfView(gpu, world)) return;
+        if (OutOfView(gpu, world, out float pixels)) return;
+        // balls a few pixels across (sparks, far knobs) are drawn with fewer triangles
+        if (mesh == particleMesh || mesh == BodyMeshes.Ball)
+            gpu = pixels < SpeckPixels ? speckGpu : pixels < SmallBallPixels || mesh == particleMesh ? particleGpu : gpu;
         if (count == items.Length) Array.Resize(ref items, items.Length * 2);
         ref var item = ref items[count++];
         item.Mesh = gpu;
@@ -164,8 +169,14 @@ internal sealed partial class WorldRenderer : IDisposable
         item.Batchable = mat.Emission.r <= 0 && mat.Emission.g <= 0 && mat.Emission.b <= 0 && WorldBatch.Fits(item.Mesh);
     }
 
-    /// <summary>True when the mesh's bounding sphere lies wholly outside the view (off-screen clones, far zones).</summary>
-    bool OutOfView(GpuMesh mesh, in Matrix4x4 world)
+    /// <summary>Radii on screen (pixels) below which a ball is drawn with 20, or 80, triangles.</summary>
+    const float SpeckPixels = 2.5f, SmallBallPixels = 10;
+
+    /// <summary>
+    /// True when the mesh's bounding sphere lies wholly outside the view (off-screen clones, far zones); else
+    /// <paramref name="pixels"/> is about its radius on screen.
+    /// </summary>
+    bool OutOfView(GpuMesh mesh, in Matrix4x4 world, out float pixels)
     {
         float scale = MathF.Sqrt(MathF.Max(MathF.Max(
             world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
@@ -173,6 +184,7 @@ internal sealed partial class WorldRenderer : IDisposable
             world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33));
         float r = mesh.Radius * scale;
         var p = Vector3.Transform(world.Translation, view);
+        pixels = p.Z > near ? r / p.Z * pixelsPerUnit : float.MaxValue;
         if (p.Z + r < near) return true;
         if (p.X * sideX.X - p.Z * sideX.Y > r || -p.X * sideX.X - p.Z * sideX.Y > r) return true;
         return p.Y * sideY.X - p.Z * sideY.Y > r || -p.Y * sideY.X - p.Z * sideY.Y > r;
@@ -199,6 +211,7 @@ internal sealed partial class WorldRenderer : IDisposable
         meshes.Dispose();
         shadowGpu.Unload();
         particleGpu.Unload();
+        speckGpu.Unload();
         batch.Dispose();
         lit?.Dispose();
     }
