@@ -26,9 +26,9 @@ public static class GymScene
         BoosterBuilder.Build(room, hud, tutorial);
         StoreBuilder.Build(managers.UI, hud);
         var costume = CostumeBuilder.Build(managers.UI, room, training);
-        ArenaBuilder.Build(managers, room, hud, training);
-        ShopBuilder.Build(hud, costume);
-        // Decor fighters: DecorBuilder.Build(...) goes here.
+        var arena = ArenaBuilder.Build(managers, room, hud, training);
+        ShopBuilder.Build(hud, costume, arena.EndScreen.preview?.Transform.Find("BodyShopCam")?.GameObject);
+        DecorBuilder.Build(room, hud);
         PauseMenuBuilder.Build(managers.UI.GameObject, hud.PopUpLayer);
 
         BuildWalkableMap(managers, room);

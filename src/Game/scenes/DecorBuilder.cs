@@ -1,0 +1,126 @@
+using System.Numerics;
+using IronClones.Engine;
+using static IronClones.Game.UiKit;
+
+namespace IronClones.Game;
+
+/// <summary>The gym's decor characters (two sparring mats with a coach each) and the slap table that leads to the duel.</summary>
+public sealed record DecorParts(IReadOnlyList<DecorAnim> Fighters, SlapEntrance SlapTable);
+
+public static class DecorBuilder
+{
+    /// <summary>Free floor on either side between the zones and the front corners.</summary>
+    static readonly Vector3 MatLeft = new(-17.5f, 0, -7f), MatRight = new(17.5f, 0, -5.5f);
+
+    /// <summary>The slap table, front right, across the floor from the shop corner.</summary>
+    public static readonly Vector3 SlapTable = new(15.5f, 0, -20.5f);
+    const float SlapTableYaw = 0f;
+
+    static readonly Material MatBlue = new(Color.Hex(0x2F6FD6), "SparMat");
+    static readonly Material MatRim = new(Color.Hex(0x1D3F7A), "SparMatRim");
+    static readonly Material Stage = new(Color.Hex(0xB9824F), "SlapTableStage");
+    static readonly Material TableCloth = new(Color.Hex(0xE2483D), "SlapTableCloth");
+    static readonly Lazy<AnimatorController> Sparring = new(() => CharacterAnimation.CreateController());
+    static readonly Lazy<AnimatorController> Slapping = new(CharacterAnimation.CreateSlapController);
+
+    public static DecorParts Build(GymRoom room, GymInterface hud)
+    {
+        var root = new GameObject("Decor", room.World).Transform;
+        var fighters = new List<DecorAnim>();
+        SparringMat(root, room, "SparringLeft", MatLeft, 0f, 0, fighters);
+        SparringMat(root, room, "SparringRight", MatRight, 0f, 2, fighters);
+        var table = BuildSlapTable(room, hud);
+        return new DecorParts(fighters, table);
+    }
+
+    /// <summary>A mat with two fighters trading punches on their own rhythms and a coach cheering them on.</summary>
+    static void SparringMat(Transform root, GymRoom room, string name, Vector3 at, float yaw, int look, List<DecorAnim> fighters)
+    {
+        var mat = new GameObject(name, root).Transform;
+        mat.LocalPosition = at;
+        mat.LocalEulerAngles = new Vector3(0, yaw, 0);
+        GymParts.Box(mat, "MatRim", MatRim, new Vector3(0, 0.02f, 0), new Vector3(3.6f, 0.04f, 3.0f));
+        GymParts.Box(mat, "Mat", MatBlue, new Vector3(0, 0.03f, 0), new Vector3(3.3f, 0.04f, 2.7f));
+        var block = new GameObject("MatArea", mat);
+        block.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var box = block.AddComponent<BoxCollider>();
+        box.Size = new Vector3(3.6f, 2, 3.0f);
+        room.Obstacles.Add(box);
+
+        // Facing each other across the mat; their rhythms differ so they rarely swing together.
+        fighters.Add(Sparrer(mat, name + "A", new Vector3(-0.7f, 0.05f, 0), 90f, look, atkSpeed: 0.8f, firstWait: 0.6f));
+        fighters.Add(Sparrer(mat, name + "B", new Vector3(0.7f, 0.05f, 0), -90f, look + 1, atkSpeed: 1.15f, firstWait: 2.2f));
+        var coach = Character(mat, name + "Coach", new Vector3(0.2f, 0.05f, 1.9f), 180f, look + 3, Sparring.Value, form: 3);
+        coach.AddComponent<SetAnimForNPC>().nameAnim = "Win";
+        coach.AddComponent<FixAnimNPC>();
+    }
+
+    static DecorAnim Sparrer(Transform mat, string name, Vector3 at, float yaw, int look, float atkSpeed, float firstWait)
+    {
+        var go = Character(mat, name, at, yaw, look, Sparring.Value, form: 1 + look % 3);
+        var decor = go.AddComponent<DecorAnim>();
+        decor.atkSpeed = atkSpeed;
+        decor.delayAttack = firstWait;
+        go.AddComponent<FixAnimNPC>();
+        return decor;
+    }
+
+    /// <summary>A one-form character (cheaper than the player's five) in its own outfit.</summary>
+    static GameObject Character(Transform parent, string name, Vector3 at, float yaw, int look, AnimatorController controller, int form)
+    {
+        var model = CharacterFactory.Create(name, parent, new CharacterOptions
+        {
+            SingleForm = form % BodyForms.Count, Skin = Palette.SkinTones[look % Palette.SkinTones.Length], Hair = look % 5,
+            HairColor = (look + 2) % 5, Beard = look % 4, Trousers = (look + 1) % 4, Ragdoll = false, Controller = controller,
+        });
+        model.Root.Transform.LocalPosition = at;
+        model.Root.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
+        return model.Root;
+    }
+
+    /// <summary>A low stage with the slap table, the ladder's opponent waiting at it, and the step-up spot in front.</summary>
+    static SlapEntrance BuildSlapTable(GymRoom room, GymInterface hud)
+    {
+        var corner = new GameObject("SlapTable", room.World).Transform;
+        corner.LocalPosition = SlapTable;
+        corner.LocalEulerAngles = new Vector3(0, SlapTableYaw, 0);
+        // Higher than a step, so the table stays the opponent's side.
+        var stage = GymParts.Box(corner, "Stage", Stage, new Vector3(0, 0.18f, 0), new Vector3(3.2f, 0.36f, 2.4f));
+        room.Obstacles.Add(stage.AddComponent<BoxCollider>());
+        GymParts.Box(corner, "TableLeg", MatRim, new Vector3(0, 0.8f, -0.7f), new Vector3(0.12f, 0.9f, 0.12f));
+        GymParts.Box(corner, "TableTop", TableCloth, new Vector3(0, 1.27f, -0.7f), new Vector3(0.9f, 0.06f, 0.34f));
+        GymParts.Box(corner, "Spot", TableCloth, new Vector3(0, 0.012f, -1.9f), new Vector3(1.4f, 0.01f, 1.2f));
+
+        var waiting = Character(corner, "WaitingOpponent", new Vector3(0, 0.36f, -0.2f), 180f, 4, Slapping.Value, form: 2);
+        waiting.AddComponent<SetAnimForNPC>().nameAnim = "IdleFighting";
+        waiting.AddComponent<FixAnimNPC>();
+
+        var volume = new GameObject("SlapEntrance", corner);
+        volume.Transform.LocalPosition = new Vector3(0, 1, -1.9f);
+        var box = volume.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(2.2f, 2, 1.8f);
+        var entrance = volume.AddComponent<SlapEntrance>();
+        entrance.waitingOpponent = waiting;
+        BuildCard(hud.PopUpLayer, entrance);
+        return entrance;
+    }
+
+    /// <summary>The duel offer, high on the screen like the shop's panel so the stick stays free to walk away.</summary>
+    static void BuildCard(Transform layer, SlapEntrance entrance)
+    {
+        var card = Card("SlapDuelPopUp", layer, new Vector2(900, 560), new Vector2(0, -330), Top);
+        card.GameObject.AddComponent<ScrollDownUI>();
+        Title("Title", card.Transform, "SLAP DUEL", 80, UiPalette.Money, Top, new Vector2(700, 110), new Vector2(0, -24));
+        entrance.opponentName = Label("Opponent", card.Transform, "", 50, UiPalette.Text, Top, new Vector2(800, 70), new Vector2(0, -140));
+        var reward = Node("WinReward", card.Transform, Center, new Vector2(700, 90), new Vector2(0, 0));
+        Label("Caption", reward, "Win", 44, UiPalette.SoftText, Left, new Vector2(120, 80), new Vector2(80, 0));
+        entrance.rewardText = RewardLine("Amount", reward, "+0", new Vector2(60, 0), 70);
+        entrance.duelButton = Button("DuelButton", card.Transform, "DUEL!", Bottom, new Vector2(440, 140), new Vector2(0, 40),
+            face: UiSprites.DangerButton);
+        entrance.ladderDone = Label("LadderDone", card.Transform, "You have beaten every opponent!", 48, UiPalette.Health, Center,
+            new Vector2(820, 120), new Vector2(0, -60)).GameObject;
+        entrance.popUp = card.GameObject;
+        card.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,58 @@
+using IronClones.Engine;
+
+namespace IronClones.Game;
+
+/// <summary>
+/// The slap table in the gym: stepping up to it offers a slap duel against the ladder's current opponent, who
+/// waits at the table. Once the ladder is finished there is nobody left to duel, and the card says so.
+/// </summary>
+public class SlapEntrance : Behaviour
+{
+    public GameObject? popUp;
+    public Button? duelButton;
+    public Label? opponentName;
+    public Label? rewardText;
+    public GameObject? ladderDone;
+    public GameObject? waitingOpponent;
+
+    Tournament? ladder;
+
+    protected override void Start()
+    {
+        ladder = Resources.Load<Tournament>("MasterData/Tournament");
+        duelButton?.OnClick.AddListener(StartDuel);
+        popUp?.SetActive(false);
+        waitingOpponent?.SetActive(HasDuel);
+    }
+
+    public bool HasDuel => ladder != null && ladder.Sheet1.Count > 0 && SlapManager.HasOpponent(ladder.Sheet1.Count);
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.GameObject.CompareTag("Player") || popUp == null) return;
+        bool open = HasDuel;
+        if (open)
+        {
+            var row = ladder!.Sheet1[Math.Max(1, PlayerPrefs.GetInt("levelEnemy", 1)) - 1];
+            if (opponentName != null) opponentName.Text = "vs " + row.oppName;
+            if (rewardText != null) rewardText.Text = "+" + CurrencyManager.Convert(Math.Round(row.Win * (double)SlapRules.RewardShare));
+        }
+        opponentName?.GameObject.SetActive(open);
+        rewardText?.Transform.Parent?.GameObject.SetActive(open);
+        duelButton?.GameObject.SetActive(open);
+        ladderDone?.SetActive(!open);
+        waitingOpponent?.SetActive(open);
+        popUp.SetActive(true);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.GameObject.CompareTag("Player")) popUp?.SetActive(false);
+    }
+
+    public void StartDuel()
+    {
+        if (!HasDuel) return;
+        Runtime.Scenes.LoadScene(GameApp.SlapScene);
+    }
+}
