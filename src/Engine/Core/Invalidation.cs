@@ -8,5 +8,10 @@ internal enum Invalidation : byte
     Matrix = 1,
     Rotation = 2,
     Scale = 4,
-    All = Matrix | Rotation | Scale,
+    /// <summary>Interface widgets: size and place in the parent.</summary>
+    Layout = 8,
+    /// <summary>Interface widgets: placement on the canvas.</summary>
+    CanvasPlacement = 16,
+    World = Matrix | Rotation | Scale,
+    All = World | Layout | CanvasPlacement,
 }

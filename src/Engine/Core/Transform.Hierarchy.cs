@@ -28,6 +28,8 @@ public partial class Transform
             localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
         MarkDirty();
+        // Interface widgets below a plain object size themselves by the canvas at the root, which may be another now.
+        if (this is not RectTransform) Canvas.Changed();
         OnParentChanged();
 
         bool isActive = GameObject.ActiveInHierarchy;

@@ -14,7 +14,9 @@ public partial class Transform : Component
     Matrix4x4 world = Matrix4x4.Identity;
     Quaternion worldRotation = Quaternion.Identity;
     Vector3 lossyScale = Vector3.One;
-    Invalidation invalid = Invalidation.All;
+    internal Invalidation invalid = Invalidation.All;
+    // What this kind of transform resolves and caches; plain ones have no interface placement.
+    private protected Invalidation tracked = Invalidation.World;
 
     /// <summary>
     /// Bumped on every change of this transform, and on an ancestor's change unless this one was already waiting
@@ -61,7 +63,7 @@ public partial class Transform : Component
             var q = Quaternion.Normalize(value);
             if (q == localRotation) return;
             localRotation = q;
-            Invalidate(Invalidation.Matrix | Invalidation.Rotation);
+            Invalidate(Invalidation.Matrix | Invalidation.Rotation | Invalidation.CanvasPlacement);
         }
     }
 
@@ -72,7 +74,7 @@ public partial class Transform : Component
         {
             if (value == localScale) return;
             localScale = value;
-            Invalidate(Invalidation.Matrix | Invalidation.Scale);
+            Invalidate(Invalidation.Matrix | Invalidation.Scale | Invalidation.CanvasPlacement);
         }
     }
 
@@ -170,15 +172,18 @@ public partial class Transform : Component
 
     // A transform waiting to be resolved has descendants that wait too (resolving one resolves its ancestors
     // first), so a change stops where it meets them: it costs what was read since the last change.
+    // Interface placement only follows interface parents: a plain transform passes on its world values alone.
     void Spread(Invalidation what)
     {
+        what &= tracked;
         if ((invalid & what) == what) return;
         invalid |= what;
         var list = children;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if ((c.invalid & what) == what) continue;
+            var theirs = what & c.tracked;
+            if ((c.invalid & theirs) == theirs) continue;
             c.Version++;
             c.Spread(what);
         }

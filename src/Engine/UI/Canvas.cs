@@ -8,8 +8,19 @@ namespace IronClones.Engine;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    Vector2 referenceResolution = new(1080, 1920);
+    float matchWidthOrHeight = 0.5f;
+
+    /// <summary>
+    /// Changes whenever a canvas size may have changed (window, scaler, a canvas added or gone, an object moved to
+    /// another root): widgets keep their resolved placement only within one epoch.
+    /// </summary>
+    internal static int Epoch { get; private set; }
+
+    internal static void Changed() => Epoch++;
+
+    public Vector2 ReferenceResolution { get => referenceResolution; set { referenceResolution = value; Changed(); } }
+    public float MatchWidthOrHeight { get => matchWidthOrHeight; set { matchWidthOrHeight = value; Changed(); } }
     public int SortingOrder { get; set; }
 
     public float ScaleFactor
@@ -22,6 +33,14 @@ public sealed class Canvas : Behaviour
             return MathF.Pow(2, MathX.LerpUnclamped(logW, logH, MatchWidthOrHeight));
         }
     }
+
+    internal override void Attach(GameObject go)
+    {
+        base.Attach(go);
+        Changed();
+    }
+
+    protected internal override void OnDestroy() => Changed();
 
     /// <summary>The canvas size in canvas units.</summary>
     public Vector2 Size => new Vector2(Screen.Width, Screen.Height) / ScaleFactor;

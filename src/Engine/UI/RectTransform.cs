@@ -10,6 +10,12 @@ public sealed class RectTransform : Transform
 {
     Vector2 anchorMin = new(0.5f, 0.5f), anchorMax = new(0.5f, 0.5f), pivot = new(0.5f, 0.5f);
     Vector2 anchoredPosition, sizeDelta = new(100, 100);
+    // Resolved when read, kept until this widget or an interface parent changes, or the canvas does.
+    Vector2 size, pivotInParent;
+    Matrix3x2 canvasMatrix;
+    int layoutEpoch = -1, canvasEpoch = -1;
+
+    public RectTransform() => tracked = Invalidation.All;
 
     public Vector2 AnchorMin { get => anchorMin; set { anchorMin = value; MarkDirty(); } }
     public Vector2 AnchorMax { get => anchorMax; set { anchorMax = value; MarkDirty(); } }
@@ -37,8 +43,8 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            var p = ParentLocalRect;
-            return p.Size * (anchorMax - anchorMin) + sizeDelta;
+            ResolveLayout();
+            return size;
         }
     }
 
@@ -47,11 +53,21 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            var p = ParentLocalRect;
-            var aMin = p.Min + p.Size * anchorMin;
-            var aMax = p.Min + p.Size * anchorMax;
-            return aMin + (aMax - aMin) * pivot + anchoredPosition;
+            ResolveLayout();
+            return pivotInParent;
         }
+    }
+
+    void ResolveLayout()
+    {
+        if ((invalid & Invalidation.Layout) == 0 && layoutEpoch == Canvas.Epoch) return;
+        var p = ParentLocalRect;
+        size = p.Size * (anchorMax - anchorMin) + sizeDelta;
+        var aMin = p.Min + p.Size * anchorMin;
+        var aMax = p.Min + p.Size * anchorMax;
+        pivotInParent = aMin + (aMax - aMin) * pivot + anchoredPosition;
+        invalid &= ~Invalidation.Layout;
+        layoutEpoch = Canvas.Epoch;
     }
 
     /// <summary>Canvas-space placement: parent placement × translate(pivot) × rotate(z) × scale.</summary>
@@ -59,11 +75,15 @@ public sealed class RectTransform : Transform
     {
         get
         {
+            if ((invalid & Invalidation.CanvasPlacement) == 0 && canvasEpoch == Canvas.Epoch) return canvasMatrix;
             var pp = PivotInParent;
             var z = LocalEulerAngles.Z * MathX.Deg2Rad;
             var local = Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y) * Matrix3x2.CreateRotation(z) *
                         Matrix3x2.CreateTranslation(pp);
-            return ParentRect is { } parent ? local * parent.CanvasMatrix : local;
+            canvasMatrix = ParentRect is { } parent ? local * parent.CanvasMatrix : local;
+            invalid &= ~Invalidation.CanvasPlacement;
+            canvasEpoch = Canvas.Epoch;
+            return canvasMatrix;
         }
     }
 
