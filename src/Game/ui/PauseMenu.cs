@@ -23,7 +23,14 @@ public class PauseMenu : Behaviour
             if (IsOpen) Resume();
             else Open();
         }
-        if (IsOpen) RefreshLabels();
+        if (!IsOpen) return;
+        // Something that ended under the menu (an ad card) gave the time back: keep it for the resume.
+        if (Time.timeScale != 0f)
+        {
+            scaleBefore = Time.timeScale;
+            Time.timeScale = 0f;
+        }
+        RefreshLabels();
     }
 
     public void Open()

@@ -29,6 +29,11 @@ public sealed class PauseMenuTests : GameTest
         float gameTime = Time.time;
         Step(30);
         Assert.Equal(gameTime, Time.time);
+        // An ad card closing under the menu gives the time back only when the menu closes.
+        Time.timeScale = 1f;
+        Step(30);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.InRange(Time.time - gameTime, 0f, Frame * 1.01f);
 
         PressEscape();
         Assert.False(Menu.IsOpen);
