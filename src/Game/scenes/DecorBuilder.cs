@@ -4,7 +4,7 @@ using static IronClones.Game.UiKit;
 
 namespace IronClones.Game;
 
-/// <summary>The gym's decor characters (two sparring mats with a coach each) and the slap table that leads to the duel.</summary>
+/// <summary>The gym's decor characters (two sparring mats) and the slap table that leads to the duel.</summary>
 public sealed record DecorParts(IReadOnlyList<DecorAnim> Fighters, SlapEntrance SlapTable);
 
 public static class DecorBuilder
@@ -33,7 +33,7 @@ public static class DecorBuilder
         return new DecorParts(fighters, table);
     }
 
-    /// <summary>A mat with two fighters trading punches on their own rhythms and a coach cheering them on.</summary>
+    /// <summary>A mat with two fighters trading punches on their own rhythms (a third body in view costs more frame than it adds).</summary>
     static void SparringMat(Transform root, GymRoom room, string name, Vector3 at, float yaw, int look, List<DecorAnim> fighters)
     {
         var mat = new GameObject(name, root).Transform;
@@ -50,9 +50,6 @@ public static class DecorBuilder
         // Facing each other across the mat; their rhythms differ so they rarely swing together.
         fighters.Add(Sparrer(mat, name + "A", new Vector3(-0.7f, 0.05f, 0), 90f, look, atkSpeed: 0.8f, firstWait: 0.6f));
         fighters.Add(Sparrer(mat, name + "B", new Vector3(0.7f, 0.05f, 0), -90f, look + 1, atkSpeed: 1.15f, firstWait: 2.2f));
-        var coach = Character(mat, name + "Coach", new Vector3(0.2f, 0.05f, 1.9f), 180f, look + 3, Sparring.Value, form: 3);
-        coach.AddComponent<SetAnimForNPC>().nameAnim = "Win";
-        coach.AddComponent<FixAnimNPC>();
     }
 
     static DecorAnim Sparrer(Transform mat, string name, Vector3 at, float yaw, int look, float atkSpeed, float firstWait)
