@@ -15,12 +15,7 @@ public static class PauseMenuBuilder
         var popUp = PopUp("PauseMenu", layer, "Paused", new Vector2(700, 980));
         menu.menu = popUp.Root;
         var card = popUp.Card;
-        var column = card.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.PaddingTop = 180;
-        column.PaddingBottom = 50;
-        column.Spacing = 28;
-        column.FitHeight = true;
-        popUp.Title.GameObject.AddComponent<LayoutElement>();
+        Stack(popUp, top: 180, bottom: 50, spacing: 28);
 
         var size = new Vector2(520, 120);
         Button("ResumeButton", card, "Resume", Top, size, onClick: menu.Resume, face: OffersLayout.BuyFace, fontSize: 56);

@@ -55,12 +55,7 @@ public static class StoreBuilder
         var panel = popUp.Root.AddComponent<OffersPanel>();
         var card = popUp.Card;
         // The offers stack down the card, which shrinks as bought offers hide.
-        var column = card.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.PaddingTop = 170;
-        column.PaddingBottom = 26;
-        column.Spacing = 30;
-        column.FitHeight = true;
-        popUp.Title.GameObject.AddComponent<LayoutElement>();
+        Stack(popUp, top: 170, bottom: 26, spacing: 30);
         IconButton("ShopClose", card, UiSprites.Close, TopRight, 100, new Vector2(-24, -24), panel.Close).GameObject.AddComponent<LayoutElement>();
 
         var deluxe = OffersLayout.Row("DeluxeOffer", card, -170, 280, OffersLayout.GoldCard, OffersLayout.Crown, "Gold Membership",

@@ -25,6 +25,21 @@ public static partial class UiKit
         return new PopUpParts(root.GameObject, card.RectTransform, titleLabel);
     }
 
+    /// <summary>
+    /// Stacks the card's other children from below the title down, the card shrinking to what is shown; a child
+    /// that keeps its own place (a close button) gets a <see cref="LayoutElement"/>.
+    /// </summary>
+    public static VerticalLayoutGroup Stack(PopUpParts popUp, float top, float bottom, float spacing)
+    {
+        var column = popUp.Card.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.PaddingTop = top;
+        column.PaddingBottom = bottom;
+        column.Spacing = spacing;
+        column.FitHeight = true;
+        popUp.Title.GameObject.AddComponent<LayoutElement>();
+        return column;
+    }
+
     /// <summary>A big "+money" line with a coin, for reward pop-ups.</summary>
     public static Label RewardLine(string name, Transform card, string text, Vector2 offset, float fontSize = 110)
     {
