@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 
 namespace IronClones.Bench;
 
-/// <summary>Runs any benchmark class in this assembly; pick them with --filter. "frametime", "scaling", "bots" and "showcase" run the plain frame runs instead.</summary>
+/// <summary>Runs any benchmark class in this assembly; pick them with --filter. "frametime", "scaling", "bots", "showcase" and "arena" run the plain frame runs instead.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -13,6 +13,7 @@ public static class Program
             case "scaling": return ScalingRun.Run(args[1..]);
             case "bots": return BotsRun.Run(args[1..]);
             case "showcase": return ShowcaseRun.Run(args[1..]);
+            case "arena": return ArenaRun.Run(args[1..]);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

@@ -92,8 +92,9 @@ public static partial class ArenaBuilder
         // Spectators: a few rounded figures per tier in strong shirt colours.
         var shirts = ArenaLook.Crowd;
         int n = 0;
+        // Few enough to stay cheap to draw: rounded shapes cost many triangles each.
         for (int tier = 0; tier < 3; tier++)
-            for (float x = x0 + 1.2f + tier * 0.9f; x < x1 - 1; x += 2.7f, n++)
+            for (float x = x0 + 1.5f + tier * 2.1f; x < x1 - 1; x += 6.3f, n++)
             {
                 float z = BackZ + 1.6f + tier * 1.8f, top = 0.7f + tier * 0.7f;
                 var fan = Part(hall, "Fan", PrimitiveType.Capsule, shirts[n % shirts.Length], new Vector3(x, top + 0.32f, z), new Vector3(0.55f, 0.6f, 0.45f));

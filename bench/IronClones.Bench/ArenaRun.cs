@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using IronClones.Engine;
+using IronClones.Game;
+
+namespace IronClones.Bench;
+
+/// <summary>
+/// The arena headless, with the real gym, its bots and their rules.
+/// "visit": the first arena opened, the player (strong enough to win) walking loops among its bots for many
+/// frames: the spawn's time, then median, p99 and bytes per frame, apart for frames in which a kill paid money
+/// (a kill spawns a money notice and new texts, by design).
+/// "scale N": N bots of levels 1 to 29 wandering, pairing and fighting on a floor grown with N (the same crowding
+/// at every N), the player out of the way.
+/// Run with: dotnet run -c Release --project bench/IronClones.Bench -- arena visit [frames] | arena scale N [frames]
+/// </summary>
+public static class ArenaRun
+{
+    const float Dt = 1f / 60f;
+
+    public static int Run(string[] args)
+    {
+        string mode = args.Length > 0 ? args[0] : "visit";
+        return mode == "scale"
+            ? Scale(args.Length > 1 ? ScalingRun.Parse(args[1], 200) : 200, args.Length > 2 ? ScalingRun.Parse(args[2], 3000) : 3000)
+            : Visit(args.Length > 1 ? ScalingRun.Parse(args[1], 10_000) : 10_000, args.Contains("--allocations"));
+    }
+
+    static CharacterControl LoadGym()
+    {
+        Runtime.Reset(new MemoryPrefsStore(), seed: 7);
+        Log.Echo = false;
+        PlayerPrefs.SetInt("RemoveAds", 1);
+        PlayerPrefs.SetInt("ShowDemoCamCenterMap1", 1);
+        GameApp.RegisterScenes();
+        Runtime.Scenes.LoadSceneNow(GameApp.GymScene);
+        for (int i = 0; i < 3; i++) Runtime.Step(Dt);
+        CheckMap.OpenAllGates();
+        return GameManager.instance!.Player!.GetComponent<CharacterControl>()!;
+    }
+
+    static int Visit(int frames, bool allocations)
+    {
+        using var sampler = allocations ? new AllocationSampler() : null;
+        var player = LoadGym();
+        player.levelPlayer = 60;
+        var zone = GameObject.FindObjectsOfType<CheckMap>().Single(z => z.center!.Name == "CenterMap1");
+        var manager = BattleGroundManager.instance!;
+
+        // The spawn alone, as the entry routine calls it, then the visit as the zone starts it.
+        long t0 = Stopwatch.GetTimestamp();
+        manager.GetDataBots(zone.center!, zone.range, zone.cornerMap!);
+        Runtime.Step(Dt);
+        double spawnMs = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
+        manager.Clear();
+        Runtime.Step(Dt);
+
+        player.Transform.Position = zone.Transform.Position + new Vector3(0, 0, -0.3f);
+        for (int i = 0; i < 60; i++) Runtime.Step(Dt);
+        player.Transform.Position = zone.center!.Position + new Vector3(0, 0, -2f);
+        for (int i = 0; i < 600; i++) Frame(i);
+
+        var gm = GameManager.instance!;
+        if (sampler != null) sampler.Recording = true;
+        var ms = new double[frames];
+        var bytes = new long[frames];
+        var paid = new bool[frames];
+        for (int i = 0; i < frames; i++)
+        {
+            double money = gm.money;
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long s = Stopwatch.GetTimestamp();
+            Frame(600 + i);
+            ms[i] = (Stopwatch.GetTimestamp() - s) * 1000.0 / Stopwatch.Frequency;
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
+            paid[i] = gm.money != money;
+        }
+        var sorted = ms.OrderBy(x => x).ToArray();
+        var quiet = bytes.Where((_, i) => !paid[i]).OrderBy(b => b).ToArray();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"arena visit: spawn of {manager.map1.Sum(g => g.num)} bots {spawnMs:F2} ms; {frames} frames: median {sorted[frames / 2]:F4} ms, " +
+            $"p99 {sorted[frames * 99 / 100]:F4} ms, worst {sorted[^1]:F4} ms; kills {paid.Count(p => p)}, " +
+            $"bytes/frame without a kill median {Median(quiet)} max {(quiet.Length > 0 ? quiet[^1] : 0)} ({quiet.Length} frames, " +
+            $"{quiet.Count(b => b > 0)} allocating), alive in the end {BattleGroundManager.isFighting}"));
+        sampler?.Print();
+        return 0;
+
+        // The player walks slow loops through the arena (a stick held in turns, released now and then).
+        void Frame(int i)
+        {
+            float a = i * Dt * 0.9f;
+            Runtime.Input.GamepadStick = (i / 180) % 3 != 2 ? new Vector2(MathF.Cos(a), MathF.Sin(a)) : Vector2.Zero;
+            Runtime.Step(Dt);
+        }
+    }
+
+    static int Scale(int count, int frames)
+    {
+        var player = LoadGym();
+        player.Transform.Position = new Vector3(-15, 0, -20);
+        // A floor of its own far off the gym, sized so each bot has the same room at every count.
+        float half = MathF.Max(6f, 2.2f * MathF.Sqrt(count));
+        var at = new Vector3(0, 0, 0);
+        NavMesh.Build([Bounds.Sized(at + new Vector3(0, -0.5f, 0), new Vector3(half * 2, 1, half * 2))], []);
+        var center = new GameObject("CenterMap1").Transform;
+        center.Position = at;
+        var corners = new GameObject("Corners").Transform;
+        foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+            new GameObject("Corner", corners).Transform.Position = at + new Vector3(x, 0, z) * (half - 2);
+        var manager = BattleGroundManager.instance!;
+        manager.map1 = [new DataMap { num = count, color = Color.white, minLevel = 1, maxLevel = 30 }];
+        long t0 = Stopwatch.GetTimestamp();
+        manager.GetDataBots(center, half - 1.5f, corners);
+        Runtime.Step(Dt);
+        double spawnMs = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
+        foreach (var bot in GameObject.FindObjectsOfType<BotRandomRun>()) bot.range = half - 1.5f;
+        int objects = Runtime.Scenes.AllObjects.Count;
+        for (int i = 0; i < 600; i++) Runtime.Step(Dt);
+        var sample = FrameSample.Measure(frames, () => Runtime.Step(Dt));
+        int fighting = GameObject.FindObjectsOfType<BotRandomRun>().Count(b => b.targetAI != null);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"arena scale: {count} bots ({objects} objects, spawn {spawnMs:F1} ms) over {frames} frames: {sample}; fighting at the end {fighting}"));
+        return 0;
+    }
+
+    static long Median(long[] sorted) => sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
+}
