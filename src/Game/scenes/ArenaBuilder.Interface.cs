@@ -97,7 +97,7 @@ public static partial class ArenaBuilder
         screen.timeCDText = Title("TimeCD", offer.Transform, "10", 130, UiPalette.Text, Center, new Vector2(240, 160), new Vector2(0, 70));
         screen.timeCDText.OutlineWidth = 0;
         var revive = AdButton("ReviveButton", offer.Transform, "Revive", Bottom, new Vector2(520, 140), new Vector2(0, 190), player.Respawn);
-        var finger = Icon("Finger", revive.Transform, UiSprites.Hand, BottomRight, new Vector2(120), new Vector2(-40, -70));
+        var finger = Icon("Finger", revive.Transform, UiSprites.Hand, BottomRight, new Vector2(120), new Vector2(10, -40));
         finger.GameObject.AddComponent<fingerScript>();
         TextButton("SkipButton", offer.Transform, "No thanks", Bottom, new Vector2(400, 90), new Vector2(0, 60), screen.Skip);
         screen.continuePopUP = offer.GameObject;
