@@ -8,6 +8,7 @@ public abstract partial class Behaviour : Component
     internal bool enabledCalled;
     internal bool started;
     internal bool queuedForStart;
+    internal bool updates, lateUpdates; // its type has an update / late update: it sits in those passes' lists
     internal int order;
 
     /// <summary>Whether updates run; turning it off calls <see cref="OnDisable"/>.</summary>

@@ -109,7 +109,7 @@ internal static class Lifecycle
             if (wasAwake) b.OnDestroy();
         }
         c.destroyed = true;
-        Runtime.Scenes.NoteDestroyed();
+        if (c is Behaviour destroyedBehaviour) Runtime.Scenes.NoteDestroyed(destroyedBehaviour);
         Runtime.Tweens.Kill(c);
     }
 }

@@ -65,6 +65,7 @@ public partial class Transform
     /// <summary>Finds a descendant by name or by a slash-separated path below this transform.</summary>
     public Transform? Find(string path)
     {
+        if (!path.Contains('/')) return Child(path); // the common case, without splitting
         var t = this;
         foreach (var part in path.Split('/'))
         {
@@ -75,6 +76,13 @@ public partial class Transform
             t = next;
         }
         return t;
+    }
+
+    Transform? Child(string name)
+    {
+        foreach (var c in children)
+            if (c.GameObject.Name == name) return c;
+        return null;
     }
 
     /// <summary>Finds a descendant anywhere below by name (depth first).</summary>

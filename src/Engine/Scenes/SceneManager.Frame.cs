@@ -36,7 +36,7 @@ public sealed partial class SceneManager
         var components = go.components;
         for (int i = 0; i < components.Count; i++) Lifecycle.Destroy(components[i]);
         go.destroyed = true;
-        Runtime.Scenes.NoteDestroyed();
+        Runtime.Scenes.NoteDestroyed(go);
         Runtime.Tweens.Kill(go);
         go.Transform.Parent?.children.Remove(go.Transform);
         if (keep) Runtime.Scenes.copies.Destroyed(go.cloneRecord!);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using System.Reflection;
 
 namespace IronClones.Engine;
@@ -14,12 +15,16 @@ public sealed partial class SceneManager
     readonly List<Behaviour> starts = new(64);
     readonly List<Behaviour> startsNextFrame = new(16);
     int startCursor = -1;
-    bool destroyedSinceCompact;
+    // Destroyed since the last compaction, per list: compaction walks back from the end only until it met them all
+    // (what is destroyed is mostly what was made last: notices, effects).
+    int deadObjects, deadBehaviours, deadUpdaters, deadLateUpdaters;
     internal readonly CopyPool copies = new();
 
     void TrackCallbacks(Behaviour b)
     {
         var (update, late) = Callbacks.GetOrAdd(b.GetType(), static t => (Declares(t, "Update"), Declares(t, "LateUpdate")));
+        b.updates = update;
+        b.lateUpdates = late;
         if (update) updaters.Add(b);
         if (late) lateUpdaters.Add(b);
 
@@ -91,15 +96,35 @@ public sealed partial class SceneManager
         }
     }
 
-    internal void NoteDestroyed() => destroyedSinceCompact = true;
+    internal void NoteDestroyed(GameObject go) => deadObjects++;
+
+    internal void NoteDestroyed(Behaviour b)
+    {
+        deadBehaviours++;
+        if (b.updates) deadUpdaters++;
+        if (b.lateUpdates) deadLateUpdaters++;
+    }
 
     void Compact()
     {
-        if (!destroyedSinceCompact) return;
-        destroyedSinceCompact = false;
-        objects.RemoveAll(static o => o.destroyed);
-        behaviours.RemoveAll(static b => b.destroyed);
-        updaters.RemoveAll(static b => b.destroyed);
-        lateUpdaters.RemoveAll(static b => b.destroyed);
+        CompactTail(objects, ref deadObjects);
+        CompactTail(behaviours, ref deadBehaviours);
+        CompactTail(updaters, ref deadUpdaters);
+        CompactTail(lateUpdaters, ref deadLateUpdaters);
+    }
+
+    /// <summary>Removes the destroyed entries, keeping the order of the rest, touching only the tail that holds them.</summary>
+    static void CompactTail<T>(List<T> list, ref int dead) where T : Object
+    {
+        if (dead <= 0) return;
+        var span = CollectionsMarshal.AsSpan(list);
+        int start = span.Length, found = 0;
+        while (start > 0 && found < dead)
+            if (span[--start].destroyed) found++;
+        int w = start;
+        for (int r = start; r < span.Length; r++)
+            if (!span[r].destroyed) span[w++] = span[r];
+        list.RemoveRange(w, list.Count - w);
+        dead = 0;
     }
 }

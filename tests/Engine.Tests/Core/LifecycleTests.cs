@@ -112,6 +112,25 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void Destroying_old_and_new_objects_keeps_the_others_updating_in_creation_order()
+    {
+        var probes = Enumerable.Range(0, 6).Select(i => Named("p" + i)).ToList();
+        probes.ForEach(p => p.GameObject.SetActive(true));
+        Step();
+        Object.Destroy(probes[1].GameObject);
+        Object.Destroy(probes[4].GameObject);
+        Step();
+        var extra = Named("p6");
+        extra.GameObject.SetActive(true);
+        Object.Destroy(probes[0].GameObject);
+        Step();
+        Probe.Calls.Clear();
+        Step();
+        Assert.Equal(new[] { "p2:Update", "p3:Update", "p5:Update", "p6:Update" }, Probe.Calls.Where(c => c.EndsWith(":Update")));
+        Assert.Equal(4, Runtime.Scenes.AllObjects.Count);
+    }
+
+    [Fact]
     public void Scene_load_happens_at_the_end_of_the_frame_and_keeps_survivors()
     {
         Runtime.Scenes.Register("One", _ => new GameObject("one").AddComponent<Probe>().Id = "one");
