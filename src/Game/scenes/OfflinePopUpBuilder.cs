@@ -15,6 +15,8 @@ public static class OfflinePopUpBuilder
         gm.timeOffText = Label("TimeOff", card, "You were offline for 0s", 46, UiPalette.Text, Top, new Vector2(760, 80), new Vector2(0, -170));
         Label("Earned", card, "Your clones kept training:", 40, UiPalette.SoftText, Top, new Vector2(760, 64), new Vector2(0, -262));
         gm.totalMoney = RewardLine("TotalMoney", card, "+0", new Vector2(0, 20));
+        // Coins fly from the amount to the counter as the card opens (they go once they land).
+        CoinBurst("FlyingMoney", gm.totalMoney.Transform.Parent!, gm.icon!.Transform);
         gm.x5OfflineBtn = AdButton("X5Button", card, "x5", Bottom, new Vector2(440, 150), new Vector2(0, 200));
         var root = popUp.Root;
         TextButton("NoThanks", card, "No thanks", Bottom, new Vector2(400, 90), new Vector2(0, 70), () => root.SetActive(false));

@@ -93,6 +93,26 @@ public sealed class EffectTests : GameTest
         Assert.True(frames < 30);
     }
 
+    [Fact]
+    public void The_welcome_back_card_flies_its_coins_to_the_money_counter()
+    {
+        Prefs.SetFloat("moneyPerSec", 100);
+        LoadGym();
+        Application.NotifyPause(true);
+        Clock.Advance(TimeSpan.FromHours(1));
+        Reset(Prefs, Clock.Now);
+        var gym = LoadGym();
+        Assert.True(gym.OfflinePopUp.ActiveSelf);
+        var burst = gym.OfflinePopUp.GetComponentInChildren<FlyingMoney>()!;
+        var coin = (RectTransform)burst.Transform.GetChild(0);
+        var counter = gym.CounterIcon as RectTransform ?? (RectTransform)gym.Counter;
+        float before = Vector2.Distance(coin.ScreenPosition, counter.ScreenPosition);
+        StepSeconds(0.3f);
+        Assert.True(Vector2.Distance(coin.ScreenPosition, counter.ScreenPosition) < before * 0.8f);
+        StepSeconds(0.75f);
+        Assert.False(burst.GameObject.IsAlive);
+    }
+
     [Theory]
     [InlineData(540, 960, 1080, 1920, 0.5f)]   // 16:9 counts as tall: the reference follows the screen
     [InlineData(540, 1170, 1080, 2340, 0.5f)]  // taller phones raise the reference height
