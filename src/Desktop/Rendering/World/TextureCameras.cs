@@ -12,10 +12,23 @@ namespace IronClones.Desktop;
 /// </summary>
 internal sealed class TextureCameras : IDisposable
 {
+    /// <summary>
+    /// The camera draws into a render target; its pixels are then copied into a plain texture, which is what the
+    /// interface shows. The software rasteriser stalls the whole frame whenever a render target is sampled;
+    /// a plain texture costs nothing to show, and reading a small picture back costs little.
+    /// </summary>
     sealed class Gpu
     {
         public RenderTexture2D Target;
+        public Texture2D Shown;
+        public bool Drawn;
         public int Width, Height;
+
+        public void Unload()
+        {
+            Raylib.UnloadRenderTexture(Target);
+            Raylib.UnloadTexture(Shown);
+        }
     }
 
     readonly List<Camera> cameras = new(4);
@@ -37,24 +50,35 @@ internal sealed class TextureCameras : IDisposable
         foreach (var c in cameras)
         {
             if (c.CullingRoot is { destroyed: false } root) Subjects.Add(root);
-            var target = Get(c.TargetTexture!);
-            Raylib.BeginTextureMode(target);
+            var gpu = Get(c.TargetTexture!);
+            Raylib.BeginTextureMode(gpu.Target);
             Raylib.ClearBackground(c.BackgroundColor.ToRl());
             world.Draw(c);
             Raylib.EndTextureMode();
+            Copy(gpu);
         }
         Sweep();
     }
 
-    /// <summary>The GPU texture id of a texture a camera drew into; 0 when none has.</summary>
-    public static uint TextureId(RenderTexture t) => t.BackendHandle is Gpu g ? g.Target.Texture.Id : 0;
+    /// <summary>The GPU texture id of what a camera last drew for this texture; 0 when none has.</summary>
+    public static uint TextureId(RenderTexture t) => t.BackendHandle is Gpu { Drawn: true } g ? g.Shown.Id : 0;
 
-    RenderTexture2D Get(RenderTexture t)
+    static unsafe void Copy(Gpu g)
+    {
+        var image = Raylib.LoadImageFromTexture(g.Target.Texture);
+        if (image.Data == null) return;
+        Raylib.UpdateTexture(g.Shown, image.Data);
+        Raylib.UnloadImage(image);
+        g.Drawn = true;
+    }
+
+    Gpu Get(RenderTexture t)
     {
         if (t.BackendHandle is Gpu g)
         {
-            if (g.Width == t.Width && g.Height == t.Height) return g.Target;
-            Raylib.UnloadRenderTexture(g.Target);
+            if (g.Width == t.Width && g.Height == t.Height) return g;
+            g.Unload();
+            g.Drawn = false;
         }
         else
         {
@@ -63,10 +87,13 @@ internal sealed class TextureCameras : IDisposable
             uploads.Add((new WeakReference<RenderTexture>(t), g));
         }
         g.Target = Raylib.LoadRenderTexture(t.Width, t.Height);
-        Raylib.SetTextureFilter(g.Target.Texture, TextureFilter.Bilinear);
+        var blank = Raylib.GenImageColor(t.Width, t.Height, new Raylib_cs.Color(0, 0, 0, 0));
+        g.Shown = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        Raylib.SetTextureFilter(g.Shown, TextureFilter.Bilinear);
         g.Width = t.Width;
         g.Height = t.Height;
-        return g.Target;
+        return g;
     }
 
     void Sweep()
@@ -76,7 +103,7 @@ internal sealed class TextureCameras : IDisposable
         for (int i = uploads.Count - 1; i >= 0; i--)
         {
             if (uploads[i].Owner.TryGetTarget(out _)) continue;
-            Raylib.UnloadRenderTexture(uploads[i].Gpu.Target);
+            uploads[i].Gpu.Unload();
             uploads.RemoveAt(i);
         }
     }
@@ -85,7 +112,7 @@ internal sealed class TextureCameras : IDisposable
     {
         foreach (var (owner, gpu) in uploads)
         {
-            Raylib.UnloadRenderTexture(gpu.Target);
+            gpu.Unload();
             if (owner.TryGetTarget(out var t)) t.BackendHandle = null;
         }
         uploads.Clear();
