@@ -21,7 +21,7 @@ public static class CommandLine
           --record FILE         write this run's input to FILE as a play file; the run steps fixed 1/60 s frames
                                 so that --play FILE replays it exactly, headless or windowed
           --ui-dump FILE        write the shown interface as JSON at exit
-          --fps-report          print "frames: N, average fps: X" at exit
+          --fps-report          print "frames: N, average fps: X" and the steady frames' median / p99 times at exit
           --uncapped            draw as fast as possible (frame-rate measurements)
           --msaa                4x multisampling (smoother edges; costs frames on software rendering)
           --no-msaa             no multisampling (the default)
