@@ -22,6 +22,8 @@ public static class ShopBuilder
         var corner = costume.ShopCorner;
         var preview = corner.Find("PlayerOnShop")!.GameObject.GetComponent<CheckBodyShop>()!;
         preview.GameObject.SetActive(false);
+        // The player wears the arena's revive flash colour from the start; its preview matches it.
+        foreach (var body in preview.GetComponentsInChildren<HumanoidBody>(true)) body.SharedMaterial.Color = CharacterControl.FlashColor;
 
         var (panel, skins) = BuildPanel(hud.PopUpLayer, preview);
 
