@@ -19,12 +19,12 @@ public class BGEndingReward : Behaviour
     public GameObject? losePopUp;
     int shownSeconds = -1;
 
-    /// <summary>The player's body and its camera, shown with the screen.</summary>
+    /// <summary>The player's body and its camera, shown with the result panel (its picture costs a draw a frame).</summary>
     public GameObject? preview;
 
     protected override void OnEnable()
     {
-        preview?.SetActive(true);
+        preview?.SetActive(false);
         continuePopUP?.SetActive(true);
         losePopUp?.SetActive(false);
         tempTime = timeCD;
@@ -50,6 +50,7 @@ public class BGEndingReward : Behaviour
         ShowSeconds(0);
         continuePopUP?.SetActive(false);
         losePopUp?.SetActive(true);
+        if (preview != null && !preview.ActiveSelf) preview.SetActive(true);
     }
 
     /// <summary>The countdown text, written only when the whole number changes.</summary>
