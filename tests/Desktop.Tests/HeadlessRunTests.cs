@@ -46,6 +46,7 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.All(bots, b => Assert.InRange(b.Level, 1, 15));
         Assert.All(bots, b => Assert.InRange(b.Z, 28.4f, 41.4f));
         Assert.Contains(bots, b => b.Alive && b.State is "Movement" or "Test-Punch" or "Test-Combo");
+        Assert.NotNull(dump.Widgets.FirstOrDefault(w => w.Path.StartsWith("Canvas/MainUI/ArenaTags/", StringComparison.Ordinal) && w.Text == " You"));
     }
 
     [Theory]

@@ -15,14 +15,17 @@ public class InfoBG : Behaviour
     /// <summary>The 3D object the tag floats over (a tag pinned by a world anchor).</summary>
     public Transform? Target
     {
-        get => anchor?.Target;
-        set { if (anchor != null) anchor.Target = value; }
+        get => Anchor?.Target;
+        set { if (Anchor is { } a) a.Target = value; }
     }
+
+    // Set up before it wakes when a scene builder pins it.
+    WorldAnchor? Anchor => anchor ??= GetComponent<WorldAnchor>();
 
     protected override void LateUpdate()
     {
         // A pinned tag already faces the screen; a tag placed in the world turns to face the camera.
-        if (anchor != null || Camera.main is not { } cam) return;
+        if (Anchor != null || Camera.main is not { } cam) return;
         var view = cam.Transform;
         Transform.Rotation = MathX.LookRotation(view.Forward, view.Up);
     }

@@ -21,6 +21,10 @@ public sealed class ArenaVisitTests : ArenaTest
         Assert.Equal(zone.entrance, Player.respawnPos);
         Assert.Equal(Manager.map1.Sum(g => g.num), Bots.Count);
         Step(2);
+        Assert.True(Player.info!.GameObject.ActiveSelf);
+        Assert.Same(Player.Transform, Player.info.Target);
+        Assert.Equal("6", Player.info.level!.Text);
+        Assert.True(Player.circle!.ActiveSelf);
         // Levels come from the groups in order: the first group's bots, then the next group's.
         int k = 0;
         foreach (var group in Manager.map1)
@@ -50,6 +54,8 @@ public sealed class ArenaVisitTests : ArenaTest
         Assert.Null(Player.respawnPos);
         Step();
         Assert.Empty(Bots);
+        Assert.False(Player.info.GameObject.ActiveSelf);
+        Assert.False(Player.circle.ActiveSelf);
         var leave = Analytics.Events.Single(e => e.Name == "BattlegroundLeave");
         Assert.Equal(1, Convert.ToInt32(leave["KillCount"]));
     }
