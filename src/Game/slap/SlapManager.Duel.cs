@@ -64,10 +64,10 @@ public partial class SlapManager
                     braceShown = true;
                     SetBanner("BRACE NOW!");
                 }
-                if (phaseTime >= SlapRules.LandsAtLatest) Land(enemyFighter);
+                if (phaseTime >= SlapRules.LandsAtLatest) Land();
                 break;
             case SlapPhase.PlayerSlap when phaseTime >= SlapRules.LandsAtLatest:
-                Land(playerFighter);
+                Land();
                 break;
         }
     }
@@ -77,7 +77,7 @@ public partial class SlapManager
     {
         if (phase == SlapPhase.PlayerAim)
         {
-            meter = SlapRules.Meter(phaseTime);
+            // The meter as last drawn: the press takes what the player saw.
             strength = SlapRules.Strength(meter);
             playerFighter?.Slap("Slap", "Effect", 0, "", 0);
             Enter(SlapPhase.PlayerSlap, SlapRules.IsPerfect(meter) ? "PERFECT!" : strength >= 1.1f ? "GOOD!" : "WEAK...");
@@ -93,10 +93,11 @@ public partial class SlapManager
 
     void OnLanded(SlapFighter who)
     {
-        if ((phase == SlapPhase.PlayerSlap && who == playerFighter) || (phase == SlapPhase.OpponentSlap && who == enemyFighter)) Land(who);
+        if ((phase == SlapPhase.PlayerSlap && who == playerFighter) || (phase == SlapPhase.OpponentSlap && who == enemyFighter)) Land();
     }
 
-    void Land(SlapFighter? who)
+    /// <summary>The hand of the side whose turn it is lands on the other side.</summary>
+    void Land()
     {
         bool byPlayer = phase == SlapPhase.PlayerSlap;
         var hitter = byPlayer ? playerStat! : enemyStat!;
@@ -122,6 +123,7 @@ public partial class SlapManager
     void StartPlayerTurn()
     {
         Enter(SlapPhase.PlayerAim, "Your turn: stop the meter in the middle!");
+        meter = 0;
         panel?.meter?.SetActive(true);
     }
 
