@@ -13,15 +13,16 @@ namespace IronClones.Desktop;
 internal sealed class TextureCameras : IDisposable
 {
     /// <summary>
-    /// The camera draws into a render target; its pixels are then copied into a plain texture, which is what the
-    /// interface shows. The software rasteriser stalls the whole frame whenever a render target is sampled;
-    /// a plain texture costs nothing to show, and reading a small picture back costs little.
+    /// The camera draws into a render target; the next frame, before drawing it again, its pixels are copied into
+    /// a plain texture, which is what the interface shows. The software rasteriser stalls the whole frame whenever
+    /// a render target is sampled, and reading one back waits for it to be finished: a frame later it is, and a
+    /// plain texture costs nothing to show. A portrait a frame late is never seen.
     /// </summary>
     sealed class Gpu
     {
         public RenderTexture2D Target;
         public Texture2D Shown;
-        public bool Drawn;
+        public bool Drawn, Pending;
         public int Width, Height;
 
         public void Unload()
@@ -51,11 +52,12 @@ internal sealed class TextureCameras : IDisposable
         {
             if (c.CullingRoot is { destroyed: false } root) Subjects.Add(root);
             var gpu = Get(c.TargetTexture!);
+            if (gpu.Pending) Copy(gpu);
             Raylib.BeginTextureMode(gpu.Target);
             Raylib.ClearBackground(c.BackgroundColor.ToRl());
             world.Draw(c);
             Raylib.EndTextureMode();
-            Copy(gpu);
+            gpu.Pending = true;
         }
         Sweep();
     }
@@ -65,6 +67,7 @@ internal sealed class TextureCameras : IDisposable
 
     static unsafe void Copy(Gpu g)
     {
+        g.Pending = false;
         var image = Raylib.LoadImageFromTexture(g.Target.Texture);
         if (image.Data == null) return;
         Raylib.UpdateTexture(g.Shown, image.Data);
@@ -78,7 +81,7 @@ internal sealed class TextureCameras : IDisposable
         {
             if (g.Width == t.Width && g.Height == t.Height) return g;
             g.Unload();
-            g.Drawn = false;
+            g.Drawn = g.Pending = false;
         }
         else
         {
