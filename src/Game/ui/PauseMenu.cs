@@ -14,10 +14,21 @@ public class PauseMenu : Behaviour
 
     float scaleBefore = 1f;
 
+    /// <summary>Frames after a resume during which the return to the foreground shows no app-open ad.</summary>
+    const int HoldAdsFrames = 5;
+
+    bool heldAds;
+    int heldFrames;
+
     public bool IsOpen => menu != null && menu.ActiveSelf;
 
     protected override void Update()
     {
+        if (heldAds && !IsOpen && ++heldFrames > HoldAdsFrames)
+        {
+            heldAds = false;
+            AdManager.openAdsAvailable = true;
+        }
         if (Input.GetKeyDown(KeyCode.Escape))
         {
             if (IsOpen) Resume();
@@ -42,6 +53,12 @@ public class PauseMenu : Behaviour
         if (menu.Transform.Parent is { } layer) menu.Transform.SetSiblingIndex(layer.ChildCount - 1);
         menu.SetActive(true);
         RefreshLabels();
+        // The game's own pause, not a trip away: coming back from it is no moment for a welcome-back ad.
+        if (!heldAds && AdManager.openAdsAvailable)
+        {
+            heldAds = true;
+            AdManager.openAdsAvailable = false;
+        }
         Application.NotifyPause(true);
     }
 
@@ -50,7 +67,13 @@ public class PauseMenu : Behaviour
         if (menu == null || !IsOpen) return;
         menu.SetActive(false);
         Time.timeScale = scaleBefore;
+        heldFrames = 0;
         Application.NotifyPause(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (heldAds) AdManager.openAdsAvailable = true;
     }
 
     public void ToggleSound() => SoundManager.instance?.ToggleSetting(false);

@@ -1,4 +1,5 @@
 using IronClones.Engine;
+using IronClones.Game.Tests.Monetization;
 
 namespace IronClones.Game.Tests.Interface;
 
@@ -74,5 +75,26 @@ public sealed class PauseMenuTests : GameTest
         Assert.Equal(opened, Prefs.GetString("offline", ""));
         Assert.Equal(Clock.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture), Prefs.GetString(OfflineMoment.Key, ""));
         Assert.Same(gym.UI, UIManager.instance);
+    }
+
+    [Fact]
+    public void Resuming_from_the_menu_brings_no_welcome_back_ad_but_a_later_return_does()
+    {
+        Prefs.SetInt("RemoveAds", 1); // no start-up show
+        var ads = new AdFixture(isTest: true);
+        Prefs.SetInt("RemoveAds", 0);
+        LoadGym();
+        PressEscape();
+        PressEscape();
+        ads.Network.RaiseAppState(AppState.Background);
+        ads.Network.RaiseAppState(AppState.Foreground);
+        Step();
+        Assert.Equal(0, ads.Network.Latest(AdFormat.AppOpen)!.Shows);
+
+        Step(10);
+        Assert.True(AdManager.openAdsAvailable);
+        ads.Network.RaiseAppState(AppState.Background);
+        ads.Network.RaiseAppState(AppState.Foreground);
+        Assert.Equal(1, ads.Network.Latest(AdFormat.AppOpen)!.Shows);
     }
 }
