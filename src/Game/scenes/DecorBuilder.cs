@@ -106,17 +106,17 @@ public static class DecorBuilder
     /// <summary>The duel offer, high on the screen like the shop's panel so the stick stays free to walk away.</summary>
     static void BuildCard(Transform layer, SlapEntrance entrance)
     {
-        var card = Card("SlapDuelPopUp", layer, new Vector2(900, 560), new Vector2(0, -330), Top);
+        var card = Card("SlapDuelPopUp", layer, new Vector2(900, 480), new Vector2(0, -320), Top);
         card.GameObject.AddComponent<ScrollDownUI>();
-        Title("Title", card.Transform, "SLAP DUEL", 80, UiPalette.Money, Top, new Vector2(700, 110), new Vector2(0, -24));
-        entrance.opponentName = Label("Opponent", card.Transform, "", 50, UiPalette.Text, Top, new Vector2(800, 70), new Vector2(0, -140));
-        var reward = Node("WinReward", card.Transform, Center, new Vector2(700, 90), new Vector2(0, 0));
+        Title("Title", card.Transform, "SLAP DUEL", 76, UiPalette.Money, Top, new Vector2(700, 100), new Vector2(0, -18));
+        entrance.opponentName = Label("Opponent", card.Transform, "", 48, UiPalette.Text, Top, new Vector2(800, 66), new Vector2(0, -118));
+        var reward = Node("WinReward", card.Transform, Center, new Vector2(700, 90), new Vector2(0, 10));
         Label("Caption", reward, "Win", 44, UiPalette.SoftText, Left, new Vector2(120, 80), new Vector2(80, 0));
         entrance.rewardText = RewardLine("Amount", reward, "+0", new Vector2(60, 0), 70);
-        entrance.duelButton = Button("DuelButton", card.Transform, "DUEL!", Bottom, new Vector2(440, 140), new Vector2(0, 40),
+        entrance.duelButton = Button("DuelButton", card.Transform, "DUEL!", Bottom, new Vector2(420, 130), new Vector2(0, 30),
             face: UiSprites.DangerButton);
         entrance.ladderDone = Label("LadderDone", card.Transform, "You have beaten every opponent!", 48, UiPalette.Health, Center,
-            new Vector2(820, 120), new Vector2(0, -60)).GameObject;
+            new Vector2(820, 120), new Vector2(0, -40)).GameObject;
         entrance.popUp = card.GameObject;
         card.GameObject.SetActive(false);
     }
