@@ -41,6 +41,9 @@ public static partial class ArenaBuilder
         var tagTemplate = NameTag(templates.Transform, hud.Templates);
         var bot = BotTemplate(templates.Transform, tagTemplate);
         manager.botBG = bot.GameObject;
+        // The player's punches throw the same sparks (the finishing blow's at full scale, so a bigger burst).
+        training.Player.hitEff = bot.hitEff;
+        training.Player.lastHitEff = bot.lastHitEff;
 
         manager.bgCam = ArenaCamera(world, training.Player.Transform);
         var screen = EndScreen(managers.UI, hud, manager, training.Player);
