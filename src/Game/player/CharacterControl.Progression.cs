@@ -37,7 +37,7 @@ public partial class CharacterControl
         {
             if (status.hp != null) status.hp.Text = CurrencyManager.Convert(hp);
             if (status.attack != null) status.attack.Text = CurrencyManager.Convert(attack);
-            if (status.speed != null) status.speed.Text = SpeedText(atkSpeed);
+            if (status.speed != null) status.speed.Text = ShownSpeed(atkSpeed);
         }
         PlayerPrefs.SetInt("LevelBody", LevelBody);
         PlayerPrefs.SetInt("levelArms", levelArms);
@@ -53,6 +53,20 @@ public partial class CharacterControl
     /// Two decimals, halves to the even neighbour, without trailing zeros (1.25, 1.2, 2). The rounded float is
     /// written to two places: its shortest round-trip form can show float noise such as 1.1999999.
     /// </summary>
+    // The speed changes with the power level only; every repetition rewrites the panel.
+    float shownSpeedValue = float.NaN;
+    string shownSpeedText = "";
+
+    string ShownSpeed(float value)
+    {
+        if (value != shownSpeedValue)
+        {
+            shownSpeedValue = value;
+            shownSpeedText = SpeedText(value);
+        }
+        return shownSpeedText;
+    }
+
     internal static string SpeedText(float value)
     {
         float rounded = MathF.Round(value * 100f, MidpointRounding.ToEven) * 0.01f;
