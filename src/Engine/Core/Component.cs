@@ -22,6 +22,7 @@ public abstract class Component : Object
         c.gameObject = null;
         c.destroyed = false;
         c.destroyPending = false;
+        c.tweens = 0;
         return c;
     }
 

@@ -5,6 +5,8 @@ public abstract class Object
 {
     internal bool destroyed;
     internal bool destroyPending;
+    /// <summary>Running tweens on it (on a game object: on its components), so killing none costs nothing.</summary>
+    internal int tweens;
 
     /// <summary>False once destroyed (or scheduled to be at the end of this frame).</summary>
     public bool IsAlive => !destroyed && !destroyPending;

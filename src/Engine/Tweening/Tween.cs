@@ -7,6 +7,7 @@ public sealed class Tween
 {
     internal int id;
     internal object target = null!;
+    internal Object? counted, countedOwner;
     internal TweenProperty property;
     internal Vector4 from, to;
     internal bool fromCaptured;

@@ -17,6 +17,16 @@ public sealed class TweenRunner
         tw.Reset();
         tw.id = ++ids;
         tw.target = target;
+        if (target is Object o)
+        {
+            o.tweens++;
+            tw.counted = o;
+            if (o is Component c && c.GameObjectOrNull is { } owner)
+            {
+                owner.tweens++;
+                tw.countedOwner = owner;
+            }
+        }
         tw.property = property;
         tw.to = to;
         tw.duration = duration;
@@ -44,6 +54,9 @@ public sealed class TweenRunner
             var tw = active[r];
             if (tw.finished)
             {
+                if (tw.counted != null) tw.counted.tweens--;
+                if (tw.countedOwner != null) tw.countedOwner.tweens--;
+                tw.counted = tw.countedOwner = null;
                 tw.id = 0;
                 tw.Reset();
                 pool.Push(tw);
@@ -56,6 +69,7 @@ public sealed class TweenRunner
     /// <summary>Kills every tween of a target (a component, a material, or every component of a game object).</summary>
     public int Kill(object target, bool complete = false)
     {
+        if (target is Object { tweens: 0 }) return 0;
         int n = 0;
         var go = target as GameObject;
         for (int i = 0; i < active.Count; i++)
