@@ -136,8 +136,10 @@ public sealed partial class Animator
 
     void Go(AnimatorStateTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions; // by index: a foreach over the read-only list would box its enumerator
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             var p = controller!.FindParameter(c.ParameterHash);
             if (p is { Type: AnimatorControllerParameterType.Trigger }) Set(c.ParameterHash, AnimatorControllerParameterType.Trigger, 0);
         }
