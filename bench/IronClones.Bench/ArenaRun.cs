@@ -48,13 +48,21 @@ public static class ArenaRun
         var zone = GameObject.FindObjectsOfType<CheckMap>().Single(z => z.center!.Name == "CenterMap1");
         var manager = BattleGroundManager.instance!;
 
-        // The spawn alone, as the entry routine calls it, then the visit as the zone starts it.
-        long t0 = Stopwatch.GetTimestamp();
-        manager.GetDataBots(zone.center!, zone.range, zone.cornerMap!);
-        Runtime.Step(Dt);
-        double spawnMs = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
-        manager.Clear();
-        Runtime.Step(Dt);
+        // The spawn alone, as the entry routine calls it (with the bots' first frame), twice: the first time in a
+        // run also pays for compiling the bots' code. Then the visit as the zone starts it.
+        var spawns = new double[2];
+        var firstFrames = new double[2];
+        for (int k = 0; k < 2; k++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            manager.GetDataBots(zone.center!, zone.range, zone.cornerMap!);
+            long t1 = Stopwatch.GetTimestamp();
+            Runtime.Step(Dt);
+            spawns[k] = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
+            firstFrames[k] = (Stopwatch.GetTimestamp() - t1) * 1000.0 / Stopwatch.Frequency;
+            manager.Clear();
+            Runtime.Step(Dt);
+        }
 
         player.Transform.Position = zone.Transform.Position + new Vector3(0, 0, -0.3f);
         for (int i = 0; i < 60; i++) Runtime.Step(Dt);
@@ -79,7 +87,8 @@ public static class ArenaRun
         var sorted = ms.OrderBy(x => x).ToArray();
         var quiet = bytes.Where((_, i) => !paid[i]).OrderBy(b => b).ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"arena visit: spawn of {manager.map1.Sum(g => g.num)} bots {spawnMs:F2} ms; {frames} frames: median {sorted[frames / 2]:F4} ms, " +
+            $"arena visit: spawn of {manager.map1.Sum(g => g.num)} bots {spawns[0]:F2} ms the first time in a run, then {spawns[1]:F2} ms " +
+            $"(of which their first frame {firstFrames[0]:F2} / {firstFrames[1]:F2} ms); {frames} frames: median {sorted[frames / 2]:F4} ms, " +
             $"p99 {sorted[frames * 99 / 100]:F4} ms, worst {sorted[^1]:F4} ms; kills {paid.Count(p => p)}, " +
             $"bytes/frame without a kill median {Median(quiet)} max {(quiet.Length > 0 ? quiet[^1] : 0)} ({quiet.Length} frames, " +
             $"{quiet.Count(b => b > 0)} allocating), alive in the end {BattleGroundManager.isFighting}"));
