@@ -7,13 +7,15 @@ public sealed class SaveSafetyRunTests : IDisposable
 {
     readonly GameRun game = new();
 
-    [Fact]
-    public void SIGTERM_ends_the_run_like_a_window_close_with_the_quit_save()
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_stop_signal_ends_the_run_like_a_window_close_with_the_quit_save(string signal)
     {
         game.Start(["--headless", "--scene", "GymScene", "--ads", "never"]);
         game.WaitForLog("frame loop: first frame shown");
         DateTime before = DateTime.UtcNow;
-        game.Signal("TERM");
+        game.Signal(signal);
         Assert.Equal(0, game.Wait());
 
         using var prefs = SqlitePrefsStore.Open(game.File("prefs.db"));
