@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 namespace IronClones.Desktop.Tests;
 
 /// <summary>A short run of the crash and soak harness (tools/chaos): a handful of kills and a short soak.</summary>
+[Collection("solo")]
 public sealed class ChaosTests(ITestOutputHelper output)
 {
     [Fact]

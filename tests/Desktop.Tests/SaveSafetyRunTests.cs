@@ -3,6 +3,7 @@ using IronClones.Engine;
 namespace IronClones.Desktop.Tests;
 
 /// <summary>The real game as a process: how it ends, what it leaves in the save, and the folders and files around it.</summary>
+[Collection("solo")]
 public sealed class SaveSafetyRunTests : IDisposable
 {
     readonly GameRun game = new();
