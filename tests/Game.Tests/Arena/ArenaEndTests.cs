@@ -132,4 +132,32 @@ public sealed class ArenaEndTests : ArenaTest
         Assert.Equal(Zone(1).Transform, Player.Transform.Parent);
         Assert.NotEmpty(Bots);
     }
+
+    [Fact]
+    public void Without_an_ad_to_show_nothing_is_paid_the_player_stays_down_and_the_arena_stays_locked()
+    {
+        LoadArena(3, noFill: true);
+        var zone = Zone(1);
+        MoveTo(InZone(zone));
+        StepSeconds(0.6f);
+        MoveTo(PastGate(zone));
+        Assert.False(zone.unlocked);
+        Assert.Equal(1, Events("JoinBattleground"));
+        Assert.Single(Gym.NoAdsNotices);
+        Assert.Equal("Ads not available", Gym.NoAdsNotices[0].GetComponentInChildren<Label>()!.Text);
+
+        CheckMap.OpenAllGates();
+        MoveTo(Middle(zone));
+        Pair(20).Attack(0);
+        StepSeconds(2.1f);
+        double wallet = Gym.Game.money;
+        int notices = Gym.NoAdsNotices.Count;
+        Player.Respawn();
+        Manager.GetX5MoneyReward();
+        Step();
+        Assert.True(Player.isDead);
+        Assert.True(Screen.GameObject.ActiveSelf);
+        Assert.Equal(wallet, Gym.Game.money);
+        Assert.Equal(notices + 2, Gym.NoAdsNotices.Count);
+    }
 }

@@ -13,10 +13,10 @@ public abstract class ArenaTest : GameTest
     protected CheckMap[] Zones = null!;
     protected AdFixture? Ads;
 
-    protected void LoadArena(int powerLevel = 3, bool ads = false)
+    protected void LoadArena(int powerLevel = 3, bool ads = false, bool noFill = false)
     {
         PlayerPrefs.SetInt("RemoveAds", 1);
-        if (ads) Ads = new AdFixture();
+        if (ads || noFill) Ads = new AdFixture(script: noFill ? n => n.Next[AdFormat.Rewarded] = AdScript.NoFill : null);
         Gym = LoadGym();
         Step(3);
         Player = Gym.Game.Player!.GetComponent<CharacterControl>()!;
