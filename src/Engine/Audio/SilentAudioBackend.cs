@@ -11,6 +11,8 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void PlayOneShot(AudioClip clip, float volume, float pan = 0f)
     {
         if (Played.Count > 10_000) Played.RemoveRange(0, 5_000);
+        // A long run keeps up to 10,000 plays: room for them is made once, not by doubling as it goes.
+        else if (Played.Count == 256) Played.EnsureCapacity(10_001);
         Played.Add((clip.Name, volume));
     }
 
