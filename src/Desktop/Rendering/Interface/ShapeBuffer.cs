@@ -10,10 +10,11 @@ namespace IronClones.Desktop;
 /// </summary>
 internal sealed class ShapeBuffer
 {
-    public Vector2[] Positions = new Vector2[32];
-    public Vector2[] Uvs = new Vector2[32];
-    public RlColor[] Colors = new RlColor[32];
-    public int[] Indices = new int[48];
+    // room for a card or a short outlined label from the start, so buffers seldom grow once the interface is up
+    public Vector2[] Positions = new Vector2[128];
+    public Vector2[] Uvs = new Vector2[128];
+    public RlColor[] Colors = new RlColor[128];
+    public int[] Indices = new int[256];
     public int VertexCount, IndexCount;
 
     public void Clear() => VertexCount = IndexCount = 0;
