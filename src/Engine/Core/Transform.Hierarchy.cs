@@ -50,13 +50,15 @@ public partial class Transform
 
     internal void RelinkForReuse() => parent!.children.Add(this);
 
-    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? 0;
+    // Searched from the end: what is moved or asked about is mostly what was just added.
+    public int GetSiblingIndex() => parent?.children.LastIndexOf(this) ?? 0;
 
     public void SetSiblingIndex(int index)
     {
         if (parent == null) return;
-        parent.children.Remove(this);
-        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        var siblings = parent.children;
+        siblings.RemoveAt(siblings.LastIndexOf(this));
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
