@@ -56,6 +56,9 @@ public sealed class ArenaVisitTests : ArenaTest
         Assert.Empty(Bots);
         Assert.False(Player.info.GameObject.ActiveSelf);
         Assert.False(Player.circle.ActiveSelf);
+        // The bots' name tags went with them; the player's stays.
+        Assert.Equal(new[] { Player.info.GameObject }, Manager.tagLayer!.Children.Select(c => c.GameObject)
+            .Where(g => g.IsAlive && g.GetComponent<InfoBG>() != null));
         var leave = Analytics.Events.Single(e => e.Name == "BattlegroundLeave");
         Assert.Equal(1, Convert.ToInt32(leave["KillCount"]));
     }
