@@ -17,6 +17,7 @@ namespace IronClones.Engine;
 public sealed class Camera : Behaviour
 {
     static Camera? current;
+    static readonly List<Camera> shown = new(4);
 
     public float FieldOfView { get; set; } = 50f;
     public float Near { get; set; } = 0.1f;
@@ -47,6 +48,23 @@ public sealed class Camera : Behaviour
             return current;
         }
     }
+
+    /// <summary>The enabled cameras on active objects: a handful, walked by the renderer instead of every behaviour.</summary>
+    internal static List<Camera> Shown
+    {
+        get
+        {
+            shown.RemoveAll(static c => c.destroyed || !c.IsActiveAndEnabled);
+            return shown;
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (!shown.Contains(this)) shown.Add(this);
+    }
+
+    protected internal override void OnDisable() => shown.Remove(this);
 
     /// <summary>Width over height of what the camera draws into: its texture, else the window.</summary>
     public float Aspect => TargetTexture?.Aspect ?? (Screen.Height == 0 ? 1 : Screen.Width / (float)Screen.Height);

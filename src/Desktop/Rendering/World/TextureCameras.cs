@@ -45,9 +45,8 @@ internal sealed class TextureCameras : IDisposable
     {
         cameras.Clear();
         Subjects.Clear();
-        var list = Runtime.Scenes.behaviours;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i] is Camera { TargetTexture: not null, IsActiveAndEnabled: true, destroyed: false } c) cameras.Add(c);
+        foreach (var c in Camera.Shown)
+            if (c.TargetTexture != null) cameras.Add(c);
         foreach (var c in cameras)
         {
             if (c.CullingRoot is { destroyed: false } root) Subjects.Add(root);
