@@ -22,9 +22,18 @@ public class CollectInfo : Behaviour
         if (parent == null) return;
         foreach (var name in StayUnder)
         {
-            var layer = parent.Find(name);
+            var layer = LayerNamed(parent, name);
             if (layer != null && Transform.GetSiblingIndex() > layer.GetSiblingIndex())
                 Transform.SetSiblingIndex(layer.GetSiblingIndex());
         }
+    }
+
+    // The layers sit after every live notice (each new one goes in just before them): looking from the end finds
+    // them at once where a find from the start would pass every notice on screen.
+    static Transform? LayerNamed(Transform parent, string name)
+    {
+        for (int i = parent.ChildCount - 1; i >= 0; i--)
+            if (parent.GetChild(i).GameObject.Name == name) return parent.GetChild(i);
+        return null;
     }
 }
