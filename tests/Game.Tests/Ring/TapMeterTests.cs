@@ -55,4 +55,18 @@ public sealed class TapMeterTests : RingTest
         Assert.Equal(0f, Meter.fill!.FillAmount);
         Assert.Equal(1f, FightingManager.playerAnim!.Speed);
     }
+
+    [Fact]
+    public void The_space_bar_taps_the_meter()
+    {
+        LoadRing();
+        for (int i = 0; i < 3; i++)
+        {
+            Runtime.Input.SetKey(KeyCode.Space, true);
+            Step();
+            Runtime.Input.SetKey(KeyCode.Space, false);
+            Step();
+        }
+        Assert.InRange(Meter.fill!.FillAmount, 0.43f, 0.451f);
+    }
 }
