@@ -56,6 +56,7 @@ public partial class FightingManager
         PlayerPrefs.DeleteKey("oppTrouser");
         PlayerPrefs.SetInt("levelEnemy", chapter);
         PayReward(1);
+        Log.Info($"ring: won against {row.oppName}, reward {CurrencyManager.Convert(reward)}");
     }
 
     public void YouLose()
@@ -67,6 +68,7 @@ public partial class FightingManager
             PlayerPrefs.GetInt("LevelBody", 1));
         if (moneyLoseTxt != null) moneyLoseTxt.Text = CurrencyManager.Convert(reward);
         PayReward(1);
+        Log.Info($"ring: lost against {tournamentData.Sheet1[chapter - 1].oppName}, reward {CurrencyManager.Convert(reward)}");
     }
 
     void ShowEnding(int panel)

@@ -46,6 +46,7 @@ public class ShowPopUpFIghting : Behaviour
         if (TutorialController.currentState == 5) TutorialController.instance?.NextState();
         UIManager.instance?.mainControl?.SetActive(false);
         popUp?.SetActive(true);
+        Log.Info("ring: fight pop-up open");
         footPlane?.DoScale(new System.Numerics.Vector3(tempX + 1, tempY + 0.1f, tempZ + 1), 0.5f);
     }
 
