@@ -29,6 +29,8 @@ public static class PortraitStage
         var picture = new GameObject("Picture", widget, ui: true);
         picture.RectTransform!.Stretch();
         picture.AddComponent<RawImage>().Texture = cam.TargetTexture;
+        picture.AddComponent<PortraitPicture>().cameraObject = camGo;
+        camGo.SetActive(false);
         return anchor;
     }
 }
