@@ -10,6 +10,8 @@ namespace IronClones.Desktop.Tests;
 /// the match with the mouse and the space bar, collect, and come home through the loading scene with the reward
 /// in the wallet, the long absence paid once and not again on the return.
 /// </summary>
+// Alone: a second window beside the other window tests starves them on a loaded machine.
+[Collection("runtime")]
 public sealed class RingRoundTripTests : IDisposable
 {
     const string Fight = "Canvas/MainUI/PopUps/FightPopUp/Card/TournamentUI/ButtonFight";
