@@ -14,6 +14,7 @@ public static class Program
             case "bots": return BotsRun.Run(args[1..]);
             case "showcase": return ShowcaseRun.Run(args[1..]);
             case "arena": return ArenaRun.Run(args[1..]);
+            case "ring": return RingRun.Run(args[1..]);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
