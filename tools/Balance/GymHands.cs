@@ -19,10 +19,16 @@ public sealed class GymHands
     {
         zones = GameObject.FindObjectsOfType<ChangeCam>(true).OrderBy(z => z.Name, StringComparer.Ordinal).ToList();
         stations = GameObject.FindObjectsOfType<Lessons>(true).OrderBy(s => s.Name, StringComparer.Ordinal).ToList();
+        Ring = GameObject.FindObjectsOfType<ShowPopUpFIghting>(true).FirstOrDefault();
+        Ladder = GameObject.FindObjectsOfType<TournamentUI>(true).FirstOrDefault();
         if (zones.Count == 0 || stations.Count == 0) throw new InvalidOperationException("the gym has no training zones");
     }
 
     public IReadOnlyList<ChangeCam> Zones => zones;
+
+    /// <summary>The ring zone and its ladder screen, found once: searching the scene costs more than a frame.</summary>
+    public ShowPopUpFIghting? Ring { get; }
+    public TournamentUI? Ladder { get; }
     public IReadOnlyList<Lessons> Stations => stations;
     /// <summary>True while these hands belong to the gym on screen (a return from the ring builds it anew).</summary>
     public bool Current => GameManager.instance is { } gm && ReferenceEquals(gm, game) && zones[0].IsAlive;

@@ -7,23 +7,24 @@ namespace IronClones.Balance;
 public sealed class MilestoneTracker
 {
     readonly List<Milestone> reached = new();
-    readonly HashSet<string> seen = new(StringComparer.Ordinal);
+    readonly HashSet<string> stations = new(StringComparer.Ordinal);
+    int forms, opponent = 1;
+    bool arena;
 
     public IReadOnlyList<Milestone> Reached => reached;
 
     public void Check(double seconds, GymHands hands)
     {
         foreach (var s in hands.Stations)
-            if (s.unlocked) Note("station " + s.Name, seconds);
+            if (s.unlocked && stations.Add(s.Name)) reached.Add(new Milestone("station " + s.Name, seconds));
         var p = GymHands.Player;
-        for (int form = 1; form <= p.levelMuscle; form++) Note("form " + form, seconds);
-        int opponent = PlayerPrefs.GetInt("levelEnemy", 1);
-        for (int n = 2; n <= opponent; n++) Note("opponent " + n, seconds);
-        if (p.levelPlayer >= GameManager.BattleGroundLevel) Note("arena gates", seconds);
-    }
-
-    void Note(string name, double seconds)
-    {
-        if (seen.Add(name)) reached.Add(new Milestone(name, seconds));
+        for (; forms < p.levelMuscle; forms++) reached.Add(new Milestone("form " + (forms + 1), seconds));
+        for (int next = PlayerPrefs.GetInt("levelEnemy", 1); opponent < next; opponent++)
+            reached.Add(new Milestone("opponent " + (opponent + 1), seconds));
+        if (!arena && p.levelPlayer >= GameManager.BattleGroundLevel)
+        {
+            arena = true;
+            reached.Add(new Milestone("arena gates", seconds));
+        }
     }
 }

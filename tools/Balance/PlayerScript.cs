@@ -85,7 +85,7 @@ public sealed class PlayerScript
     void Walk(GymHands gym, float dt)
     {
         bool free = gym.CurrentZone == null && !GymHands.Player.isTraining && GymHands.ControlsShown;
-        if (free && toRing && RingHands.Zone is { } ring)
+        if (free && toRing && gym.Ring is { } ring)
         {
             // the straight line to the ring crosses the zone pads: start from in front of the ring instead
             if (walking == 0) RingHands.StepInFront(ring);
@@ -129,11 +129,11 @@ public sealed class PlayerScript
             // out of the zone first (its back button shows once every clone is out), then the ladder screen is
             // up once the player stands in the ring zone
             if (zone != null) gym.LeaveZone();
-            else if (RingHands.PressFight()) return;
-            if (!RingHands.OpenForFree(RingHands.Zone)) toRing = false;
+            else if (RingHands.PressFight(gym)) return;
+            if (!RingHands.OpenForFree(gym)) toRing = false;
             return;
         }
-        if (policy == PolicyKind.Greedy && RingHands.OpenForFree(RingHands.Zone) && RingHands.Beats())
+        if (policy == PolicyKind.Greedy && RingHands.OpenForFree(gym) && RingHands.Beats())
         {
             toRing = true;
             goingTo = null;

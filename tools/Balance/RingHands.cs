@@ -11,13 +11,9 @@ public static class RingHands
 {
     public static bool InMatch => Runtime.Scenes.ActiveScene.Name == GameApp.BoxingScene;
 
-    public static ShowPopUpFIghting? Zone => GameObject.FindObjectsOfType<ShowPopUpFIghting>().FirstOrDefault();
-
-    static TournamentUI? Ladder => GameObject.FindObjectsOfType<TournamentUI>(true).FirstOrDefault();
-
     /// <summary>The ring takes the player now for free: unlocked, off cooldown, the ladder not finished.</summary>
-    public static bool OpenForFree(ShowPopUpFIghting? zone) =>
-        zone is { isAvailable: true } && UIManager.availableFight && Ladder is { IsComplete: false };
+    public static bool OpenForFree(GymHands gym) =>
+        gym.Ring is { isAvailable: true } && UIManager.availableFight && gym.Ladder is { IsComplete: false };
 
     /// <summary>
     /// Whether the player outlasts the next opponent, trading blows at their attack times their speed: the
@@ -58,8 +54,8 @@ public static class RingHands
     }
 
     /// <summary>Presses FIGHT on the ladder screen once it is up.</summary>
-    public static bool PressFight() =>
-        Ladder is { IsActiveAndEnabled: true, ButtonFight: { ActiveInHierarchy: true } b } && b.GetComponent<Button>() is { } button && button.Click();
+    public static bool PressFight(GymHands gym) =>
+        gym.Ladder is { IsActiveAndEnabled: true, ButtonFight: { ActiveInHierarchy: true } b } && b.GetComponent<Button>() is { } button && button.Click();
 
     public static bool TapMeter() =>
         GameObject.FindObjectsOfType<SpamFighting>().FirstOrDefault()?.GetComponent<Button>() is { } b && b.Click();
