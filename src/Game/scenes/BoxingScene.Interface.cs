@@ -38,8 +38,9 @@ public static partial class BoxingScene
 
         fm.statusMain = StatusPanel(root, "StatusPlayer", TopLeft, new Vector2(24, -36), "YOU", UiPalette.Action, out var iconPlayer);
         fm.statusEnemy = StatusPanel(root, "StatusEnemy", TopRight, new Vector2(-24, -36), null, UiPalette.Danger, out var iconEnemy);
-        fm.iconPlayer = PortraitStage.Create("IconPlayer", iconPlayer, new Vector3(200, 0, 0));
-        fm.iconEnemy = PortraitStage.Create("IconEnemy", iconEnemy, new Vector3(210, 0, 0));
+        // Filmed every other frame: two extra bodies a frame cost the software renderer a fifth of its time.
+        fm.iconPlayer = PortraitStage.Create("IconPlayer", iconPlayer, new Vector3(200, 0, 0), everyFrames: 2);
+        fm.iconEnemy = PortraitStage.Create("IconEnemy", iconEnemy, new Vector3(210, 0, 0), everyFrames: 2);
         Title("Versus", root, "VS", 92, UiPalette.Money, Top, new Vector2(160, 120), new Vector2(0, -110));
 
         BuildTapMeter(root);

@@ -3,7 +3,7 @@ using IronClones.Engine;
 
 namespace IronClones.Game;
 
-/// <summary>The spectators bounce a little, each on its own beat; harder once the match is decided.</summary>
+/// <summary>The spectators jump up and down, each on its own beat, once the match is decided.</summary>
 public class CrowdBob : Behaviour
 {
     public List<Transform> fans = new();
@@ -18,8 +18,11 @@ public class CrowdBob : Behaviour
 
     protected override void Update()
     {
+        // Still while the fight runs (moving every spectator each frame costs the renderer dearly); on their feet
+        // once it is decided.
+        if (!FightingManager.ENDING) return;
         clock += Time.deltaTime;
-        float height = FightingManager.ENDING ? 0.22f : 0.06f, pace = FightingManager.ENDING ? 9f : 4f;
+        const float height = 0.22f, pace = 9f;
         for (int i = 0; i < fans.Count; i++)
         {
             var p = fans[i].LocalPosition;

@@ -7,7 +7,15 @@ public class PortraitPicture : Behaviour
 {
     public GameObject? cameraObject;
 
+    /// <summary>Film every n-th frame only; the picture keeps the last one in between.</summary>
+    public int everyFrames = 1;
+
     protected override void OnEnable() => cameraObject?.SetActive(true);
 
     protected override void OnDisable() => cameraObject?.SetActive(false);
+
+    protected override void Update()
+    {
+        if (everyFrames > 1 && cameraObject != null) cameraObject.SetActive(Time.frameCount % everyFrames == 0);
+    }
 }

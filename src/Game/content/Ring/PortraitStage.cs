@@ -10,7 +10,7 @@ namespace IronClones.Game;
 /// </summary>
 public static class PortraitStage
 {
-    public static Transform Create(string name, Transform widget, Vector3 at, int pixels = 256)
+    public static Transform Create(string name, Transform widget, Vector3 at, int pixels = 256, int everyFrames = 1)
     {
         var stage = new GameObject(name + "Stage").Transform;
         stage.Position = at;
@@ -29,7 +29,9 @@ public static class PortraitStage
         var picture = new GameObject("Picture", widget, ui: true);
         picture.RectTransform!.Stretch();
         picture.AddComponent<RawImage>().Texture = cam.TargetTexture;
-        picture.AddComponent<PortraitPicture>().cameraObject = camGo;
+        var filming = picture.AddComponent<PortraitPicture>();
+        filming.cameraObject = camGo;
+        filming.everyFrames = everyFrames;
         camGo.SetActive(false);
         return anchor;
     }
