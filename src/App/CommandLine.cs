@@ -23,6 +23,7 @@ public static class CommandLine
           --ui-dump FILE        write the shown interface as JSON at exit
           --fps-report          print "frames: N, average fps: X" and the steady frames' median / p99 times at exit
           --uncapped            draw as fast as possible (frame-rate measurements)
+          --fullscreen          start fullscreen: the portrait game centred between dark bars (F11 toggles)
           --msaa                4x multisampling (smoother edges; costs frames on software rendering)
           --no-msaa             no multisampling (the default)
           --verbose             every log line on the console, not only warnings, errors and the start line
@@ -72,6 +73,7 @@ public static class CommandLine
                 case "--ui-dump": o = o with { UiDump = Value() }; break;
                 case "--fps-report": NoValue(); o = o with { FpsReport = true }; break;
                 case "--uncapped": NoValue(); o = o with { Uncapped = true }; break;
+                case "--fullscreen": NoValue(); o = o with { Fullscreen = true }; break;
                 case "--msaa": NoValue(); o = o with { Multisample = true }; break;
                 case "--no-msaa": NoValue(); o = o with { Multisample = false }; break;
                 case "--verbose": NoValue(); o = o with { Verbose = true }; break;
@@ -85,6 +87,7 @@ public static class CommandLine
             }
         }
         if (o.Headless && o.Screenshot != null) throw new UsageException("--screenshot needs a window; drop --headless");
+        if (o.Headless && o.Fullscreen) throw new UsageException("--fullscreen needs a window; drop --headless");
         return o;
     }
 

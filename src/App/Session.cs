@@ -52,6 +52,7 @@ public sealed class Session : IDisposable
             : new WindowHost(new WindowOptions { Uncapped = options.Uncapped, Multisample = options.Multisample });
         Screen.Width = host.Width;
         Screen.Height = host.Height;
+        Screen.FullScreen = options.Fullscreen;
         audio = options.Headless ? new SilentAudioBackend() : RaylibAudioBackend.Open();
         Runtime.Audio = audio;
 

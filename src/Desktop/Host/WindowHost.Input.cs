@@ -5,14 +5,18 @@ namespace IronClones.Desktop;
 
 public sealed partial class WindowHost
 {
+    readonly BarPresses barPresses = new();
+
     public void Poll(RawInput input)
     {
         foreach (var (code, key) in KeyMap.Pairs) input.Keys[(int)code] = Raylib.IsKeyDown(key);
         var m = Raylib.GetMousePosition();
-        input.Pointer = new Vector2(m.X, Height - m.Y);
         input.Buttons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.Buttons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         input.Buttons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        bool inside = area?.Contains(m) ?? true;
+        for (int b = 0; b < input.Buttons.Length; b++) input.Buttons[b] = barPresses.Held(b, input.Buttons[b], inside);
+        input.Pointer = area is { } a ? a.ToArea(m) : new Vector2(m.X, Height - m.Y);
         input.Stick = GamepadReader.LeftStick();
     }
 }

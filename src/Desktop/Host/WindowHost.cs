@@ -16,6 +16,7 @@ public sealed partial class WindowHost : IHost
     double nextDeadline = -1;
     int appliedFrameRate = int.MinValue;
     bool seenFocus, drawing;
+    Letterbox? area;
 
     public WindowHost(WindowOptions options)
     {
@@ -37,8 +38,9 @@ public sealed partial class WindowHost : IHost
         ApplyFrameRate();
     }
 
-    public int Width => Raylib.GetScreenWidth();
-    public int Height => Raylib.GetScreenHeight();
+    /// <summary>The game's screen: the window, or in fullscreen the portrait letterbox within it.</summary>
+    public int Width => area?.Width ?? Raylib.GetScreenWidth();
+    public int Height => area?.Height ?? Raylib.GetScreenHeight();
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>Minimised or unfocused; a window that was never given focus (a bare X server may not) counts as in front.</summary>
@@ -59,6 +61,7 @@ public sealed partial class WindowHost : IHost
     {
         ApplyFrameRate();
         FollowFullscreen();
+        area = fullscreen ? Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : null;
         double now = clock.Elapsed.TotalSeconds;
         float dt = lastFrameAt < 0 ? 1f / Math.Max(1, TargetRate) : (float)(now - lastFrameAt);
         lastFrameAt = now;
@@ -96,7 +99,7 @@ public sealed partial class WindowHost : IHost
     {
         Raylib.BeginDrawing();
         drawing = true;
-        renderer.Draw();
+        renderer.Draw(area);
     }
 
     public bool Capture(string path) => drawing && Screenshot.Save(path);

@@ -10,6 +10,7 @@ namespace IronClones.Desktop;
 public sealed class Renderer : IDisposable
 {
     static readonly Engine.Color NoCameraBackground = Engine.Color.Hex(0x2B2D42);
+    static readonly Raylib_cs.Color Bars = new(8, 8, 12, 255);
 
     readonly WorldRenderer world = new();
     readonly InterfaceRenderer ui = new();
@@ -17,15 +18,18 @@ public sealed class Renderer : IDisposable
 
     public RenderStats Stats { get; } = new();
 
-    public void Draw()
+    /// <param name="area">The letterbox the world and the interface are drawn in, bars around it; null for the whole window.</param>
+    public void Draw(Letterbox? area = null)
     {
         Stats.BeginWorld();
         textureCameras.Draw(world);
         var camera = Engine.Camera.main;
+        if (area is { } a) Enter(a);
         Raylib.ClearBackground((camera?.BackgroundColor ?? NoCameraBackground).ToRl());
         if (camera != null) world.Draw(camera, textureCameras.Subjects);
         Stats.EndWorld();
         ui.Draw();
+        if (area != null) Leave();
         Stats.EndInterface();
         Stats.Draws = camera != null ? world.LastDrawCount : 0;
         Stats.Calls = camera != null ? world.LastCallCount : 0;
@@ -35,6 +39,31 @@ public sealed class Renderer : IDisposable
         Stats.InterfaceVertices = ui.LastVertexCount;
         if (ui.LastReused) Stats.InterfaceReused++;
         Stats.WidgetsRebuilt += ui.LastRebuilt;
+    }
+
+    /// <summary>Bars over the whole window, then drawing limited to the area, in the area's own pixels.</summary>
+    void Enter(Letterbox a)
+    {
+        Raylib.ClearBackground(Bars);
+        Raylib.BeginScissorMode(a.X, a.Y, a.Width, a.Height);
+        Rlgl.Viewport(a.X, Raylib.GetRenderHeight() - a.Y - a.Height, a.Width, a.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, a.Width, a.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        world.Aspect = a.Width / (float)a.Height;
+    }
+
+    void Leave()
+    {
+        Rlgl.DrawRenderBatchActive();
+        world.Aspect = 0;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.EndScissorMode();
     }
 
     public void Dispose()

@@ -64,6 +64,8 @@ public sealed class GameRun : IDisposable
         process.BeginErrorReadLine();
     }
 
+    public bool Running => process is { HasExited: false };
+
     /// <summary>Waits for the game to end and returns its exit code.</summary>
     public int Wait()
     {

@@ -7,11 +7,15 @@ namespace IronClones.Desktop.Tests;
 /// The server picks a free display number itself (so parallel test classes never share one) and prints it
 /// once it accepts connections.
 /// </summary>
-public sealed class VirtualDisplay : IDisposable
+public class VirtualDisplay : IDisposable
 {
     readonly Process? server;
 
-    public VirtualDisplay()
+    public VirtualDisplay() : this("540x960")
+    {
+    }
+
+    protected VirtualDisplay(string size)
     {
         if (!Tools.HasXvfb)
         {
@@ -19,7 +23,7 @@ public sealed class VirtualDisplay : IDisposable
             return;
         }
         var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "540x960x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", size + "x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
         server = Process.Start(info)!;
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
@@ -33,7 +37,7 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>True when this display is ours alone (the window sits at its origin, nothing else on it).</summary>
     public bool IsOwn => server != null && Name != null;
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         if (server == null) return;
         try
@@ -45,5 +49,13 @@ public sealed class VirtualDisplay : IDisposable
         {
         }
         server.Dispose();
+    }
+}
+
+/// <summary>A landscape monitor, where fullscreen shows the portrait game between bars.</summary>
+public sealed class LandscapeDisplay : VirtualDisplay
+{
+    public LandscapeDisplay() : base("1280x720")
+    {
     }
 }

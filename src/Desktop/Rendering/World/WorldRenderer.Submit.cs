@@ -27,6 +27,7 @@ internal sealed partial class WorldRenderer
         };
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(cam);
+        if (Aspect > 0) Project(camera, Aspect);
         SetScene();
         blend = BlendMode.Opaque;
         depthWrite = culling = true;
@@ -60,6 +61,22 @@ internal sealed partial class WorldRenderer
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// Draws into a part of the target (the letterbox), not the whole of it: the perspective is made for that
+    /// part's shape, as the one the 3D mode sets up is made for the whole target.
+    /// </summary>
+    public float Aspect { get; set; }
+
+    static void Project(Camera camera, float aspect)
+    {
+        double top = camera.Near * Math.Tan(camera.FieldOfView * 0.5 * MathX.Deg2Rad);
+        double right = top * aspect;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Frustum(-right, right, -top, top, camera.Near, camera.Far);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
     /// <summary>Switches blending, depth writing and culling for an item, drawing the batch first if they change.</summary>
