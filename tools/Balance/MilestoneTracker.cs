@@ -3,13 +3,13 @@ using IronClones.Game;
 
 namespace IronClones.Balance;
 
-/// <summary>Notes the first moment each station opens, each body form shows, each ladder opponent is reached and the arena is revealed.</summary>
+/// <summary>Notes the first moment each station opens, each body form shows, each ladder opponent is reached and the arena is revealed, and when every station reaches its top level.</summary>
 public sealed class MilestoneTracker
 {
     readonly List<Milestone> reached = new();
     readonly HashSet<string> stations = new(StringComparer.Ordinal);
     int forms, opponent = 1;
-    bool arena;
+    bool arena, maxed;
 
     public IReadOnlyList<Milestone> Reached => reached;
 
@@ -21,6 +21,11 @@ public sealed class MilestoneTracker
         for (; forms < p.levelMuscle; forms++) reached.Add(new Milestone("form " + (forms + 1), seconds));
         for (int next = PlayerPrefs.GetInt("levelEnemy", 1); opponent < next; opponent++)
             reached.Add(new Milestone("opponent " + (opponent + 1), seconds));
+        if (!maxed && hands.Stations.All(s => s.unlocked && s.currentLevel >= Lessons.MaxLevel))
+        {
+            maxed = true;
+            reached.Add(new Milestone("all stations maxed", seconds));
+        }
         if (!arena && p.levelPlayer >= GameManager.BattleGroundLevel)
         {
             arena = true;

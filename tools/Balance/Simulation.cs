@@ -92,7 +92,8 @@ public sealed class Simulation
             if (f % 30 == 0 && hands != null)
             {
                 milestones.Check(now, hands);
-                if (AnyAffordable(hands))
+                // once every station is at its top level nothing is left to buy: that is the end, not a stall
+                if (AnyAffordable(hands) || AllMaxed(hands))
                 {
                     if (stalled) stalls[^1] = stalls[^1] with { ToSeconds = now };
                     stalled = false;
@@ -116,6 +117,13 @@ public sealed class Simulation
         if (script.Hands is { } end) milestones.Check(frames / 60.0, end);
         return new RunResult(policy, names, samples, milestones.Reached, stalls, drops, script.Purchases, script.Matches,
             frames / 60.0, wall.Elapsed.TotalSeconds);
+    }
+
+    static bool AllMaxed(GymHands hands)
+    {
+        foreach (var s in hands.Stations)
+            if (!s.unlocked || s.currentLevel < Lessons.MaxLevel) return false;
+        return true;
     }
 
     static bool AnyAffordable(GymHands hands)
