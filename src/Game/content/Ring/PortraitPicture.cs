@@ -10,12 +10,17 @@ public class PortraitPicture : Behaviour
     /// <summary>Film every n-th frame only; the picture keeps the last one in between.</summary>
     public int everyFrames = 1;
 
+    Camera? cam;
+
     protected override void OnEnable() => cameraObject?.SetActive(true);
 
     protected override void OnDisable() => cameraObject?.SetActive(false);
 
     protected override void Update()
     {
-        if (everyFrames > 1 && cameraObject != null) cameraObject.SetActive(Time.frameCount % everyFrames == 0);
+        if (everyFrames <= 1 || cameraObject == null) return;
+        cam ??= cameraObject.GetComponent<Camera>();
+        // The component, not the object: switching an object's activity walks (and copies) its components.
+        if (cam != null) cam.Enabled = Time.frameCount % everyFrames == 0;
     }
 }
