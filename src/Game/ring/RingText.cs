@@ -14,7 +14,8 @@ public static class RingText
         float hundredths = MathF.Round(value * 100f, MidpointRounding.ToEven);
         long key = (long)hundredths;
         if (Cache.TryGetValue(key, out var text)) return text;
-        text = (hundredths * 0.01f).ToString(CurrencyManager.NumberCulture);
+        // Seven digits, as a single-precision number has them: 243 × 0.01 reads "2.43", not "2.4299998".
+        text = (hundredths * 0.01f).ToString("G7", CurrencyManager.NumberCulture);
         if (Cache.Count < 4096) Cache[key] = text;
         return text;
     }

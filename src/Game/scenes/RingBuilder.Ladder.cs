@@ -33,7 +33,7 @@ public static partial class RingBuilder
     /// </summary>
     static (GameObject PopUp, TournamentUI Ladder) LadderPopUp(UIManager ui, GymInterface hud, Transform faceHolder)
     {
-        var popUp = PopUp("FightPopUp", hud.PopUpLayer, "NEXT OPPONENT", new Vector2(920, 1320));
+        var popUp = PopUp("FightPopUp", hud.PopUpLayer, "BOXING LADDER", new Vector2(920, 1320));
         var card = popUp.Card;
         IconButton("CloseButton", card, UiSprites.Close, TopRight, 110, new Vector2(20, 20), () =>
         {

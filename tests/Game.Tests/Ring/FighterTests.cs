@@ -107,5 +107,6 @@ public sealed class FighterTests : GameTest
         b.GetHit(45);
         Assert.Equal("7000 / 7045", b.status.hpTxt.Text);
         Assert.Equal("2", b.status.speed!.Text);
+        Assert.Equal(("2.43", "1.5", "0.01"), (RingText.TwoDecimals(2.43f), RingText.TwoDecimals(1.5f), RingText.TwoDecimals(0.005f + 0.0051f)));
     }
 }
