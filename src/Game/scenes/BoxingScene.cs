@@ -14,11 +14,7 @@ public static partial class BoxingScene
 
     public static void Build(Scene scene)
     {
-        var managers = new GameObject("Managers");
-        managers.AddComponent<AppTracking>();
-        var sound = new GameObject("SoundManager", managers.Transform).AddComponent<SoundManager>();
-        sound.clips = Clips.Effects;
-        sound.SoundEff = new GameObject("SoundEff", sound.Transform).AddComponent<AudioSource>();
+        var managers = SceneSound.Managers();
         var manager = new GameObject("FightingManager", managers.Transform);
         manager.SetActive(false);
         var fm = manager.AddComponent<FightingManager>();
@@ -27,7 +23,7 @@ public static partial class BoxingScene
         BuildHall(world);
         var templates = new GameObject("Templates", world);
         templates.SetActive(false);
-        var fx = RingFighters.BuildEffects(templates.Transform, Clips.Effects[4]);
+        var fx = RingFighters.BuildEffects(templates.Transform, SceneSound.Effects[4]);
         fm.MainChar = RingFighters.Player(templates.Transform, fx);
         var byForm = RingFighters.Opponents(templates.Transform, fx);
         fm.opponents = RingFighters.Ladder(byForm, Resources.Load<Tournament>("MasterData/Tournament").Sheet1.Count);
@@ -36,7 +32,7 @@ public static partial class BoxingScene
         fm.bodyShop = FormCharacter.PreviewBody("BodyShop", Spot(world, "EndStage", new Vector3(0, -50, 0)));
 
         var ui = BuildInterface(fm);
-        fm.threeS21Sound = new[] { Clips.Effects[2], Clips.Effects[2], Clips.Effects[2] };
+        fm.threeS21Sound = new[] { SceneSound.Effects[2], SceneSound.Effects[2], SceneSound.Effects[2] };
         fm.FightingUI = ui;
         PauseMenuBuilder.Build(managers, ui.Parent!);
         manager.SetActive(true);
@@ -68,11 +64,5 @@ public static partial class BoxingScene
         RenderSettings.AmbientColor = new Color(0.36f, 0.36f, 0.44f);
 
         RingArena.Build(world);
-    }
-
-    /// <summary>Generated once per run.</summary>
-    static class Clips
-    {
-        public static readonly AudioClip[] Effects = SoundBank.CreateEffects();
     }
 }

@@ -16,7 +16,7 @@ public static class ManagersBuilder
 
         var soundGo = new GameObject("SoundManager", managers.Transform);
         var sound = soundGo.AddComponent<SoundManager>();
-        sound.clips = Clips.Effects;
+        sound.clips = SceneSound.Effects;
         sound.SoundEff = new GameObject("SoundEff", soundGo.Transform).AddComponent<AudioSource>();
         var bgm = new GameObject("BGM", soundGo.Transform).AddComponent<AudioSource>();
         bgm.Clip = Clips.Music;
@@ -37,7 +37,6 @@ public static class ManagersBuilder
     /// <summary>Generated once per run: synthesising the sounds takes a moment.</summary>
     static class Clips
     {
-        public static readonly AudioClip[] Effects = SoundBank.CreateEffects();
         public static readonly AudioClip Coin = SoundBank.Coin();
         public static readonly AudioClip Music = SoundBank.Music();
     }

@@ -21,11 +21,7 @@ public static partial class SlapScene
 
     public static void Build(Scene scene)
     {
-        var managers = new GameObject("Managers");
-        managers.AddComponent<AppTracking>();
-        var sound = new GameObject("SoundManager", managers.Transform).AddComponent<SoundManager>();
-        sound.clips = Clips.Effects;
-        sound.SoundEff = new GameObject("SoundEff", sound.Transform).AddComponent<AudioSource>();
+        var managers = SceneSound.Managers();
         var manager = new GameObject("SlapManager", managers.Transform);
         manager.SetActive(false);
         var sm = manager.AddComponent<SlapManager>();
@@ -34,7 +30,7 @@ public static partial class SlapScene
         BuildHall(world);
         var templates = new GameObject("Templates", world);
         templates.SetActive(false);
-        var hit = RingFighters.BuildEffects(templates.Transform, Clips.Effects[6]).Hit;
+        var hit = RingFighters.BuildEffects(templates.Transform, SceneSound.Effects[6]).Hit;
         sm.slapAnim = CharacterAnimation.CreateSlapController();
         sm.MainChar = Fighter(FormCharacter.Create("Player", templates.Transform, CharacterRole.Player).Root, hit);
         // Dressed like the gym's player, who wears the arena's revive flash colour from the start.
@@ -61,7 +57,7 @@ public static partial class SlapScene
         stat.Enabled = false;
         var fighter = root.AddComponent<SlapFighter>();
         fighter.hitEff = hitEff;
-        fighter.slapSound = Clips.Effects[6];
+        fighter.slapSound = SceneSound.Effects[6];
         return root;
     }
 
@@ -116,11 +112,5 @@ public static partial class SlapScene
             fan.Root.AddComponent<SetAnimForNPC>().nameAnim = "Win";
             fan.Root.AddComponent<FixAnimNPC>();
         }
-    }
-
-    /// <summary>Generated once per run.</summary>
-    static class Clips
-    {
-        public static readonly AudioClip[] Effects = SoundBank.CreateEffects();
     }
 }
