@@ -36,10 +36,26 @@ public abstract class GameTest
     /// <summary>Registers the game's scenes and opens the gym with the real builder, then runs its first frame.</summary>
     protected static GymView LoadGym()
     {
-        if (Runtime.Scenes.SceneCountInBuild == 0) GameApp.RegisterScenes();
-        Runtime.Scenes.LoadSceneNow(GameApp.GymScene);
-        Step();
+        LoadScene(GameApp.GymScene);
         return new GymView();
+    }
+
+    /// <summary>Registers the game's scenes, opens one with its real builder and runs its first frame.</summary>
+    protected static void LoadScene(string name)
+    {
+        if (Runtime.Scenes.SceneCountInBuild == 0) GameApp.RegisterScenes();
+        Runtime.Scenes.LoadSceneNow(name);
+        Step();
+    }
+
+    /// <summary>Saves the player's part levels and body form, and the ladder step when given, as a fight scene reads them.</summary>
+    protected void SaveFighter(int arms, int legs, int body, int? levelEnemy, int muscle)
+    {
+        Prefs.SetInt("levelArms", arms);
+        Prefs.SetInt("levelLegs", legs);
+        Prefs.SetInt("LevelBody", body);
+        Prefs.SetInt("levelMuscle", muscle);
+        if (levelEnemy is { } n) Prefs.SetInt("levelEnemy", n);
     }
 
     protected static void Step(int frames = 1)

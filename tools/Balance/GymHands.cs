@@ -52,8 +52,6 @@ public sealed class GymHands
 
     public static bool ControlsShown => UIManager.instance?.mainControl is { ActiveInHierarchy: true };
 
-    public bool AdShowing => Services.Ads?.Showing != null;
-
     /// <summary>Closes a full-screen ad once its countdown allows it; true while one is on screen.</summary>
     public static bool HandleAd()
     {

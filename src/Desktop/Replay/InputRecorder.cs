@@ -37,8 +37,6 @@ public sealed class InputRecorder : IDisposable
         output.Flush();
     }
 
-    public int Events { get; private set; }
-
     /// <summary>Call after each frame's step with the input it used and the frame's unscaled time.</summary>
     public void Observe(RawInput raw, float now)
     {
@@ -98,7 +96,6 @@ public sealed class InputRecorder : IDisposable
         int at = pending.Count;
         while (at > 0 && pending[at - 1].Time > e.Time) at--;
         pending.Insert(at, e);
-        Events++;
     }
 
     void Flush(float safeBefore)

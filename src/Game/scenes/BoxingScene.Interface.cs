@@ -6,8 +6,6 @@ namespace IronClones.Game;
 
 public static partial class BoxingScene
 {
-    static readonly Sprite BarBack = new("ring-bar-back", new Vector2(400, 56), SpriteShape.Pill, UiPalette.Ink) { Accent = Color.white, Outline = 5 };
-    static readonly Sprite BarFill = new("ring-bar-fill", new Vector2(390, 44), SpriteShape.Pill, Color.white);
     static readonly Sprite PortraitFrame = new("ring-portrait", new Vector2(170, 170), SpriteShape.Circle, Color.Hex(0x1E2140)) { Accent = Color.white, Outline = 7 };
     static readonly Sprite CountBack = new("ring-count-back", new Vector2(420, 420), SpriteShape.Circle, Color.Hex(0x14162A, 0.78f)) { Accent = Color.white, Outline = 8 };
     static readonly Sprite CountRing = new("ring-count-fill", new Vector2(380, 380), SpriteShape.Ring, UiPalette.Money);
@@ -70,15 +68,7 @@ public static partial class BoxingScene
             side, new Vector2(270, 70), new Vector2(sx * 196, -22), left ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight);
         if (fixedName == null) status.oppName = nameLabel;
 
-        var bar = Image("HpBar", panel.Transform, BarBack, side, new Vector2(270, 56), new Vector2(sx * 190, -100));
-        bar.RaycastTarget = false;
-        var fill = Image("Fill", bar.Transform, BarFill, Center, new Vector2(258, 44));
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.Color = RingColors.Healthy;
-        fill.RaycastTarget = false;
-        status.hpBar = fill;
-        status.hpTxt = Title("HpText", bar.Transform, "", 34, Color.white, Center, new Vector2(250, 50));
+        StatusHealthBar.Build(status, panel.Transform, side, new Vector2(270, 56), new Vector2(sx * 190, -100), 34);
 
         status.attack = StatRow(panel.Transform, "Attack", UiSprites.Attack, 0, side, sx);
         status.speed = StatRow(panel.Transform, "Speed", UiSprites.Speed, 1, side, sx);

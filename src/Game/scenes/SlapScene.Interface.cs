@@ -6,8 +6,6 @@ namespace IronClones.Game;
 
 public static partial class SlapScene
 {
-    static readonly Sprite BarBack = new("slap-bar-back", new Vector2(400, 56), SpriteShape.Pill, UiPalette.Ink) { Accent = Color.white, Outline = 5 };
-    static readonly Sprite BarFill = new("slap-bar-fill", new Vector2(390, 44), SpriteShape.Pill, Color.white);
     static readonly Sprite MeterBack = new("slap-meter", new Vector2(660, 80), SpriteShape.Pill, UiPalette.Danger) { Accent = UiPalette.Ink, Outline = 6 };
     static readonly Sprite MeterZone = new("slap-zone", new Vector2(300, 56), SpriteShape.Pill, UiPalette.Money);
     static readonly Sprite MeterSweet = new("slap-sweet", new Vector2(60, 56), SpriteShape.Pill, UiPalette.Health);
@@ -64,15 +62,7 @@ public static partial class SlapScene
             new Vector2(380, 64), new Vector2(sx * 22, -16), align);
         if (fixedName == null) status.oppName = nameLabel;
 
-        var bar = Image("HpBar", panel.Transform, BarBack, side, new Vector2(376, 60), new Vector2(sx * 22, -88));
-        bar.RaycastTarget = false;
-        var fill = Image("Fill", bar.Transform, BarFill, Center, new Vector2(362, 46));
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.Color = RingColors.Healthy;
-        fill.RaycastTarget = false;
-        status.hpBar = fill;
-        status.hpTxt = Title("HpText", bar.Transform, "", 36, Color.white, Center, new Vector2(350, 52));
+        StatusHealthBar.Build(status, panel.Transform, side, new Vector2(376, 60), new Vector2(sx * 22, -88), 36);
 
         Icon("ic_attack", panel.Transform, UiSprites.Attack, side, new Vector2(56), new Vector2(sx * 24, -162));
         status.attack = Label("AttackText", panel.Transform, "", 44, UiPalette.Text, side, new Vector2(300, 58), new Vector2(sx * 92, -160), align);

@@ -10,14 +10,8 @@ public abstract class RingTest : GameTest
     /// <summary>Saves the three part levels (and the opponent number when given), then opens the ring.</summary>
     protected void LoadRing(int arms = 1, int legs = 1, int body = 1, int? levelEnemy = null, int muscle = 1)
     {
-        Prefs.SetInt("levelArms", arms);
-        Prefs.SetInt("levelLegs", legs);
-        Prefs.SetInt("LevelBody", body);
-        Prefs.SetInt("levelMuscle", muscle);
-        if (levelEnemy is { } n) Prefs.SetInt("levelEnemy", n);
-        if (Runtime.Scenes.SceneCountInBuild == 0) GameApp.RegisterScenes();
-        Runtime.Scenes.LoadSceneNow(GameApp.BoxingScene);
-        Step();
+        SaveFighter(arms, legs, body, levelEnemy, muscle);
+        LoadScene(GameApp.BoxingScene);
     }
 
     /// <summary>Runs until the end screen shows (or the time is up).</summary>

@@ -9,14 +9,8 @@ public sealed class SlapDuelTests : GameTest
 
     void LoadDuel(int arms = 1, int legs = 1, int body = 1, int? levelEnemy = null, int muscle = 1)
     {
-        Prefs.SetInt("levelArms", arms);
-        Prefs.SetInt("levelLegs", legs);
-        Prefs.SetInt("LevelBody", body);
-        Prefs.SetInt("levelMuscle", muscle);
-        if (levelEnemy is { } n) Prefs.SetInt("levelEnemy", n);
-        if (Runtime.Scenes.SceneCountInBuild == 0) GameApp.RegisterScenes();
-        Runtime.Scenes.LoadSceneNow(GameApp.SlapScene);
-        Step();
+        SaveFighter(arms, legs, body, levelEnemy, muscle);
+        LoadScene(GameApp.SlapScene);
     }
 
     static void StepUntil(Func<bool> done, float seconds = 10f)
