@@ -5,11 +5,28 @@ namespace IronClones.Engine;
 /// <summary>A capsule of <see cref="Height"/> (end to end) and <see cref="Radius"/> along a local axis.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
-    public float Height { get; set; } = 2f;
+    float radius = 0.5f;
+    float height = 2f;
+    int direction = 1;
+
+    public float Radius
+    {
+        get => radius;
+        set { radius = value; ShapeChanged(); }
+    }
+
+    public float Height
+    {
+        get => height;
+        set { height = value; ShapeChanged(); }
+    }
 
     /// <summary>Axis of the capsule: 0 = X, 1 = Y (default), 2 = Z.</summary>
-    public int Direction { get; set; } = 1;
+    public int Direction
+    {
+        get => direction;
+        set { direction = value; ShapeChanged(); }
+    }
 
     internal override WorldShape WorldShape
     {

@@ -95,8 +95,8 @@ public sealed partial class CharacterController
             foreach (var col in world.AllColliders)
             {
                 if (!Blocks(col)) continue;
-                var shape = col.WorldShape;
-                if (!shape.Bounds.Intersects(box)) continue;
+                if (!col.ShapeBounds.Intersects(box)) continue;
+                var shape = col.Shape;
                 if (!shape.Penetration(a, b, radius, out var normal, out float depth, out var sp, out var op, out float reach)) continue;
                 if (vertical && op.Y < sp.Y - 1e-4f && op.Y <= standLimit)
                 {

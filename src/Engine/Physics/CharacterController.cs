@@ -9,10 +9,22 @@ namespace IronClones.Engine;
 /// </summary>
 public sealed partial class CharacterController : Collider
 {
+    float radius = 0.3f;
+    float height = 1.8f;
+
     public CharacterController() => Center = new Vector3(0, 0.9f, 0);
 
-    public float Radius { get; set; } = 0.3f;
-    public float Height { get; set; } = 1.8f;
+    public float Radius
+    {
+        get => radius;
+        set { radius = value; ShapeChanged(); }
+    }
+
+    public float Height
+    {
+        get => height;
+        set { height = value; ShapeChanged(); }
+    }
 
     /// <summary>Highest ledge the mover walks up without being blocked.</summary>
     public float StepOffset { get; set; } = 0.3f;

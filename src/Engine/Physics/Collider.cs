@@ -6,15 +6,32 @@ namespace IronClones.Engine;
 public abstract class Collider : Component
 {
     internal int id;
+    Vector3 center;
+    bool isTrigger;
+    // The world shape and its box are kept until the transform's version or a shape setting changes.
+    int shapeStamp = 1, cachedStamp, cachedVersion;
+    WorldShape shape;
+    Bounds bounds;
+    // What the last physics step saw, to tell which colliders stood still since.
+    internal int stepStamp, stepVersion, activeStep = int.MinValue;
+    internal bool moved;
 
     /// <summary>A disabled collider takes part in nothing; overlaps it had end with an exit.</summary>
     public bool Enabled { get; set; } = true;
 
     /// <summary>A trigger reports overlaps instead of blocking movement.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set { isTrigger = value; ShapeChanged(); }
+    }
 
     /// <summary>Offset of the shape from the object's origin, in local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set { center = value; ShapeChanged(); }
+    }
 
     public GameObject Owner => GameObject;
 
@@ -25,12 +42,40 @@ public abstract class Collider : Component
     public bool IsActive => Enabled && !destroyed && GameObjectOrNull is { } go && go.ActiveInHierarchy;
 
     /// <summary>World-space axis-aligned box around the shape.</summary>
-    public Bounds Bounds => WorldShape.Bounds;
+    public Bounds Bounds => ShapeBounds;
 
+    /// <summary>The shape in world space, worked out from the transform and settings as they are now.</summary>
     internal abstract WorldShape WorldShape { get; }
 
+    /// <summary>The same as <see cref="WorldShape"/>, worked out again only after the transform or a setting changed.</summary>
+    internal WorldShape Shape
+    {
+        get { Refresh(); return shape; }
+    }
+
+    /// <summary>The box around <see cref="Shape"/>.</summary>
+    internal Bounds ShapeBounds
+    {
+        get { Refresh(); return bounds; }
+    }
+
+    /// <summary>Subclasses call this when a setting that shapes the collider changes.</summary>
+    private protected void ShapeChanged() => shapeStamp++;
+
+    internal int ShapeStamp => shapeStamp;
+
+    void Refresh()
+    {
+        int version = Transform.Version;
+        if (version == cachedVersion && shapeStamp == cachedStamp) return;
+        shape = WorldShape;
+        bounds = shape.Bounds;
+        cachedVersion = version;
+        cachedStamp = shapeStamp;
+    }
+
     /// <summary>The point of the shape nearest to <paramref name="point"/> (the point itself when inside).</summary>
-    public Vector3 ClosestPoint(Vector3 point) => WorldShape.ClosestPoint(point);
+    public Vector3 ClosestPoint(Vector3 point) => Shape.ClosestPoint(point);
 
     internal override void Attach(GameObject go)
     {

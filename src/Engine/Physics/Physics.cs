@@ -27,7 +27,7 @@ public static class Physics
         foreach (var c in PhysicsWorld.Current.AllColliders)
         {
             if (!c.IsActive || (c.IsTrigger && !includeTriggers)) continue;
-            if (!c.WorldShape.Raycast(origin, dir, best, out float d, out var n)) continue;
+            if (!c.Shape.Raycast(origin, dir, best, out float d, out var n)) continue;
             if (d > best) continue;
             best = d;
             found = true;
@@ -55,8 +55,7 @@ public static class Physics
         foreach (var c in PhysicsWorld.Current.AllColliders)
         {
             if (!c.IsActive || (c.IsTrigger && !includeTriggers)) continue;
-            var s = c.WorldShape;
-            if (!s.Bounds.Intersects(probe.Bounds) || !s.Overlaps(probe)) continue;
+            if (!c.ShapeBounds.Intersects(probe.Bounds) || !c.Shape.Overlaps(probe)) continue;
             results.Add(c);
         }
         return results.Count;

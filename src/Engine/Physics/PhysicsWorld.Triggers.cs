@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
 namespace IronClones.Engine;
 
 public sealed partial class PhysicsWorld
@@ -7,66 +10,100 @@ public sealed partial class PhysicsWorld
     readonly HashSet<long> seen = new();
     readonly List<long> ended = new();
     readonly List<(Collider A, Collider B)> began = new();
-    readonly Dictionary<long, List<int>> cells = new();
-    readonly Stack<List<int>> cellPool = new();
-    readonly List<int> triggers = new();
-    readonly List<int> oversized = new();
+    // The grid of trigger cells, kept while the active triggers stay the same and still.
+    readonly Dictionary<long, List<Collider>> cells = new();
+    readonly Stack<List<Collider>> cellPool = new();
+    readonly List<Collider> triggers = new();
+    readonly List<Collider> gridTriggers = new();
+    readonly List<Collider> oversized = new();
+    readonly List<Collider> movedTriggers = new();
     readonly List<Behaviour> receivers = new(8);
+    static readonly ConcurrentDictionary<Type, bool> StayReceivers = new();
     const int MaxCellsPerCollider = 256;
+    float gridCell = float.NaN;
+    int movedCount;
 
     static long Key(Collider a, Collider b) =>
         a.id < b.id ? ((long)a.id << 32) | (uint)b.id : ((long)b.id << 32) | (uint)a.id;
 
     static long CellKey(int x, int y, int z) => ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (uint)(z & 0x1FFFFF);
 
+    /// <summary>
+    /// Finds this step's overlaps. A pair whose two colliders both stood still since the last step keeps the last
+    /// step's answer; only pairs with a moved, changed or newly active side are tested, in the order a test of
+    /// every pair would meet them, so enter calls come in the same order.
+    /// </summary>
     void FindTriggerPairs()
     {
-        foreach (var list in cells.Values) { list.Clear(); cellPool.Push(list); }
-        cells.Clear();
-        triggers.Clear();
-        oversized.Clear();
         seen.Clear();
+        foreach (var (key, (a, b)) in pairs)
+            if (!a.moved && !b.moved && a.activeStep == step && b.activeStep == step) seen.Add(key);
+
         float inv = 1f / MathF.Max(0.01f, GridCellSize);
+        if (!GridIsCurrent(inv)) BuildGrid(inv);
+        if (triggers.Count == 0 || movedCount == 0) return;
 
-        // Only triggers go into the grid; every collider then looks up the cells it covers.
-        for (int i = 0; i < active.Count; i++)
+        foreach (var a in active)
         {
-            if (!active[i].IsTrigger) continue;
-            triggers.Add(i);
-            var b = shapes[i].Bounds;
-            CellRange(b, inv, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1);
-            if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider) { oversized.Add(i); continue; }
-            for (int x = x0; x <= x1; x++)
-                for (int y = y0; y <= y1; y++)
-                    for (int z = z0; z <= z1; z++)
-                    {
-                        long k = CellKey(x, y, z);
-                        if (!cells.TryGetValue(k, out var list))
-                            cells[k] = list = cellPool.Count > 0 ? cellPool.Pop() : new List<int>(4);
-                        list.Add(i);
-                    }
-        }
-        if (triggers.Count == 0) return;
-
-        for (int i = 0; i < active.Count; i++)
-        {
-            var b = shapes[i].Bounds;
-            CellRange(b, inv, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1);
+            if (!a.moved && !NearMovedTrigger(a)) continue;
+            CellRange(a.ShapeBounds, inv, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1);
             if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider)
             {
-                foreach (int j in triggers) Test(i, j);
+                foreach (var t in triggers) Test(a, t);
                 continue;
             }
             for (int x = x0; x <= x1; x++)
                 for (int y = y0; y <= y1; y++)
                     for (int z = z0; z <= z1; z++)
                         if (cells.TryGetValue(CellKey(x, y, z), out var list))
-                            foreach (int j in list) Test(i, j);
-            foreach (int j in oversized) Test(i, j);
+                            foreach (var t in list) Test(a, t);
+            foreach (var t in oversized) Test(a, t);
         }
     }
 
-    void CellRange(Bounds b, float inv, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1)
+    bool GridIsCurrent(float inv)
+    {
+        if (movedTriggers.Count > 0 || inv != gridCell || triggers.Count != gridTriggers.Count) return false;
+        for (int i = 0; i < triggers.Count; i++)
+            if (triggers[i] != gridTriggers[i]) return false;
+        return true;
+    }
+
+    // Only triggers go into the grid; the colliders to test then look up the cells they cover.
+    void BuildGrid(float inv)
+    {
+        foreach (var list in cells.Values) { list.Clear(); cellPool.Push(list); }
+        cells.Clear();
+        oversized.Clear();
+        gridTriggers.Clear();
+        gridTriggers.AddRange(triggers);
+        gridCell = inv;
+        foreach (var t in triggers)
+        {
+            CellRange(t.ShapeBounds, inv, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1);
+            if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider) { oversized.Add(t); continue; }
+            for (int x = x0; x <= x1; x++)
+                for (int y = y0; y <= y1; y++)
+                    for (int z = z0; z <= z1; z++)
+                    {
+                        long k = CellKey(x, y, z);
+                        if (!cells.TryGetValue(k, out var list))
+                            cells[k] = list = cellPool.Count > 0 ? cellPool.Pop() : new List<Collider>(4);
+                        list.Add(t);
+                    }
+        }
+    }
+
+    // A collider that stood still can only meet a trigger that moved.
+    bool NearMovedTrigger(Collider a)
+    {
+        var box = a.ShapeBounds;
+        foreach (var t in movedTriggers)
+            if (t != a && t.ShapeBounds.Intersects(box)) return true;
+        return false;
+    }
+
+    static void CellRange(Bounds b, float inv, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1)
     {
         var min = b.Min * inv;
         var max = b.Max * inv;
@@ -74,16 +111,14 @@ public sealed partial class PhysicsWorld
         x1 = (int)MathF.Floor(max.X); y1 = (int)MathF.Floor(max.Y); z1 = (int)MathF.Floor(max.Z);
     }
 
-    void Test(int i, int j)
+    void Test(Collider a, Collider b)
     {
-        if (i == j) return;
-        var a = active[i];
-        var b = active[j];
+        if (a == b || (!a.moved && !b.moved)) return;
         if (a.GameObjectOrNull == b.GameObjectOrNull) return;
         long key = Key(a, b);
         if (seen.Contains(key)) return;
-        if (!shapes[i].Bounds.Intersects(shapes[j].Bounds)) return;
-        if (!shapes[i].Overlaps(shapes[j])) return;
+        if (!a.ShapeBounds.Intersects(b.ShapeBounds)) return;
+        if (!a.Shape.Overlaps(b.Shape)) return;
         seen.Add(key);
         if (!pairs.ContainsKey(key)) began.Add((a, b));
     }
@@ -132,7 +167,8 @@ public sealed partial class PhysicsWorld
         if (go == null || go.destroyed) return;
         receivers.Clear();
         foreach (var c in go.components)
-            if (c is Behaviour b) receivers.Add(b);
+            // stays come every step for every pair: only behaviours that take them are called
+            if (c is Behaviour b && (kind != 1 || TakesStay(b))) receivers.Add(b);
         foreach (var b in receivers)
         {
             if (b.destroyed || !b.IsActiveAndEnabled) continue;
@@ -145,4 +181,9 @@ public sealed partial class PhysicsWorld
         }
         receivers.Clear();
     }
+
+    static bool TakesStay(Behaviour b) =>
+        StayReceivers.GetOrAdd(b.GetType(), static t =>
+            t.GetMethod(nameof(Behaviour.OnTriggerStay), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
+                [typeof(Collider)])?.DeclaringType != typeof(Behaviour));
 }

@@ -11,8 +11,8 @@ public sealed partial class PhysicsWorld : IFrameSystem
     readonly List<Collider> colliders = new(256);
     readonly List<Rigidbody> bodies = new(32);
     readonly List<Collider> active = new(256);
-    readonly List<WorldShape> shapes = new(256);
     int nextId = 1;
+    int step;
     float accumulator;
 
     internal PhysicsWorld() { }
@@ -55,15 +55,28 @@ public sealed partial class PhysicsWorld : IFrameSystem
         DispatchTriggers();
     }
 
+    // The active colliders, each marked moved when its shape or settings changed or it was not active last step.
     void GatherActive()
     {
+        step++;
         active.Clear();
-        shapes.Clear();
+        triggers.Clear();
+        movedTriggers.Clear();
+        movedCount = 0;
         foreach (var c in colliders)
         {
             if (!c.IsActive) continue;
+            _ = c.Shape;
+            int version = c.Transform.Version, stamp = c.ShapeStamp;
+            c.moved = c.activeStep != step - 1 || version != c.stepVersion || stamp != c.stepStamp;
+            c.activeStep = step;
+            c.stepVersion = version;
+            c.stepStamp = stamp;
             active.Add(c);
-            shapes.Add(c.WorldShape);
+            if (c.moved) movedCount++;
+            if (!c.IsTrigger) continue;
+            triggers.Add(c);
+            if (c.moved) movedTriggers.Add(c);
         }
     }
 

@@ -124,7 +124,7 @@ public sealed partial class Rigidbody
             var go = c.GameObjectOrNull;
             if (go == null || go.GetComponent<Rigidbody>() != null) continue;
             if (IsOwnTree(go)) continue;
-            if (c.WorldShape.Raycast(origin, -Vector3.UnitY, 50f, out float d, out _))
+            if (c.Shape.Raycast(origin, -Vector3.UnitY, 50f, out float d, out _))
                 best = MathF.Max(best, origin.Y - d);
         }
         return best;

@@ -160,4 +160,75 @@ public class TriggerTests : EngineTest
         // Each zone meets its mover and the hall; the hall meets every zone and mover.
         Assert.Equal(40 + 40 + 40, PhysicsWorld.Current.TriggerPairCount);
     }
+
+    public enum Change { MoveParent, TurnParent, ScaleParent, BoxSize, Center, SphereRadius, CapsuleHeight, CapsuleDirection, BecomeTrigger }
+
+    /// <summary>
+    /// A zone and a small ball stand still, apart (or both solid), for a few steps; then the zone changes without
+    /// its own position being set, so that they meet: the overlap must be reported (a pair of colliders that
+    /// stood still keeps its last answer, so every kind of change has to count as a move).
+    /// </summary>
+    [Theory]
+    [InlineData(Change.MoveParent, Kind.Box, 2.5f, 0f)]
+    [InlineData(Change.TurnParent, Kind.Box, 0f, 1.6f)]
+    [InlineData(Change.ScaleParent, Kind.Box, 2.5f, 0f)]
+    [InlineData(Change.BoxSize, Kind.Box, 2.5f, 0f)]
+    [InlineData(Change.Center, Kind.Box, 2.5f, 0f)]
+    [InlineData(Change.SphereRadius, Kind.Sphere, 1.5f, 0f)]
+    [InlineData(Change.CapsuleHeight, Kind.Capsule, 1.5f, 0f)]
+    [InlineData(Change.CapsuleDirection, Kind.Capsule, 1.5f, 0f)]
+    [InlineData(Change.BecomeTrigger, Kind.Box, 1.9f, 0f)]
+    public void A_still_collider_that_changes_meets_what_it_now_overlaps(Change change, Kind kind, float ballX, float ballZ)
+    {
+        var parent = new GameObject("Parent");
+        var zone = Make("Zone", kind, trigger: change != Change.BecomeTrigger, Vector3.Zero);
+        zone.Go.Transform.SetParent(parent.Transform, false);
+        var collider = zone.Go.GetComponent<Collider>()!;
+        // a box 4 m long on X, a sphere of 0.5 m, a capsule 0.5 m thick; the ball is 0.5 m across
+        if (collider is BoxCollider box) box.Size = new Vector3(4, 0.5f, 0.5f);
+        if (collider is CapsuleCollider cap)
+        {
+            cap.Radius = 0.25f;
+            cap.Height = change == Change.CapsuleDirection ? 2.6f : 1;
+            if (change == Change.CapsuleHeight) zone.Go.Transform.LocalRotation = MathX.Euler(0, 0, 90);
+        }
+        var ball = Make("Ball", Kind.Sphere, trigger: false, new Vector3(ballX, 0, ballZ));
+        ball.Go.GetComponent<SphereCollider>()!.Radius = 0.25f;
+        Step(5);
+        Assert.Empty(zone.Rec.Calls);
+
+        switch (change)
+        {
+            case Change.MoveParent: parent.Transform.Position = new Vector3(0.5f, 0, 0); break;
+            case Change.TurnParent: parent.Transform.Rotation = MathX.Euler(0, 90, 0); break;
+            case Change.ScaleParent: parent.Transform.LocalScale = new Vector3(1.5f, 1, 1); break;
+            case Change.BoxSize: ((BoxCollider)collider).Size = new Vector3(5, 0.5f, 0.5f); break;
+            case Change.Center: collider.Center = new Vector3(0.5f, 0, 0); break;
+            case Change.SphereRadius: ((SphereCollider)collider).Radius = 1.4f; break;
+            case Change.CapsuleHeight: ((CapsuleCollider)collider).Height = 3; break;
+            case Change.CapsuleDirection: ((CapsuleCollider)collider).Direction = 0; break;
+            case Change.BecomeTrigger: collider.IsTrigger = true; break;
+        }
+        Step(3);
+        Assert.Equal(new[] { "enter:Ball" }, zone.Rec.Calls);
+    }
+
+    sealed class StayCounter : Behaviour
+    {
+        public int Stays;
+        protected internal override void OnTriggerStay(Collider other) => Stays++;
+    }
+
+    [Fact]
+    public void An_overlap_of_two_still_colliders_reports_a_stay_every_step_on_both_sides()
+    {
+        var zone = Make("Zone", Kind.Box, true, Vector3.Zero);
+        var still = Make("Still", Kind.Sphere, false, Vector3.Zero);
+        var a = zone.Go.AddComponent<StayCounter>();
+        var b = still.Go.AddComponent<StayCounter>();
+        Step(10);
+        // entered on the first step, stayed on the nine after
+        Assert.Equal((9, 9), (a.Stays, b.Stays));
+        Assert.Equal(new[] { "enter:Still" }, zone.Rec.Calls);
+    }
 }
