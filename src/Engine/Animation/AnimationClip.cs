@@ -12,7 +12,7 @@ public sealed partial class AnimationClip
     readonly List<BoneKey>?[] tracks = new List<BoneKey>?[HumanBones.Count];
     readonly List<RootKey> rootKeys = new();
     readonly List<AnimationEvent> events = new();
-    bool sorted = true;
+    bool sorted;
 
     public AnimationClip(string name, float length, bool loop = false)
     {
@@ -81,6 +81,7 @@ public sealed partial class AnimationClip
         foreach (var t in tracks) t?.Sort(static (a, b) => a.Time.CompareTo(b.Time));
         rootKeys.Sort(static (a, b) => a.Time.CompareTo(b.Time));
         events.Sort(static (a, b) => a.Time.CompareTo(b.Time));
+        Bake();
         sorted = true;
     }
 

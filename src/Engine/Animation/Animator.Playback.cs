@@ -96,7 +96,7 @@ public sealed partial class Animator
     float StateSpeed(AnimatorState s)
     {
         float v = Speed * s.Speed;
-        if (s.SpeedParameter != null) v *= Value(StringToHash(s.SpeedParameter));
+        if (s.SpeedParameter != null) v *= Value(s.SpeedHash);
         return v;
     }
 }

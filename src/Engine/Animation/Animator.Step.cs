@@ -73,7 +73,7 @@ public sealed partial class Animator
     {
         if (state.BlendParameter == null) return state.Clip;
         // The heaviest clip of a blend raises its events.
-        float x = Value(StringToHash(state.BlendParameter));
+        float x = Value(state.BlendHash);
         var clips = state.BlendClips;
         var best = clips[0].Clip;
         float bestD = MathF.Abs(x - clips[0].Threshold);
@@ -168,7 +168,7 @@ public sealed partial class Animator
             return;
         }
         float norm = t / s.Length;
-        float x = Value(StringToHash(s.BlendParameter));
+        float x = Value(s.BlendHash);
         var clips = s.BlendClips;
         if (x <= clips[0].Threshold || clips.Count == 1) { clips[0].Clip.Sample(norm * clips[0].Clip.Length, into); return; }
         for (int i = 0; i < clips.Count - 1; i++)

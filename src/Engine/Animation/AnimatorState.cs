@@ -8,6 +8,7 @@ public sealed class AnimatorState
 {
     readonly List<AnimatorStateTransition> transitions = new(2);
     readonly List<(float Threshold, AnimationClip Clip)> blend = new();
+    string? speedParameter;
 
     internal AnimatorState(string name, AnimationClip? clip, float speed)
     {
@@ -26,10 +27,22 @@ public sealed class AnimatorState
     public float Speed { get; set; }
 
     /// <summary>Float parameter that multiplies <see cref="Speed"/>, if any.</summary>
-    public string? SpeedParameter { get; set; }
+    public string? SpeedParameter
+    {
+        get => speedParameter;
+        set
+        {
+            speedParameter = value;
+            SpeedHash = value == null ? 0 : Animator.StringToHash(value);
+        }
+    }
 
     /// <summary>Float parameter that picks the mix of <see cref="BlendClips"/>, if any.</summary>
     public string? BlendParameter { get; private set; }
+
+    // The parameters' ids, worked out once rather than on every frame.
+    internal int SpeedHash { get; private set; }
+    internal int BlendHash { get; private set; }
 
     public IReadOnlyList<(float Threshold, AnimationClip Clip)> BlendClips => blend;
     public IReadOnlyList<AnimatorStateTransition> Transitions => transitions;
@@ -51,6 +64,7 @@ public sealed class AnimatorState
     {
         if (clips.Length == 0) throw new ArgumentException("a blend needs clips", nameof(clips));
         BlendParameter = parameter;
+        BlendHash = Animator.StringToHash(parameter);
         blend.Clear();
         blend.AddRange(clips);
         blend.Sort(static (a, b) => a.Threshold.CompareTo(b.Threshold));

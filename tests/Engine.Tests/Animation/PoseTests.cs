@@ -23,6 +23,34 @@ public class PoseTests : EngineTest
         Assert.Equal(expected, ArmX(pose), 2);
     }
 
+    [Theory]
+    // keys 0: −20°, 1: −20° (held), 2: −80°, 3: −80° (held), then round to −20° at 4 (looping, all linear)
+    [InlineData(0f, -20f)]
+    [InlineData(0.5f, -20f)]
+    [InlineData(1.5f, -50f)]
+    [InlineData(2f, -80f)]
+    [InlineData(2.5f, -80f)]
+    [InlineData(3f, -80f)]
+    [InlineData(3.5f, -50f)]   // from the last key round to the first
+    [InlineData(4.5f, -20f)]
+    public void Held_stretches_and_the_way_between_them_sample_as_their_keys_say(float time, float expected)
+    {
+        var clip = new AnimationClip("Hold", 4f, loop: true);
+        foreach (var (at, x) in new[] { (0f, -20f), (1f, -20f), (2f, -80f), (3f, -80f) })
+            clip.Key(at, Ease.Linear, (HumanBone.LeftUpperArm, new Vector3(x, 0, 0)), (HumanBone.Head, new Vector3(0, 45, 0)));
+        var pose = new Pose();
+        clip.Sample(time, pose);
+        Assert.Equal(expected, ArmX(pose), 2);
+        Assert.Equal(45f, MathX.ToEuler(pose[HumanBone.Head]).Y, 2);
+
+        // a clip that does not loop holds its first key before it and its last after it
+        var once = new AnimationClip("Once", 4f)
+            .Key(1, Ease.Linear, (HumanBone.LeftUpperArm, new Vector3(-20, 0, 0)))
+            .Key(3, Ease.Linear, (HumanBone.LeftUpperArm, new Vector3(-80, 0, 0)));
+        once.Sample(time, pose);
+        Assert.Equal(time <= 1 ? -20f : time >= 3 ? -80f : -20f - 30f * (time - 1), ArmX(pose), 2);
+    }
+
     [Fact]
     public void A_key_ease_shapes_the_way_into_it_and_unanimated_bones_rest()
     {
