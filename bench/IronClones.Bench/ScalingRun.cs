@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using IronClones.Engine;
@@ -23,8 +24,10 @@ public static class ScalingRun
         bool first = true;
         foreach (int k in counts)
         {
-            // The first run also warms the JIT up to its optimised code.
-            var sample = Measure(k, frames, first ? 3000 : 600);
+            // Every size gets the same 50 s of play first (the notices and the copy pool settle), and the first also
+            // waits for the JIT's optimised code: tiering takes seconds of frames, and measured before it 9 clones
+            // cost more than 27.
+            var sample = Measure(k, frames, 3000, first ? 5.0 : 0);
             first = false;
             string added = lastCount > 0
                 ? string.Create(CultureInfo.InvariantCulture, $"; {(sample.Median - lastMedian) * 1000 / (k - lastCount):F2} µs per added clone")
@@ -37,7 +40,7 @@ public static class ScalingRun
         return 0;
     }
 
-    static FrameSample Measure(int clones, int frames, int warmFrames)
+    static FrameSample Measure(int clones, int frames, int warmFrames, double warmSeconds)
     {
         Runtime.Reset(new MemoryPrefsStore(), seed: 7);
         Log.Echo = false;
@@ -55,7 +58,8 @@ public static class ScalingRun
             var spot = zone.tools[station].Position + new Vector3(Runtime.Random.Range(-3f, 3f), 0, Runtime.Random.Range(-4f, -1.5f));
             if (Doppelganger.Spawn(zone, station, spot) != null) gm.countDopp++;
         }
-        for (int i = 0; i < warmFrames; i++) Runtime.Step(Dt);
+        var warm = Stopwatch.StartNew();
+        for (int i = 0; i < warmFrames || warm.Elapsed.TotalSeconds < warmSeconds; i++) Runtime.Step(Dt);
         return FrameSample.Measure(frames, () => Runtime.Step(Dt));
     }
 

@@ -57,7 +57,13 @@ public sealed class AnimatorController
     public AnimatorState GetState(string name) =>
         FindState(name) ?? throw new KeyNotFoundException($"controller \"{Name}\" has no state \"{name}\"");
 
-    public AnimatorControllerParameter? FindParameter(int hash) => parameters.Find(p => p.NameHash == hash);
+    // A loop, not a search with a lambda: a transition taken asks this, and the lambda's captured hash cost an allocation.
+    public AnimatorControllerParameter? FindParameter(int hash)
+    {
+        foreach (var p in parameters)
+            if (p.NameHash == hash) return p;
+        return null;
+    }
 
     public AnimationClip[] AnimationClips
     {

@@ -9,8 +9,10 @@ public static class Widgets
     public static void CollectDrawOrder(List<Graphic> into)
     {
         canvases.Clear();
-        foreach (var go in Runtime.Scenes.AllObjects)
+        var all = Runtime.Scenes.objects; // the list itself: a foreach over the read-only view boxed its enumerator every frame
+        for (int i = 0; i < all.Count; i++)
         {
+            var go = all[i];
             if (go.destroyed || go.Transform.Parent != null || !go.ActiveSelf) continue;
             var c = go.GetComponent<Canvas>();
             if (c != null && c.IsActiveAndEnabled) canvases.Add(c);

@@ -25,24 +25,50 @@ public partial class CurrencyManager : Behaviour
     public static string Convert(double input)
     {
         Span<char> buffer = stackalloc char[48];
-        if (input < 1000)
+        if (input < 1000) return Cached(buffer, Whole(input), -1);
+        if (Scaled(input, out double a, out int suffix)) return Cached(buffer, a, suffix);
+        string rest = new(buffer[..Write(buffer, input / Math.Pow(1000, format.Length), null, true)]);
+        Log.Info("offline: " + rest);
+        return rest;
+    }
+
+    /// <summary>
+    /// Writes the text <see cref="Convert"/> gives into a label without making a string (the balance changes with
+    /// every repetition, so a cache of its texts would only grow).
+    /// </summary>
+    public static void ConvertInto(Label label, double input)
+    {
+        Span<char> buffer = stackalloc char[48];
+        int n;
+        if (input < 1000) n = Write(buffer, Whole(input), null, false);
+        else if (Scaled(input, out double a, out int suffix)) n = Write(buffer, a, format[suffix], true);
+        else
         {
-            // Adding 0 turns a rounded -0 into 0, so -0.4 reads "0".
-            double whole = Math.Round(input, MidpointRounding.ToEven) + 0.0;
-            return Cached(buffer, whole, -1);
+            label.Text = Convert(input);
+            return;
         }
+        label.SetText(buffer[..n]);
+    }
+
+    // Adding 0 turns a rounded -0 into 0, so -0.4 reads "0".
+    static double Whole(double input) => Math.Round(input, MidpointRounding.ToEven) + 0.0;
+
+    /// <summary>The amount in its power of 1000 below the last suffix, rounded as shown; false beyond.</summary>
+    static bool Scaled(double input, out double a, out int suffix)
+    {
         for (int i = 1; i <= format.Length; i++)
         {
-            double a = input / Math.Pow(1000, i);
+            a = input / Math.Pow(1000, i);
             if (a < 1000)
             {
                 a = Math.Round(a, a < 100 ? 1 : 0, MidpointRounding.ToEven);
-                return Cached(buffer, a, i - 1);
+                suffix = i - 1;
+                return true;
             }
         }
-        string rest = Write(buffer, input / Math.Pow(1000, format.Length), null, true);
-        Log.Info("offline: " + rest);
-        return rest;
+        a = 0;
+        suffix = -1;
+        return false;
     }
 
     // The counters rewrite their text every repetition while what they show changes far less often.
@@ -54,20 +80,25 @@ public partial class CurrencyManager : Behaviour
         var cache = Texts.Value!;
         if (cache.TryGetValue((value, suffix), out var text)) return text;
         if (cache.Count >= 4096) cache.Clear();
-        text = Write(buffer, value, suffix < 0 ? null : format[suffix], suffix >= 0);
+        text = new string(buffer[..Write(buffer, value, suffix < 0 ? null : format[suffix], suffix >= 0)]);
         cache[(value, suffix)] = text;
         return text;
     }
 
-    static string Write(Span<char> buffer, double value, string? suffix, bool comma)
+    static int Write(Span<char> buffer, double value, string? suffix, bool comma)
     {
-        if (!value.TryFormat(buffer, out int n, "G15", NumberCulture)) return value.ToString("G15", NumberCulture);
+        if (!value.TryFormat(buffer, out int n, "G15", NumberCulture))
+        {
+            var s = value.ToString("G15", NumberCulture);
+            n = Math.Min(s.Length, buffer.Length);
+            s.AsSpan(0, n).CopyTo(buffer);
+        }
         if (suffix != null)
         {
             suffix.AsSpan().CopyTo(buffer[n..]);
             n += suffix.Length;
         }
         if (comma) buffer[..n].Replace('.', ',');
-        return new string(buffer[..n]);
+        return n;
     }
 }

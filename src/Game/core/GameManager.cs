@@ -35,7 +35,7 @@ public partial class GameManager : Behaviour
         Application.TargetFrameRate = 60;
         instance = this;
         money = PlayerPrefs.GetDouble("money", StartMoney);
-        if (moneyTxt != null) moneyTxt.Text = CurrencyManager.Convert(money);
+        if (moneyTxt != null) CurrencyManager.ConvertInto(moneyTxt, money);
         if (dataChar != null) return;
         dataChar = Resources.Load<DataChar>("MasterData/DataChar");
         tournamentData = Resources.Load<Tournament>("MasterData/Tournament");
@@ -61,7 +61,7 @@ public partial class GameManager : Behaviour
         if (num > 0 && pos != null) PopUpMoney(num, pos);
         SoundManager.instance?.PlayOneShot(clip, 0.7f);
         PlayerPrefs.SetDouble("money", money);
-        if (moneyTxt != null) moneyTxt.Text = CurrencyManager.Convert(money);
+        if (moneyTxt != null) CurrencyManager.ConvertInto(moneyTxt, money);
     }
 
     public void PopUpMoney(double num, Transform pos)

@@ -21,8 +21,7 @@ public partial class CharacterControl
             }
             else if (level >= 0 && level < maxExp.Length)
             {
-                if (status.exp != null)
-                    status.exp.Text = exp.ToString(CultureInfo.InvariantCulture) + " / " + maxExp[level].ToString(CultureInfo.InvariantCulture);
+                if (status.exp != null) WriteExp(status.exp, exp, maxExp[level]);
                 if (status.fill != null) status.fill.FillAmount = (float)exp / maxExp[level];
             }
         }
@@ -44,6 +43,17 @@ public partial class CharacterControl
         PlayerPrefs.SetInt("levelLegs", levelLegs);
         PlayerPrefs.SetInt("levelMuscle", levelMuscle);
         PlayerPrefs.SetInt("levelGrow", levelPlayer);
+    }
+
+    /// <summary>"exp / max", written as characters: it changes with every repetition.</summary>
+    static void WriteExp(Label label, int exp, int max)
+    {
+        Span<char> buffer = stackalloc char[32];
+        exp.TryFormat(buffer, out int n, default, CultureInfo.InvariantCulture);
+        " / ".CopyTo(buffer[n..]);
+        n += 3;
+        max.TryFormat(buffer[n..], out int m, default, CultureInfo.InvariantCulture);
+        label.SetText(buffer[..(n + m)]);
     }
 
     /// <summary>Table row of a part level: level n is row n − 1, and level 0 reads the first row.</summary>

@@ -92,16 +92,19 @@ public partial class BoosterManager
 
     IEnumerator HideAndShow()
     {
+        // One pair of waits for the whole loop: it runs as long as the scene does.
+        var shown = new WaitForSeconds(CycleShownSeconds);
+        var hidden = new WaitForSeconds(CycleHiddenSeconds);
         while (true)
         {
             var button = GoAutoClick;
             if (button == null) yield break;
             button.GetComponent<DelayShowUp>()?.ScaleScale();
             button.Transform.LocalScale = Vector3.One;
-            yield return new WaitForSeconds(CycleShownSeconds);
+            yield return shown;
             button.Transform.DoKill();
             button.Transform.LocalScale = Vector3.Zero;
-            yield return new WaitForSeconds(CycleHiddenSeconds);
+            yield return hidden;
         }
     }
 

@@ -29,8 +29,14 @@ public sealed class CurrencyFormatTests : GameTest
     [InlineData(-12.5, "-12")]
     [InlineData(-1234.6, "-1235")]
     [InlineData(-2e6, "-2000000")]
-    public void Convert_writes_amounts_with_suffixes_and_a_comma(double input, string expected) =>
+    public void Convert_writes_amounts_with_suffixes_and_a_comma(double input, string expected)
+    {
         Assert.Equal(expected, CurrencyManager.Convert(input));
+        var label = GameObject.CreateUI("Money").AddComponent<Label>();
+        label.Text = "old";
+        CurrencyManager.ConvertInto(label, input);
+        Assert.Equal(expected, label.Text);
+    }
 
     [Fact]
     public void Convert_beyond_the_last_suffix_logs_and_returns_the_bare_quotient()
@@ -39,6 +45,9 @@ public sealed class CurrencyFormatTests : GameTest
         Assert.Equal("1234,5", CurrencyManager.Convert(1.2345e93));
         Assert.True(Logged("offline: 1234,5"));
         Assert.Equal("NaN", CurrencyManager.Convert(double.NaN));
+        var label = GameObject.CreateUI("Money").AddComponent<Label>();
+        CurrencyManager.ConvertInto(label, 2.5e93);
+        Assert.Equal("2500", label.Text);
     }
 
     [Fact]
