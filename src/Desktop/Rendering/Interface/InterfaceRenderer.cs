@@ -174,12 +174,16 @@ internal sealed class InterfaceRenderer : IDisposable
         return s;
     }
 
-    /// <summary>Lets go of the triangles of widgets not drawn for a while (destroyed, hidden), keeping their buffers for others.</summary>
+    /// <summary>
+    /// Lets go of the triangles of widgets not drawn for a while (hidden or destroyed), keeping their buffers for
+    /// others. A destroyed widget keeps them as long as a hidden one: the engine reuses destroyed copies, and a
+    /// money notice brought back finds its own triangles instead of growing another widget's buffers.
+    /// </summary>
     void ForgetUnused()
     {
         stale.Clear();
         foreach (var (g, s) in shapes)
-            if (g.destroyed || frameNumber - s.LastUsed >= ForgetAfterFrames) stale.Add(g);
+            if (frameNumber - s.LastUsed >= ForgetAfterFrames) stale.Add(g);
         foreach (var g in stale)
         {
             spare.Push(shapes[g]);

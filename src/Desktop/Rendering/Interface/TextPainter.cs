@@ -31,8 +31,8 @@ internal sealed class TextPainter : IDisposable
 
     public void Draw(Painter p, Label label, float x, float y, float w, float h, RlColor color, RlColor outline, float outlineWidth)
     {
-        var text = label.Text;
-        if (string.IsNullOrEmpty(text) || color.A == 0) return;
+        var text = label.Chars; // a counter written as characters makes no string here
+        if (text.IsEmpty || color.A == 0) return;
         var face = label.Bold ? bold : regular;
         int lines = Measure(face, text, out float widest);
         float k = label.FontSize / face.BaseSize;
@@ -56,14 +56,14 @@ internal sealed class TextPainter : IDisposable
     }
 
     /// <summary>One line of text centred on a point, <paramref name="size"/> high (glyphs on icons).</summary>
-    public void DrawCentered(Painter p, string text, Vector2 center, float size, RlColor color)
+    public void DrawCentered(Painter p, ReadOnlySpan<char> text, Vector2 center, float size, RlColor color)
     {
         Measure(bold, text, out float widest);
         float k = size / bold.BaseSize;
         Block(p, bold, text, TextAnchor.MiddleCenter, center.X - widest * k / 2, center.Y - size / 2, widest * k, k, 0, Vector2.Zero, color);
     }
 
-    int Measure(FontFace face, string text, out float widest)
+    int Measure(FontFace face, ReadOnlySpan<char> text, out float widest)
     {
         int line = 0;
         float width = 0;
@@ -90,7 +90,7 @@ internal sealed class TextPainter : IDisposable
         width = 0;
     }
 
-    void Block(Painter p, FontFace face, string text, TextAnchor align, float x, float top, float w, float k, float lineH, Vector2 shift, RlColor color)
+    void Block(Painter p, FontFace face, ReadOnlySpan<char> text, TextAnchor align, float x, float top, float w, float k, float lineH, Vector2 shift, RlColor color)
     {
         int line = 0;
         float penY = top + shift.Y;
@@ -126,7 +126,7 @@ internal sealed class TextPainter : IDisposable
         };
     }
 
-    static int Codepoint(string s, ref int i)
+    static int Codepoint(ReadOnlySpan<char> s, ref int i)
     {
         char c = s[i];
         if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))

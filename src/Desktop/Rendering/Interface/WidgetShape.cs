@@ -26,8 +26,9 @@ internal sealed class WidgetShape
     FillMethod fillMethod;
     float fill;
     bool preserve;
-    // labels
-    string? text;
+    // labels: the text kept as characters, so a counter's new value is compared and kept without a string
+    char[] text = new char[16];
+    int textLength;
     float fontSize, outlineWidth;
     TextAnchor alignment;
     bool bold, bestFit;
@@ -47,7 +48,7 @@ internal sealed class WidgetShape
         {
             Image i => ReferenceEquals(i.Sprite, sprite) && i.Type == type && i.FillMethod == fillMethod && i.FillAmount == fill &&
                        i.PreserveAspect == preserve,
-            Label l => string.Equals(l.Text, text, StringComparison.Ordinal) && l.FontSize == fontSize && l.Alignment == alignment &&
+            Label l => l.Chars.SequenceEqual(text.AsSpan(0, textLength)) && l.FontSize == fontSize && l.Alignment == alignment &&
                        l.Bold == bold && l.BestFit == bestFit && l.OutlineColor == outline && l.OutlineWidth == outlineWidth,
             _ => false,
         };
@@ -62,7 +63,7 @@ internal sealed class WidgetShape
         rgb = new Vector3(color.r, color.g, color.b);
         Alpha = color.a;
         sprite = null;
-        text = null;
+        textLength = 0;
         if (g is Image i)
         {
             sprite = i.Sprite;
@@ -73,7 +74,10 @@ internal sealed class WidgetShape
         }
         else if (g is Label l)
         {
-            text = l.Text;
+            var chars = l.Chars;
+            if (chars.Length > text.Length) text = new char[Math.Max(chars.Length, 2 * text.Length)];
+            chars.CopyTo(text);
+            textLength = chars.Length;
             fontSize = l.FontSize;
             alignment = l.Alignment;
             bold = l.Bold;
