@@ -6,6 +6,10 @@ namespace IronClones.Game;
 public partial class Doppelganger
 {
     const float Reach = 0.5f;
+    static readonly int SpeedId = Animator.StringToHash("Speed");
+    // The exercise parameter's id, worked out again whenever the clone is given another exercise name.
+    string? hashedName;
+    int animId;
     static readonly Vector3 FacingMachine = new(0, 180, 0);
 
     protected override void Update()
@@ -14,8 +18,9 @@ public partial class Doppelganger
         tools?.ToggleParentTools(startTraining);
         if (anim != null)
         {
-            anim.SetBool(animName, startTraining);
-            anim.SetFloat("Speed", agent != null ? agent.Velocity.Length() : 0f);
+            if (!ReferenceEquals(hashedName, animName)) animId = Animator.StringToHash(hashedName = animName);
+            anim.SetBool(animId, startTraining);
+            anim.SetFloat(SpeedId, agent != null ? agent.Velocity.Length() : 0f);
         }
         if (isGoTraining) TrainingStep();
         else GoingBackStep();
@@ -40,11 +45,17 @@ public partial class Doppelganger
         if (startTraining || turning) return;
         turning = true;
         agent?.ResetPath();
-        Transform.DoLocalRotate(FacingMachine, 0.5f).OnComplete(() =>
-        {
-            turning = false;
-            if (isGoTraining) startTraining = true;
-        });
+        Transform.DoLocalRotate(FacingMachine, 0.5f).OnComplete(faced?.Target == this ? faced : faced = Faced);
+    }
+
+    // Made once per clone (a copy gets its template's, bound to the template, so it is remade then): a clone
+    // pushed off its spot turns again, and a new callback each time was an allocation.
+    Action? faced;
+
+    void Faced()
+    {
+        turning = false;
+        if (isGoTraining) startTraining = true;
     }
 
     void GoingBackStep()

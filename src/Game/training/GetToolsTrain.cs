@@ -41,9 +41,16 @@ public class GetToolsTrain : Behaviour
         bench?.GameObject.SetActive(isTraining);
     }
 
+    // What the last switch showed: a clone asks every frame, and the tools change only with the station's level.
+    string? shownLesson;
+    int shownWeight = -1;
+
     public void SwitchLessonTools(string lesson, int weight)
     {
         bool newTools = weight != PlayerPrefs.GetInt(KeyFor(lesson), 0);
+        if (!newTools && weight == shownWeight && string.Equals(lesson, shownLesson, StringComparison.Ordinal)) return;
+        shownLesson = lesson;
+        shownWeight = weight;
         switch (lesson)
         {
             case "Arm0":

@@ -21,7 +21,8 @@ public sealed class PropMount : Behaviour
 
     protected override void LateUpdate()
     {
-        if (!FindBody(out var b)) return;
+        // A clone's groups stand shown while it trains, but only its exercise's group shows a model.
+        if (!AnyModelShown() || !FindBody(out var b)) return;
         if (betweenHands)
         {
             var l = b.GetBone(HumanBone.LeftHand);
@@ -40,6 +41,14 @@ public sealed class PropMount : Behaviour
         var t = b.GetBone(bone);
         Transform.Rotation = t.Rotation;
         Transform.Position = t.TransformPoint(offset);
+    }
+
+    bool AnyModelShown()
+    {
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (t.GetChild(i).GameObject.ActiveSelf) return true;
+        return false;
     }
 
     bool FindBody(out HumanoidBody found)
