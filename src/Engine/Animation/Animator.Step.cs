@@ -114,12 +114,15 @@ public sealed partial class Animator
     bool Passes(AnimatorStateTransition t)
     {
         if (t.ExitTime is float exit && NormalizedTime < exit) return false;
-        if (t.ExitTime == null && t.Conditions.Count == 0) return false;
-        var conditions = t.Conditions;
+        var conditions = t.ConditionList;
+        if (t.ExitTime == null && conditions.Count == 0) return false;
+        var slots = t.ParameterSlots(controller!);
         for (int i = 0; i < conditions.Count; i++)
         {
             var c = conditions[i];
-            float v = Value(c.ParameterHash);
+            // as Value(c.ParameterHash): the first parameter of that id, 0 when none or not yet sized
+            int k = slots[i];
+            float v = k >= 0 && k < values.Length ? values[k] : 0;
             bool ok = c.Mode switch
             {
                 AnimatorConditionMode.If => v != 0,

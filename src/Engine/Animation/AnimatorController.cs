@@ -15,6 +15,7 @@ public sealed class AnimatorController
 
     public string Name { get; }
     public IReadOnlyList<AnimatorControllerParameter> Parameters => parameters;
+    internal List<AnimatorControllerParameter> ParameterList => parameters;
     public IReadOnlyList<AnimatorState> States => states;
     public IReadOnlyList<AnimatorStateTransition> AnyStateTransitions => anyState;
 

@@ -12,6 +12,24 @@ public sealed class AnimatorStateTransition
 
     public AnimatorState Destination { get; }
     public IReadOnlyList<AnimatorCondition> Conditions => conditions;
+    internal List<AnimatorCondition> ConditionList => conditions;
+
+    // Where each condition's parameter sits in a controller's list (-1: none); parameters are only ever added,
+    // so this holds until the list grows. One object, swapped whole, so animators on other threads see it whole.
+    sealed record Slots(AnimatorController Controller, int ParameterCount, int ConditionCount, int[] Index);
+    Slots? slots;
+
+    internal int[] ParameterSlots(AnimatorController controller)
+    {
+        var known = slots;
+        var ps = controller.ParameterList;
+        if (known != null && known.Controller == controller && known.ParameterCount == ps.Count && known.ConditionCount == conditions.Count)
+            return known.Index;
+        var index = new int[conditions.Count];
+        for (int i = 0; i < index.Length; i++) index[i] = ps.FindIndex(p => p.NameHash == conditions[i].ParameterHash);
+        slots = new Slots(controller, ps.Count, conditions.Count, index);
+        return index;
+    }
 
     /// <summary>Normalized time of the source state after which the transition may go; null for none.</summary>
     public float? ExitTime { get; set; }

@@ -21,7 +21,7 @@ public sealed partial class PhysicsWorld
     static readonly ConcurrentDictionary<Type, bool> StayReceivers = new();
     const int MaxCellsPerCollider = 256;
     float gridCell = float.NaN;
-    int movedCount;
+    int movedCount, lastActiveCount;
 
     static long Key(Collider a, Collider b) =>
         a.id < b.id ? ((long)a.id << 32) | (uint)b.id : ((long)b.id << 32) | (uint)a.id;
@@ -36,9 +36,6 @@ public sealed partial class PhysicsWorld
     void FindTriggerPairs()
     {
         seen.Clear();
-        foreach (var (key, (a, b)) in pairs)
-            if (!a.moved && !b.moved && a.activeStep == step && b.activeStep == step) seen.Add(key);
-
         float inv = 1f / MathF.Max(0.01f, GridCellSize);
         if (!GridIsCurrent(inv)) BuildGrid(inv);
         if (triggers.Count == 0 || movedCount == 0) return;
@@ -125,13 +122,21 @@ public sealed partial class PhysicsWorld
 
     readonly List<(Collider A, Collider B)> staying = new();
 
+    // A known pair still overlaps when both sides stood still and are active, or when this step's tests found it.
+    bool StillOverlaps(long key, Collider a, Collider b) =>
+        (!a.moved && !b.moved && a.activeStep == step && b.activeStep == step) || seen.Contains(key);
+
     void DispatchTriggers()
     {
+        // Nothing moved, appeared or went: every known pair goes on, and only stays could be due.
+        bool steady = movedCount == 0 && active.Count == lastActiveCount;
+        lastActiveCount = active.Count;
+        if (steady && !SceneManager.StaysTaken) return;
         ended.Clear();
         staying.Clear();
         foreach (var (key, pair) in pairs)
         {
-            if (!seen.Contains(key)) ended.Add(key);
+            if (!StillOverlaps(key, pair.A, pair.B)) ended.Add(key);
             else staying.Add(pair);
         }
         foreach (long key in ended)

@@ -6,7 +6,10 @@ namespace IronClones.Engine;
 
 public sealed partial class SceneManager
 {
-    static readonly ConcurrentDictionary<Type, (bool Update, bool Late)> Callbacks = new();
+    static readonly ConcurrentDictionary<Type, (bool Update, bool Late, bool Stay)> Callbacks = new();
+
+    /// <summary>Whether a behaviour whose type takes trigger stays was ever made; until then physics sends none.</summary>
+    internal static bool StaysTaken { get; private set; }
 
     // The behaviours whose type has an update (or late update): the only ones the passes walk, in creation order.
     internal readonly List<Behaviour> updaters = new(256);
@@ -22,14 +25,16 @@ public sealed partial class SceneManager
 
     void TrackCallbacks(Behaviour b)
     {
-        var (update, late) = Callbacks.GetOrAdd(b.GetType(), static t => (Declares(t, "Update"), Declares(t, "LateUpdate")));
+        var (update, late, stay) = Callbacks.GetOrAdd(b.GetType(), static t =>
+            (Declares(t, "Update", Type.EmptyTypes), Declares(t, "LateUpdate", Type.EmptyTypes), Declares(t, "OnTriggerStay", [typeof(Collider)])));
+        if (stay) StaysTaken = true;
         b.updates = update;
         b.lateUpdates = late;
         if (update) updaters.Add(b);
         if (late) lateUpdaters.Add(b);
 
-        static bool Declares(Type t, string name) =>
-            t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+        static bool Declares(Type t, string name, Type[] parameters) =>
+            t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters)
                 ?.DeclaringType != typeof(Behaviour);
     }
 
