@@ -154,4 +154,22 @@ public class AnimatorStateTests : EngineTest
         anim.Play("Walk"); // not in this controller: ignored with a warning
         Assert.Equal("IdleFighting", anim.GetCurrentStateName());
     }
+
+    [Fact]
+    public void A_parameter_added_after_its_transition_was_first_tested_drives_it_from_then_on()
+    {
+        var c = new AnimatorController("Late");
+        var idle = c.AddState("Idle", Clip("Idle"));
+        var wave = c.AddState("Wave", Clip("Wave"));
+        idle.AddTransition(wave).When("Wave");
+        var anim = new GameObject("Char").AddComponent<Animator>();
+        anim.RuntimeAnimatorController = c;
+        Step(3); // the transition is tested against a parameter the controller does not have: reads as 0
+        Assert.True(anim.IsInState("Idle"));
+        c.AddParameter("Other", AnimatorControllerParameterType.Bool);
+        c.AddParameter("Wave", AnimatorControllerParameterType.Bool);
+        anim.SetBool("Wave", true);
+        Step();
+        Assert.True(anim.IsInState("Wave"));
+    }
 }
