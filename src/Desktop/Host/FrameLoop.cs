@@ -78,6 +78,8 @@ public sealed class FrameLoop
         long updateAt = Stopwatch.GetTimestamp();
         Runtime.Step(dt);
         recorder?.Observe(raw, Runtime.Time.UnscaledTime);
+        long showAt = Stopwatch.GetTimestamp();
+        host.FinishPresent();
         long drawAt = Stopwatch.GetTimestamp();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         host.Draw();
@@ -88,8 +90,9 @@ public sealed class FrameLoop
         host.Present();
         long end = Stopwatch.GetTimestamp();
         // pacing waits inside NextFrame and Present: the frame runs from one start to the next
-        Stats.Record(Stopwatch.GetElapsedTime(updateAt, drawAt).TotalSeconds, Stopwatch.GetElapsedTime(drawAt, presentAt).TotalSeconds,
-            Stopwatch.GetElapsedTime(presentAt, end).TotalSeconds, Stopwatch.GetElapsedTime(start, end).TotalSeconds,
+        // the last frame's swap, made just before this one is drawn, counts as presenting
+        Stats.Record(Stopwatch.GetElapsedTime(updateAt, showAt).TotalSeconds, Stopwatch.GetElapsedTime(drawAt, presentAt).TotalSeconds,
+            Stopwatch.GetElapsedTime(presentAt, end).TotalSeconds + Stopwatch.GetElapsedTime(showAt, drawAt).TotalSeconds, Stopwatch.GetElapsedTime(start, end).TotalSeconds,
             Runtime.Scenes.ActiveScene.BuildIndex >= 0, allocated);
     }
 

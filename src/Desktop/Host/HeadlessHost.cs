@@ -24,5 +24,6 @@ public sealed class HeadlessHost : IHost
     public void Draw() { }
     public bool Capture(string path) => false;
     public void Present() { }
+    public void FinishPresent() { }
     public void Dispose() { }
 }

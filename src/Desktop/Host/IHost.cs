@@ -24,6 +24,9 @@ public interface IHost : IDisposable
     /// <summary>Saves what <see cref="Draw"/> drew as a PNG; false when there is nothing to save.</summary>
     bool Capture(string path);
 
-    /// <summary>Shows the drawn frame.</summary>
+    /// <summary>Hands the drawn frame over to be shown and waits as the frame rate asks.</summary>
     void Present();
+
+    /// <summary>Puts the frame handed over by <see cref="Present"/> on screen, once it is finished; called before the next frame is drawn.</summary>
+    void FinishPresent();
 }

@@ -15,7 +15,7 @@ public sealed partial class WindowHost : IHost
     double lastFrameAt = -1;
     double nextDeadline = -1;
     int appliedFrameRate = int.MinValue;
-    bool seenFocus, drawing;
+    bool seenFocus, drawing, swapPending;
     Letterbox? area;
 
     public WindowHost(WindowOptions options)
@@ -97,6 +97,7 @@ public sealed partial class WindowHost : IHost
 
     public void Draw()
     {
+        FinishPresent();
         Raylib.BeginDrawing();
         drawing = true;
         renderer.Draw(area);
@@ -108,13 +109,30 @@ public sealed partial class WindowHost : IHost
     {
         if (!drawing) Raylib.BeginDrawing();
         drawing = false;
-        Raylib.EndDrawing();
+        // handed to the rasteriser now, swapped when the next frame is drawn (see FinishPresent)
+        Rlgl.DrawRenderBatchActive();
+        Gl.Flush();
+        Raylib.PollInputEvents();
+        swapPending = true;
         Pace();
+    }
+
+    /// <summary>
+    /// Puts the presented picture on screen. The swap waits for the rasteriser to finish it, so it is made as late
+    /// as it can be, just before the next frame is drawn: the rasteriser fills the picture while the game steps
+    /// (and, at a capped rate, while the frame waits for its slot).
+    /// </summary>
+    public void FinishPresent()
+    {
+        if (!swapPending) return;
+        swapPending = false;
+        Raylib.SwapScreenBuffer();
     }
 
     public void Dispose()
     {
         SavePlacement();
+        FinishPresent();
         renderer.Dispose();
         Raylib.CloseWindow();
     }

@@ -27,6 +27,9 @@ public sealed class Renderer : IDisposable
         if (area is { } a) Enter(a);
         Raylib.ClearBackground((camera?.BackgroundColor ?? NoCameraBackground).ToRl());
         if (camera != null) world.Draw(camera, textureCameras.Subjects);
+        // the rasteriser fills the world while the interface is built
+        Rlgl.DrawRenderBatchActive();
+        Gl.Flush();
         Stats.EndWorld();
         ui.Draw();
         if (area != null) Leave();
