@@ -23,7 +23,7 @@ public static class BodyMeshes
         lock (limbs)
         {
             if (limbs.TryGetValue(key, out var m)) return m;
-            m = BuildLimb(length, top, bottom, bulge, peak);
+            m = new Mesh(BuildLimb(length, top, bottom, bulge, peak), BuildLimb(length, top, bottom, bulge, peak, CoarseDetail));
             limbs[key] = m;
             return m;
         }
@@ -37,18 +37,23 @@ public static class BodyMeshes
     /// <summary>A smooth sphere of diameter 1.</summary>
     public static Mesh Ball => ball ??= BuildLimb(0, 0.5f, 0.5f, 0, 0.5f);
 
-    static Mesh BuildLimb(float length, float r0, float r1, float bulge, float peak)
+    /// <summary>Segments round, rings per end cap and along the body.</summary>
+    readonly record struct Detail(int Segments, int Cap, int Body);
+
+    // Few rings and segments: a body is ~27 of these, and triangles are what the software renderer pays for.
+    static readonly Detail FineDetail = new(12, 3, 5), CoarseDetail = new(8, 2, 3);
+
+    static Mesh BuildLimb(float length, float r0, float r1, float bulge, float peak) => BuildLimb(length, r0, r1, bulge, peak, FineDetail);
+
+    static Mesh BuildLimb(float length, float r0, float r1, float bulge, float peak, Detail detail)
     {
-        // Few rings and segments: a body is ~27 of these, and triangles are what the software renderer pays for.
-        const int seg = 12;
+        int seg = detail.Segments, cap = detail.Cap, body = detail.Body;
         var profile = new List<(float Y, float R)>();
-        const int cap = 3;
         for (int i = 0; i <= cap; i++)
         {
             float a = MathF.PI / 2 * (1 - i / (float)cap);
             profile.Add((MathF.Sin(a) * r0, MathF.Cos(a) * r0));
         }
-        const int body = 5;
         for (int i = 1; i < body; i++)
         {
             float s = i / (float)body;

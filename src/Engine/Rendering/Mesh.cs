@@ -21,10 +21,19 @@ public sealed class Mesh
         Normals = normals;
     }
 
+    /// <summary>The same triangles with a lighter version for small sizes (see <see cref="Coarse"/>).</summary>
+    public Mesh(Mesh fine, Mesh coarse) : this(fine.Vertices!, fine.Triangles!, fine.Normals) => Coarse = coarse;
+
     public PrimitiveType? Primitive { get; }
     public Vector3[]? Vertices { get; }
     public Vector3[]? Normals { get; }
     public int[]? Triangles { get; }
+
+    /// <summary>
+    /// The same shape with fewer triangles, for when it is drawn a few pixels across (limbs of far or small
+    /// bodies); the renderer picks it by size on screen. Null: always drawn as it is.
+    /// </summary>
+    public Mesh? Coarse { get; init; }
 
     /// <summary>Backend handle (the uploaded model); set by the renderer.</summary>
     public object? BackendHandle { get; set; }

@@ -18,7 +18,11 @@ internal sealed class GpuMesh
         Normals = data.Normals.ToArray();
         Alphas = data.Alphas.Count == Positions.Length ? data.Alphas.ToArray() : null;
         Indices = data.Indices.ToArray();
-        foreach (var v in Positions) Radius = MathF.Max(Radius, v.Length());
+        foreach (var v in Positions)
+        {
+            Radius = MathF.Max(Radius, v.Length());
+            Girth = MathF.Max(Girth, MathF.Sqrt(v.X * v.X + v.Z * v.Z));
+        }
         Planes = new Vector4[Indices.Length / 3];
         for (int t = 0; t < Planes.Length; t++)
         {
@@ -33,6 +37,9 @@ internal sealed class GpuMesh
 
     /// <summary>Radius of a sphere about the mesh origin that holds every vertex (for view culling).</summary>
     public float Radius { get; }
+
+    /// <summary>How far the mesh reaches from its Y axis: a limb's thickness, which its roundness is judged by.</summary>
+    public float Girth { get; }
 
     public RlMesh Mesh { get; }
     public bool DoubleSided { get; }

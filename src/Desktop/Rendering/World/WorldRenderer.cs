@@ -155,6 +155,7 @@ internal sealed partial class WorldRenderer : IDisposable
         if (IsBlobShadow(mesh, mat)) mesh = shadowMesh;
         var gpu = meshes.Get(mesh);
         if (OutOfView(gpu, world, out float pixels)) return;
+        if (mesh.Coarse != null && pixels * gpu.Girth < CoarseGirthPixels * gpu.Radius) gpu = meshes.Get(mesh.Coarse);
         // balls a few pixels across (sparks, far knobs) are drawn with fewer triangles
         if (mesh == particleMesh || mesh == BodyMeshes.Ball)
             gpu = pixels < SpeckPixels ? speckGpu : pixels < SmallBallPixels || mesh == particleMesh ? particleGpu : gpu;
@@ -171,6 +172,12 @@ internal sealed partial class WorldRenderer : IDisposable
 
     /// <summary>Radii on screen (pixels) below which a ball is drawn with 20, or 80, triangles.</summary>
     const float SpeckPixels = 2.5f, SmallBallPixels = 10;
+
+    /// <summary>
+    /// Thickness on screen (pixels) below which a mesh with a lighter version is drawn with that: eight sides keep
+    /// a round limb within half a pixel of the true circle up to this radius.
+    /// </summary>
+    const float CoarseGirthPixels = 6.5f;
 
     /// <summary>
     /// True when the mesh's bounding sphere lies wholly outside the view (off-screen clones, far zones); else
