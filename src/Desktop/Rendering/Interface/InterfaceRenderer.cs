@@ -15,6 +15,8 @@ internal sealed class InterfaceRenderer : IDisposable
 {
     const float PressedShade = 0.78f;
     const int ForgetAfterFrames = 300, SweepEvery = 30;
+    // enough widget buffers for the gym with nine clones' money notices on screen (about 100 widgets drawn)
+    const int SparesAtStart = 128;
 
     /// <summary>What one frame draws for a widget, and where.</summary>
     struct Placed
@@ -47,6 +49,8 @@ internal sealed class InterfaceRenderer : IDisposable
         batch = new UiBatch(atlas.Texture);
         painter = new Painter(atlas);
         art = new ShapeArt(painter, text);
+        // Made with the renderer, not while notices pile up on screen: the interface allocates nothing once it is up.
+        for (int i = 0; i < SparesAtStart; i++) spare.Push(new WidgetShape());
     }
 
     public int LastVertexCount => batch.Drawn;

@@ -10,11 +10,12 @@ namespace IronClones.Desktop;
 /// </summary>
 internal sealed class ShapeBuffer
 {
-    // room for a card or a short outlined label from the start, so buffers seldom grow once the interface is up
-    public Vector2[] Positions = new Vector2[128];
-    public Vector2[] Uvs = new Vector2[128];
-    public RlColor[] Colors = new RlColor[128];
-    public int[] Indices = new int[256];
+    // room for a coin icon (about 300 vertices, 1050 indices) or an outlined label from the start, so buffers
+    // seldom grow once the interface is up
+    public Vector2[] Positions = new Vector2[512];
+    public Vector2[] Uvs = new Vector2[512];
+    public RlColor[] Colors = new RlColor[512];
+    public int[] Indices = new int[2048];
     public int VertexCount, IndexCount;
 
     public void Clear() => VertexCount = IndexCount = 0;
