@@ -17,13 +17,16 @@ public sealed class SimulationTests : IDisposable
         new() { Hours = 10 / 60.0, Policies = new[] { policy }, Seed = seed, Progress = false, Plots = false };
 
     [Fact]
-    public void A_seed_repeats_its_run_through_the_gym_and_the_ring_and_money_falls_only_by_purchases()
+    public void A_seed_repeats_its_run_through_the_gym_and_the_ring_posed_or_not_and_money_falls_only_by_purchases()
     {
         var options = TenMinutes(PolicyKind.Greedy) with { OutDir = dir };
         var first = BalanceRun.Play(options, TextWriter.Null).Single();
         var second = BalanceRun.Play(options, TextWriter.Null).Single();
+        // the simulator leaves the bones alone unless asked: nothing the game decides may depend on them
+        var posed = BalanceRun.Play(options with { Pose = true }, TextWriter.Null).Single();
 
         Assert.Equal(CsvOutput.Text(first), CsvOutput.Text(second));
+        Assert.Equal(CsvOutput.Text(first), CsvOutput.Text(posed));
         Assert.Equal(11, first.Samples.Count); // minute 0 to minute 10
         Assert.True(first.Purchases > 0, "the greedy player bought nothing in ten minutes");
         Assert.True(first.Samples[^1].IncomePerSecond > first.Samples[0].IncomePerSecond);

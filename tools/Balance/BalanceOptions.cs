@@ -16,6 +16,7 @@ public sealed record BalanceOptions
     public int PlotHeight { get; init; } = 700;
     public bool Plots { get; init; } = true;
     public bool Progress { get; init; } = true;
+    public bool Pose { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -36,6 +37,9 @@ public sealed record BalanceOptions
           --plot-size WxH    size of the PNG plots in pixels (default 1200x700)
           --no-plots         write the CSV and the table only
           --quiet            no progress bar
+          --pose             pose the characters' bodies each frame as a window would show them; without it
+                             animations still run, raise their events and change state, the bones stay put
+                             (nothing in the rules reads them; about a quarter of the time per frame)
           --help             this text
 
         Policies:
@@ -71,6 +75,7 @@ public sealed record BalanceOptions
                 "--plot-size" => PlotSize(o, Value()),
                 "--no-plots" => o with { Plots = false },
                 "--quiet" => o with { Progress = false },
+                "--pose" => o with { Pose = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"unknown option {a}"),
             };

@@ -46,6 +46,7 @@ public sealed class Simulation
     {
         var clock = new ManualClock(Start);
         Runtime.Reset(new MemoryPrefsStore(), options.Seed, clock);
+        AnimationSystem.Current.PoseBodies = options.Pose;
         Resources.ContentRoot = contentRoot;
         Log.Echo = false;
         Log.ClearHistory();

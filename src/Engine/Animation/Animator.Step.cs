@@ -5,8 +5,8 @@ public sealed partial class Animator
     List<Behaviour> receivers = new(4);
     const int MaxEventsPerFrame = 256;
 
-    /// <summary>One frame: advance, raise the events passed, take a transition, pose the bodies.</summary>
-    internal void Step(float dt)
+    /// <summary>One frame: advance, raise the events passed, take a transition, pose the bodies (if asked to).</summary>
+    internal void Step(float dt, bool pose = true)
     {
         if (controller == null || current == null || !IsActiveAndEnabled) return;
         var state = current;
@@ -19,6 +19,7 @@ public sealed partial class Animator
         if (destroyed || !IsActiveAndEnabled) return;
         if (version == stateVersion) TakeTransition(dt);
         if (fadeElapsed < fadeDuration) fadeElapsed += dt * Speed;
+        if (!pose) return;
         Evaluate();
         foreach (var b in bodies) b.ApplyPose(Pose);
     }

@@ -100,4 +100,31 @@ public class PoseTests : EngineTest
         Step();
         Assert.Equal(0f, MathX.Angle(arm.LocalRotation, Quaternion.Identity), 1);
     }
+
+    [Fact]
+    public void With_posing_off_animators_still_change_state_but_leave_the_bones()
+    {
+        var raise = new AnimationClip("Raise", 1f, loop: true).Key(0, (HumanBone.LeftUpperArm, new Vector3(-90, 0, 0)));
+        var c = new AnimatorController();
+        c.AddParameter("up", AnimatorControllerParameterType.Bool);
+        var rest = c.AddState("Rest", new AnimationClip("Rest", 1f, loop: true));
+        c.AddState("Raise", raise);
+        rest.AddTransition(c.GetState("Raise")).When("up").Fade(0);
+        var root = new GameObject("Char");
+        var anim = root.AddComponent<Animator>();
+        anim.RuntimeAnimatorController = c;
+        var body = new GameObject("Body", root.Transform).AddComponent<HumanoidBody>();
+        Step();
+        var arm = body.GetBone(HumanBone.LeftUpperArm);
+
+        AnimationSystem.Current.PoseBodies = false;
+        anim.SetBool("up", true);
+        Step(3);
+        Assert.True(anim.IsInState("Raise"));
+        Assert.Equal(Quaternion.Identity, arm.LocalRotation);
+
+        AnimationSystem.Current.PoseBodies = true;
+        Step();
+        Assert.Equal(90f, MathX.Angle(arm.LocalRotation, Quaternion.Identity), 1);
+    }
 }
