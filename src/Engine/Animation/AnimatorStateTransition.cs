@@ -26,7 +26,17 @@ public sealed class AnimatorStateTransition
         if (known != null && known.Controller == controller && known.ParameterCount == ps.Count && known.ConditionCount == conditions.Count)
             return known.Index;
         var index = new int[conditions.Count];
-        for (int i = 0; i < index.Length; i++) index[i] = ps.FindIndex(p => p.NameHash == conditions[i].ParameterHash);
+        // plain loops: a search with a lambda capturing the loop made its closure on every call, cached or not
+        for (int i = 0; i < index.Length; i++)
+        {
+            index[i] = -1;
+            for (int k = 0; k < ps.Count; k++)
+                if (ps[k].NameHash == conditions[i].ParameterHash)
+                {
+                    index[i] = k;
+                    break;
+                }
+        }
         slots = new Slots(controller, ps.Count, conditions.Count, index);
         return index;
     }
