@@ -19,6 +19,7 @@ public sealed record AppOptions
     public bool FpsReport { get; init; }
     public bool Uncapped { get; init; }
     public bool Multisample { get; init; }
+    public bool InterfacePictures { get; init; } = true;
     public bool Fullscreen { get; init; }
     public bool Verbose { get; init; }
     public AdFillMode Ads { get; init; } = AdFillMode.Normal;

@@ -49,7 +49,7 @@ public sealed class Session : IDisposable
 
         host = options.Headless
             ? new HeadlessHost()
-            : new WindowHost(new WindowOptions { Uncapped = options.Uncapped, Multisample = options.Multisample });
+            : new WindowHost(new WindowOptions { Uncapped = options.Uncapped, Multisample = options.Multisample, InterfacePictures = options.InterfacePictures });
         Screen.Width = host.Width;
         Screen.Height = host.Height;
         Screen.FullScreen = options.Fullscreen;

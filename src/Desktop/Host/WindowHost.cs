@@ -34,7 +34,7 @@ public sealed partial class WindowHost : IHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         PlaceWindow();
-        renderer = new Renderer();
+        renderer = new Renderer { InterfacePictures = options.InterfacePictures };
         ApplyFrameRate();
     }
 

@@ -12,4 +12,7 @@ public sealed record WindowOptions
 
     /// <summary>4× multisampling: smoother edges for about a fifth of the frame rate on software rendering.</summary>
     public bool Multisample { get; init; }
+
+    /// <summary>Widgets that stay as they are drawn from a picture of them (off: always as triangles).</summary>
+    public bool InterfacePictures { get; init; } = true;
 }

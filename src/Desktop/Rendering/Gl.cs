@@ -8,7 +8,11 @@ namespace IronClones.Desktop;
 /// </summary>
 internal static unsafe class Gl
 {
-    static readonly delegate* unmanaged<void> flush = Find("glFlush");
+    static readonly delegate* unmanaged<void> flush = (delegate* unmanaged<void>)Find("glFlush");
+    static readonly delegate* unmanaged<int, int, int, int, int, int, void*, void> readPixels =
+        (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Find("glReadPixels");
+
+    const int Rgba = 0x1908, UnsignedByte = 0x1401;
 
     /// <summary>
     /// Hands what was drawn so far to the driver without waiting. A software rasteriser starts filling pixels on its
@@ -19,14 +23,22 @@ internal static unsafe class Gl
         if (flush != null) flush();
     }
 
-    static delegate* unmanaged<void> Find(string name)
+    /// <summary>Reads a rectangle of the bound framebuffer as RGBA bytes, rows from the bottom up; false where it cannot.</summary>
+    public static bool ReadPixels(int x, int y, int width, int height, byte* into)
+    {
+        if (readPixels == null) return false;
+        readPixels(x, y, width, height, Rgba, UnsignedByte, into);
+        return true;
+    }
+
+    static void* Find(string name)
     {
         string[] libraries = OperatingSystem.IsWindows() ? ["opengl32.dll"]
             : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
             : ["libGL.so.1", "libOpenGL.so.0", "libGL.so"];
         foreach (var library in libraries)
             if (NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, name, out var f))
-                return (delegate* unmanaged<void>)f;
+                return (void*)f;
         return null;
     }
 }

@@ -7,7 +7,7 @@ namespace IronClones.Desktop;
 public sealed class RenderStats
 {
     readonly FrameSamples world = new(), ui = new();
-    long frameStart, worldEnd;
+    long frameStart, prepareEnd, worldEnd;
 
     public int Frames { get; internal set; }
 
@@ -27,7 +27,13 @@ public sealed class RenderStats
     public int InterfaceReused { get; internal set; }
     public long WidgetsRebuilt { get; internal set; }
 
-    internal void BeginWorld() => frameStart = Stopwatch.GetTimestamp();
+    /// <summary>Widgets of the last frame drawn from their pictures.</summary>
+    public int InterfacePictures { get; internal set; }
+
+    internal void BeginFrame() => frameStart = Stopwatch.GetTimestamp();
+
+    /// <summary>The interface placed (before the world is drawn); its time counts as the interface's.</summary>
+    internal void EndPrepare() => prepareEnd = Stopwatch.GetTimestamp();
 
     internal void EndWorld() => worldEnd = Stopwatch.GetTimestamp();
 
@@ -35,11 +41,11 @@ public sealed class RenderStats
     {
         long end = Stopwatch.GetTimestamp();
         Frames++;
-        world.Add(Stopwatch.GetElapsedTime(frameStart, worldEnd).TotalMilliseconds);
-        ui.Add(Stopwatch.GetElapsedTime(worldEnd, end).TotalMilliseconds);
+        world.Add(Stopwatch.GetElapsedTime(prepareEnd, worldEnd).TotalMilliseconds);
+        ui.Add(Stopwatch.GetElapsedTime(frameStart, prepareEnd).TotalMilliseconds + Stopwatch.GetElapsedTime(worldEnd, end).TotalMilliseconds);
     }
 
     public string Report() => string.Create(CultureInfo.InvariantCulture,
         $"render: median world {world.Median:0.00} ms, interface {ui.Median:0.00} ms a frame, interface reused in {InterfaceReused * 100.0 / Math.Max(1, Frames):0}% of frames, {WidgetsRebuilt / (double)Math.Max(1, Frames):0.0} widgets filled anew a frame; " +
-        $"last frame {Draws} meshes in {Calls} calls, {Triangles} triangles ({SentTriangles} sent with {SentVertices} vertices), {InterfaceVertices} interface vertices");
+        $"last frame {Draws} meshes in {Calls} calls, {Triangles} triangles ({SentTriangles} sent with {SentVertices} vertices), {InterfaceVertices} interface vertices, {InterfacePictures} widgets drawn from pictures");
 }

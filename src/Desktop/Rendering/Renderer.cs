@@ -18,10 +18,19 @@ public sealed class Renderer : IDisposable
 
     public RenderStats Stats { get; } = new();
 
+    /// <summary>Whether steady widgets are drawn from pictures of them.</summary>
+    public bool InterfacePictures
+    {
+        get => ui.Pictures;
+        init => ui.Pictures = value;
+    }
+
     /// <param name="area">The letterbox the world and the interface are drawn in, bars around it; null for the whole window.</param>
     public void Draw(Letterbox? area = null)
     {
-        Stats.BeginWorld();
+        Stats.BeginFrame();
+        ui.Prepare();
+        Stats.EndPrepare();
         textureCameras.Draw(world);
         var camera = Engine.Camera.main;
         if (area is { } a) Enter(a);
@@ -42,6 +51,7 @@ public sealed class Renderer : IDisposable
         Stats.InterfaceVertices = ui.LastVertexCount;
         if (ui.LastReused) Stats.InterfaceReused++;
         Stats.WidgetsRebuilt += ui.LastRebuilt;
+        Stats.InterfacePictures = ui.LastPictures;
     }
 
     /// <summary>Bars over the whole window, then drawing limited to the area, in the area's own pixels.</summary>

@@ -8,8 +8,9 @@ namespace IronClones.Desktop;
 /// Draws the interface over the world in drawing order. Each widget is drawn in its own local space (y down,
 /// canvas units) through its screen matrix, so anchors, scale, rotation and the canvas scale all apply.
 /// The interface is retained: a widget's triangles are worked out again only when what it shows, its size,
-/// scale, turn or colour changed (a move or a fade reuses them), and a frame whose widgets all stand as in the
-/// last one draws the uploaded batch again without sending anything.
+/// scale, turn or colour changed (a move or a fade reuses them), a widget that stays as it is for a few frames is
+/// drawn from a picture of it (<see cref="PictureCache"/>), and a frame whose widgets all stand as in the last one
+/// draws the uploaded batch again without sending anything.
 /// </summary>
 internal sealed class InterfaceRenderer : IDisposable
 {
@@ -42,6 +43,8 @@ internal sealed class InterfaceRenderer : IDisposable
     readonly UiBatch batch;
     readonly Painter painter;
     readonly ShapeArt art;
+    readonly PictureCache pictures;
+    bool same;
 
     public InterfaceRenderer()
     {
@@ -51,7 +54,18 @@ internal sealed class InterfaceRenderer : IDisposable
         art = new ShapeArt(painter, text);
         // Made with the renderer, not while notices pile up on screen: the interface allocates nothing once it is up.
         for (int i = 0; i < SparesAtStart; i++) spare.Push(new WidgetShape());
+        pictures = new PictureCache(atlas);
     }
+
+    /// <summary>Whether steady widgets are drawn from pictures (on by default).</summary>
+    public bool Pictures
+    {
+        get => pictures.Enabled;
+        set => pictures.Enabled = value;
+    }
+
+    /// <summary>Widgets the last frame drew from their pictures.</summary>
+    public int LastPictures { get; private set; }
 
     public int LastVertexCount => batch.Drawn;
 
@@ -61,22 +75,35 @@ internal sealed class InterfaceRenderer : IDisposable
     /// <summary>Widgets whose triangles the last frame worked out anew.</summary>
     public int LastRebuilt { get; private set; }
 
-    public void Draw()
+    /// <summary>
+    /// Works out where each widget goes and fills those that changed, then makes the pictures asked for. Runs before
+    /// anything else of the frame is drawn: making pictures switches the target and waits for what it drew.
+    /// </summary>
+    public void Prepare()
     {
         frameNumber++;
         order.Clear();
         Widgets.CollectDrawOrder(order);
-        batch.Begin();
         LastReused = false;
         LastRebuilt = 0;
-        if (order.Count == 0)
+        frameCount = 0;
+        same = Place();
+        if (pictures.Make()) same = false;
+        order.Clear();
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> placed.</summary>
+    public void Draw()
+    {
+        batch.Begin();
+        LastPictures = 0;
+        if (frameCount == 0)
         {
             lastCount = 0;
             return;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        bool same = Place();
         if (same && lastReusable && frameCount == lastCount)
         {
             batch.Redraw();
@@ -88,7 +115,8 @@ internal sealed class InterfaceRenderer : IDisposable
             {
                 ref var p = ref frame[i];
                 if (p.Raw != null) batch.Texture(p.Texture, p.A, p.B, p.C, p.D, p.Raw.EffectiveColor.ToRl());
-                else batch.Append(p.Shape!.Shape, p.Offset, p.Alpha / p.Shape.Alpha);
+                else if (p.Shape!.Picture is { } picture && pictures.Valid(picture)) DrawPicture(picture, p.Offset, p.Alpha / p.Shape.Alpha);
+                else batch.Append(p.Shape.Shape, p.Offset, p.Alpha / p.Shape.Alpha);
             }
             batch.Flush();
             lastReusable = batch.Flushes == 1;
@@ -96,8 +124,18 @@ internal sealed class InterfaceRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         (frame, last) = (last, frame);
         lastCount = frameCount;
-        order.Clear();
         if (frameNumber % SweepEvery == 0) ForgetUnused();
+    }
+
+    /// <summary>A picture at whole pixels nearest to where its widget's triangles would be, one texel to a pixel.</summary>
+    void DrawPicture(Picture picture, Vector2 offset, float alpha)
+    {
+        var min = new Vector2(MathF.Round(offset.X + picture.Corner.X), MathF.Round(offset.Y + picture.Corner.Y));
+        var size = new Vector2(picture.Width, picture.Height);
+        var uv = new Vector2(picture.X, atlas.PictureY + picture.Y) / atlas.Size;
+        byte a = alpha >= 1 ? (byte)255 : (byte)Math.Clamp(255 * alpha + 0.5f, 0, 255);
+        batch.Quad(min, min + size, uv, uv + size / atlas.Size, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, a));
+        LastPictures++;
     }
 
     /// <summary>Works out where each widget goes this frame, filling those that changed; true when all stand as last frame.</summary>
@@ -138,14 +176,16 @@ internal sealed class InterfaceRenderer : IDisposable
             if (g is Image && Pressed(g)) color = color.Scaled(PressedShade);
             var shape = ShapeOf(g);
             shape.LastUsed = frameNumber;
+            p.Offset = new Vector2(m.M31, m.M32);
             if (!shape.Matches(g, m, local, color))
             {
                 Fill(g, shape, m, local, color);
                 LastRebuilt++;
                 same = false;
             }
+            else if (++shape.Unchanged >= PictureCache.SteadyFrames && !pictures.Valid(shape.Picture))
+                pictures.Want(shape, p.Offset);
             p.Shape = shape;
-            p.Offset = new Vector2(m.M31, m.M32);
             p.Alpha = color.a;
             if (same && (frameCount >= lastCount || last[frameCount].Shape != shape || last[frameCount].Offset != p.Offset ||
                          last[frameCount].Alpha != p.Alpha))
@@ -249,6 +289,7 @@ internal sealed class InterfaceRenderer : IDisposable
 
     public void Dispose()
     {
+        pictures.Dispose();
         batch.Dispose();
         atlas.Dispose();
         text.Dispose();

@@ -15,19 +15,20 @@ internal sealed unsafe class UiBatch : IDisposable
 {
     const int MaxVertices = ushort.MaxValue;
     const int MaxIndices = 3 * 80_000;
-    const int Ring = 3;
 
     readonly float[] positions = new float[MaxVertices * 3];
     readonly float[] uvs = new float[MaxVertices * 2];
     readonly byte[] colors = new byte[MaxVertices * 4];
     readonly ushort[] indices = new ushort[MaxIndices];
-    readonly RlMesh[] meshes = new RlMesh[Ring];
+    readonly RlMesh[] meshes;
     Raylib_cs.Material material;
     int vertexCount, indexCount, lastVertexCount, lastIndexCount, next, lastMesh;
 
-    public UiBatch(Texture2D atlas)
+    /// <param name="ring">Buffers to go round; one where each upload is waited for anyway.</param>
+    public UiBatch(Texture2D atlas, int ring = 3)
     {
-        for (int i = 0; i < Ring; i++)
+        meshes = new RlMesh[ring];
+        for (int i = 0; i < ring; i++)
         {
             var mesh = new RlMesh { VertexCount = MaxVertices, TriangleCount = MaxIndices / 3 };
             mesh.Vertices = (float*)Raylib.MemAlloc((uint)(MaxVertices * 3 * sizeof(float)));
@@ -77,6 +78,37 @@ internal sealed unsafe class UiBatch : IDisposable
         for (int i = 0; i < m; i++) indices[indexCount + i] = (ushort)(first + idx[i]);
         vertexCount += n;
         indexCount += m;
+    }
+
+    /// <summary>Adds a rectangle of the atlas drawn over a window rectangle (a widget's picture), in one colour.</summary>
+    public void Quad(Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, RlColor color)
+    {
+        Reserve(4, 6);
+        int v = vertexCount;
+        Corner(v, min.X, min.Y, uvMin.X, uvMin.Y, color);
+        Corner(v + 1, min.X, max.Y, uvMin.X, uvMax.Y, color);
+        Corner(v + 2, max.X, max.Y, uvMax.X, uvMax.Y, color);
+        Corner(v + 3, max.X, min.Y, uvMax.X, uvMin.Y, color);
+        indices[indexCount++] = (ushort)v;
+        indices[indexCount++] = (ushort)(v + 1);
+        indices[indexCount++] = (ushort)(v + 2);
+        indices[indexCount++] = (ushort)v;
+        indices[indexCount++] = (ushort)(v + 2);
+        indices[indexCount++] = (ushort)(v + 3);
+        vertexCount += 4;
+    }
+
+    void Corner(int v, float x, float y, float u, float t, RlColor c)
+    {
+        positions[v * 3] = x;
+        positions[v * 3 + 1] = y;
+        positions[v * 3 + 2] = 0;
+        uvs[v * 2] = u;
+        uvs[v * 2 + 1] = t;
+        colors[v * 4] = c.R;
+        colors[v * 4 + 1] = c.G;
+        colors[v * 4 + 2] = c.B;
+        colors[v * 4 + 3] = c.A;
     }
 
     /// <summary>Draws a whole GPU texture (a camera's picture, stored bottom-up) on a quad given by its window corners.</summary>
@@ -131,7 +163,7 @@ internal sealed unsafe class UiBatch : IDisposable
     {
         if (indexCount == 0) return;
         lastMesh = next;
-        next = (next + 1) % Ring;
+        next = (next + 1) % meshes.Length;
         var mesh = meshes[lastMesh];
         fixed (float* p = positions) Raylib.UpdateMeshBuffer(mesh, 0, p, vertexCount * 3 * sizeof(float), 0);
         fixed (float* t = uvs) Raylib.UpdateMeshBuffer(mesh, 1, t, vertexCount * 2 * sizeof(float), 0);

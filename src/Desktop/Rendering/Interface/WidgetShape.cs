@@ -16,6 +16,15 @@ internal sealed class WidgetShape
     /// <summary>Opacity the triangles were filled at.</summary>
     public float Alpha;
 
+    /// <summary>Frames in a row the triangles were reused as they stood (0 on the frame they were filled).</summary>
+    public int Unchanged;
+
+    /// <summary>The triangles drawn once into the atlas, when they have been; null while drawn as triangles.</summary>
+    public Picture? Picture;
+
+    /// <summary>Too small or too large to be worth a picture, as filled.</summary>
+    public bool NoPicture;
+
     bool valid;
     Vector4 linear;
     RectF rect;
@@ -36,7 +45,13 @@ internal sealed class WidgetShape
 
     static Vector4 Linear(in Matrix3x2 m) => new(m.M11, m.M12, m.M21, m.M22);
 
-    public void Forget() => valid = false;
+    public void Forget()
+    {
+        valid = false;
+        Picture = null;
+        Unchanged = 0;
+        NoPicture = false;
+    }
 
     /// <summary>Whether the stored triangles still show this widget (up to a move and a fade).</summary>
     public bool Matches(Graphic g, in Matrix3x2 toWindow, RectF local, Engine.Color color)
@@ -58,6 +73,9 @@ internal sealed class WidgetShape
     public void Remember(Graphic g, in Matrix3x2 toWindow, RectF local, Engine.Color color)
     {
         valid = true;
+        Picture = null;
+        Unchanged = 0;
+        NoPicture = false;
         linear = Linear(toWindow);
         rect = local;
         rgb = new Vector3(color.r, color.g, color.b);

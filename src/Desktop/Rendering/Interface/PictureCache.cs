@@ -1,0 +1,191 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace IronClones.Desktop;
+
+/// <summary>Where a widget's picture lies in the atlas's room for pictures, and where it sits against the widget.</summary>
+internal sealed class Picture
+{
+    public int X, Y, Width, Height;
+
+    /// <summary>The picture's top-left corner in window pixels less the widget's offset when it was drawn.</summary>
+    public Vector2 Corner;
+
+    /// <summary>The filling of the room it was drawn in; a picture from an earlier one is gone.</summary>
+    public int Generation;
+}
+
+/// <summary>
+/// Draws widgets that stay as they are into pictures in the interface's atlas, once, so each costs one quad a
+/// frame instead of its fans and soft rims: on a software rasteriser every triangle is set up on the main thread,
+/// and a panel's shadow, rim and face are each filled pixel by pixel. The triangles are drawn into a scratch
+/// target over a clear background and read back (sampling a target the frame is still drawing would stall it), the
+/// colours un-premultiplied, so blending the picture over the scene gives what blending its layers one by one gives.
+/// A picture is drawn at whole pixels, one texel to a pixel, so it is copied as it was drawn.
+/// </summary>
+internal sealed unsafe class PictureCache : IDisposable
+{
+    /// <summary>Widgets larger than this (pixels) are left as triangles: few, and they would crowd the room.</summary>
+    public const int MaxWidth = 512, MaxHeight = 256;
+
+    /// <summary>Fewer triangles than this cost less than a picture's quad and its upload.</summary>
+    public const int MinTriangles = 12;
+
+    /// <summary>Frames a widget must stay as it is before its picture is made (a widget that changes every frame never gets one).</summary>
+    public const int SteadyFrames = 2;
+
+    const int MaxPerFrame = 32, Room = UiAtlas.PictureRoom, RefillEvery = 120;
+
+    readonly UiAtlas atlas;
+    readonly UiBatch scratch;
+    readonly List<(WidgetShape Shape, Picture Picture, Vector2 At)> made = new(MaxPerFrame);
+    RenderTexture2D target;
+    byte[] band = Array.Empty<byte>(), rect = Array.Empty<byte>();
+    int shelfX, shelfY, shelfHeight, generation = 1, frame, lastRefill = int.MinValue / 2;
+    bool refilled;
+
+    public PictureCache(UiAtlas atlas)
+    {
+        this.atlas = atlas;
+        scratch = new UiBatch(atlas.Texture, ring: 1);
+        target = Raylib.LoadRenderTexture(Room, Room);
+    }
+
+    /// <summary>Off: every widget is drawn as triangles (to compare the two).</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Pictures made over the run.</summary>
+    public int Made { get; private set; }
+
+    public bool Valid(Picture? p) => p != null && p.Generation == generation;
+
+    /// <summary>Asks for a picture of a widget's triangles as they are now, placed at <paramref name="offset"/>; made in <see cref="Make"/>.</summary>
+    public void Want(WidgetShape shape, Vector2 offset)
+    {
+        if (!Enabled || made.Count == MaxPerFrame || shape.NoPicture) return;
+        var s = shape.Shape;
+        if (s.IndexCount < 3 * MinTriangles)
+        {
+            shape.NoPicture = true;
+            return;
+        }
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < s.VertexCount; i++)
+        {
+            min = Vector2.Min(min, s.Positions[i]);
+            max = Vector2.Max(max, s.Positions[i]);
+        }
+        // a pixel to spare on every side: the soft rims reach half a pixel out, and rounding moves it up to half more
+        float x0 = MathF.Floor(offset.X + min.X) - 1, y0 = MathF.Floor(offset.Y + min.Y) - 1;
+        int w = (int)(MathF.Ceiling(offset.X + max.X) + 1 - x0), h = (int)(MathF.Ceiling(offset.Y + max.Y) + 1 - y0);
+        if (w > MaxWidth || h > MaxHeight || w <= 0 || h <= 0)
+        {
+            shape.NoPicture = true;
+            return;
+        }
+        if (!Place(w, h, out int x, out int y)) return;
+        var picture = new Picture { X = x, Y = y, Width = w, Height = h, Corner = new Vector2(x0, y0) - offset, Generation = generation };
+        made.Add((shape, picture, new Vector2(x, y) - new Vector2(x0, y0) + offset));
+    }
+
+    /// <summary>Room for a picture on the current shelf or a new one; when the room is full it is emptied, at most every few seconds.</summary>
+    bool Place(int w, int h, out int x, out int y)
+    {
+        x = y = 0;
+        if (shelfX + w > Room)
+        {
+            shelfY += shelfHeight;
+            shelfX = shelfHeight = 0;
+        }
+        if (shelfY + h > Room)
+        {
+            // emptying the room drops every picture, also those asked for this frame
+            if (frame - lastRefill < RefillEvery || made.Count > 0) return false;
+            lastRefill = frame;
+            generation++;
+            refilled = true;
+            shelfX = shelfY = shelfHeight = 0;
+        }
+        x = shelfX;
+        y = shelfY;
+        shelfX += w;
+        shelfHeight = Math.Max(shelfHeight, h);
+        return true;
+    }
+
+    /// <summary>Draws the pictures asked for this frame and hands them to their widgets; true when any was made or dropped.</summary>
+    public bool Make()
+    {
+        frame++;
+        bool dropped = refilled;
+        refilled = false;
+        if (made.Count == 0) return dropped;
+        int top = int.MaxValue, bottom = 0;
+        foreach (var (_, p, _) in made)
+        {
+            top = Math.Min(top, p.Y);
+            bottom = Math.Max(bottom, p.Y + p.Height);
+        }
+        int rows = bottom - top;
+        if (band.Length < Room * rows * 4) band = new byte[Room * Math.Max(rows, 64) * 4];
+        Raylib.BeginTextureMode(target);
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginScissorMode(0, top, Room, rows);
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
+        Raylib.EndScissorMode();
+        // colour blended over as usual, coverage added up: the target holds the layers premultiplied
+        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        scratch.Begin();
+        foreach (var (shape, _, at) in made) scratch.Append(shape.Shape, at, 1);
+        scratch.Flush();
+        Rlgl.DrawRenderBatchActive();
+        bool read;
+        fixed (byte* b = band) read = Gl.ReadPixels(0, Room - bottom, Room, rows, b);
+        Raylib.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndTextureMode();
+        if (read)
+        {
+            foreach (var (shape, p, _) in made)
+            {
+                Copy(p, top, rows);
+                shape.Picture = p;
+                Made++;
+            }
+        }
+        made.Clear();
+        return read;
+    }
+
+    /// <summary>One picture out of the band read back (rows bottom-up), turned top-down and un-premultiplied, into the atlas.</summary>
+    void Copy(Picture p, int top, int rows)
+    {
+        int size = p.Width * p.Height * 4;
+        if (rect.Length < size) rect = new byte[Math.Max(size, rect.Length * 2)];
+        for (int r = 0; r < p.Height; r++)
+        {
+            int from = ((rows - 1 - (p.Y - top + r)) * Room + p.X) * 4, to = r * p.Width * 4;
+            for (int i = 0; i < p.Width * 4; i += 4)
+            {
+                byte a = band[from + i + 3];
+                rect[to + i + 3] = a;
+                if (a == 0)
+                {
+                    rect[to + i] = rect[to + i + 1] = rect[to + i + 2] = 0;
+                    continue;
+                }
+                for (int k = 0; k < 3; k++) rect[to + i + k] = (byte)Math.Min(255, (band[from + i + k] * 255 + a / 2) / a);
+            }
+        }
+        fixed (byte* q = rect) atlas.WritePicture(p.X, p.Y, p.Width, p.Height, q);
+    }
+
+    public void Dispose()
+    {
+        scratch.Dispose();
+        Raylib.UnloadRenderTexture(target);
+    }
+}
