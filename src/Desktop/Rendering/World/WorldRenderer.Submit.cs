@@ -31,7 +31,8 @@ internal sealed partial class WorldRenderer
         SetScene();
         blend = BlendMode.Opaque;
         depthWrite = culling = true;
-        Raylib.BeginBlendMode(RlBlend.Alpha);
+        // opaque surfaces are written, not blended: blending reads every pixel back, which the rasteriser pays for
+        Rlgl.DisableColorBlend();
         calls = 0;
         int triangles = 0;
         batch.ResetCounts();
@@ -57,6 +58,7 @@ internal sealed partial class WorldRenderer
         LastTriangleCount = triangles;
         LastSentTriangles = sentTriangles + batch.SentTriangles;
         LastSentVertices = sentVertices + batch.SentVertices;
+        Rlgl.EnableColorBlend();
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -89,7 +91,12 @@ internal sealed partial class WorldRenderer
         if (mat.Blend != blend)
         {
             blend = mat.Blend;
-            Raylib.BeginBlendMode(blend == BlendMode.Additive ? RlBlend.Additive : RlBlend.Alpha);
+            if (blend == BlendMode.Opaque) Rlgl.DisableColorBlend();
+            else
+            {
+                Rlgl.EnableColorBlend();
+                Raylib.BeginBlendMode(blend == BlendMode.Additive ? RlBlend.Additive : RlBlend.Alpha);
+            }
         }
         if (mat.DepthWrite != depthWrite)
         {
