@@ -115,7 +115,7 @@ internal sealed class InterfaceRenderer : IDisposable
             {
                 ref var p = ref frame[i];
                 if (p.Raw != null) batch.Texture(p.Texture, p.A, p.B, p.C, p.D, p.Raw.EffectiveColor.ToRl());
-                else if (p.Shape!.Picture is { } picture && pictures.Valid(picture)) DrawPicture(picture, p.Offset, p.Alpha / p.Shape.Alpha);
+                else if (pictures.Valid(p.Shape!.Picture)) DrawPicture(p.Shape.Picture, p.Offset, p.Alpha / p.Shape.Alpha);
                 else batch.Append(p.Shape.Shape, p.Offset, p.Alpha / p.Shape.Alpha);
             }
             batch.Flush();

@@ -12,7 +12,7 @@ internal sealed class Picture
     /// <summary>The picture's top-left corner in window pixels less the widget's offset when it was drawn.</summary>
     public Vector2 Corner;
 
-    /// <summary>The filling of the room it was drawn in; a picture from an earlier one is gone.</summary>
+    /// <summary>The filling of the room it was drawn in (0: none); a picture from an earlier one is gone.</summary>
     public int Generation;
 }
 
@@ -39,9 +39,10 @@ internal sealed unsafe class PictureCache : IDisposable
 
     readonly UiAtlas atlas;
     readonly UiBatch scratch;
-    readonly List<(WidgetShape Shape, Picture Picture, Vector2 At)> made = new(MaxPerFrame);
+    readonly List<(WidgetShape Shape, Vector2 At)> made = new(MaxPerFrame);
     RenderTexture2D target;
-    byte[] band = Array.Empty<byte>(), rect = Array.Empty<byte>();
+    readonly byte[] rect = new byte[MaxWidth * MaxHeight * 4];
+    byte[] band = Array.Empty<byte>();
     int shelfX, shelfY, shelfHeight, generation = 1, frame, lastRefill = int.MinValue / 2;
     bool refilled;
 
@@ -58,7 +59,7 @@ internal sealed unsafe class PictureCache : IDisposable
     /// <summary>Pictures made over the run.</summary>
     public int Made { get; private set; }
 
-    public bool Valid(Picture? p) => p != null && p.Generation == generation;
+    public bool Valid(Picture p) => p.Generation == generation;
 
     /// <summary>Asks for a picture of a widget's triangles as they are now, placed at <paramref name="offset"/>; made in <see cref="Make"/>.</summary>
     public void Want(WidgetShape shape, Vector2 offset)
@@ -86,8 +87,13 @@ internal sealed unsafe class PictureCache : IDisposable
             return;
         }
         if (!Place(w, h, out int x, out int y)) return;
-        var picture = new Picture { X = x, Y = y, Width = w, Height = h, Corner = new Vector2(x0, y0) - offset, Generation = generation };
-        made.Add((shape, picture, new Vector2(x, y) - new Vector2(x0, y0) + offset));
+        var picture = shape.Picture;
+        picture.X = x;
+        picture.Y = y;
+        picture.Width = w;
+        picture.Height = h;
+        picture.Corner = new Vector2(x0, y0) - offset;
+        made.Add((shape, new Vector2(x, y) - new Vector2(x0, y0) + offset));
     }
 
     /// <summary>Room for a picture on the current shelf or a new one; when the room is full it is emptied, at most every few seconds.</summary>
@@ -123,13 +129,14 @@ internal sealed unsafe class PictureCache : IDisposable
         refilled = false;
         if (made.Count == 0) return dropped;
         int top = int.MaxValue, bottom = 0;
-        foreach (var (_, p, _) in made)
+        foreach (var (shape, _) in made)
         {
+            var p = shape.Picture;
             top = Math.Min(top, p.Y);
             bottom = Math.Max(bottom, p.Y + p.Height);
         }
         int rows = bottom - top;
-        if (band.Length < Room * rows * 4) band = new byte[Room * Math.Max(rows, 64) * 4];
+        if (band.Length < Room * rows * 4) band = new byte[Room * Room * 4]; // once: the whole room at most
         Raylib.BeginTextureMode(target);
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginScissorMode(0, top, Room, rows);
@@ -139,7 +146,7 @@ internal sealed unsafe class PictureCache : IDisposable
         Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         scratch.Begin();
-        foreach (var (shape, _, at) in made) scratch.Append(shape.Shape, at, 1);
+        foreach (var (shape, at) in made) scratch.Append(shape.Shape, at, 1);
         scratch.Flush();
         Rlgl.DrawRenderBatchActive();
         bool read;
@@ -149,10 +156,10 @@ internal sealed unsafe class PictureCache : IDisposable
         Raylib.EndTextureMode();
         if (read)
         {
-            foreach (var (shape, p, _) in made)
+            foreach (var (shape, _) in made)
             {
-                Copy(p, top, rows);
-                shape.Picture = p;
+                Copy(shape.Picture, top, rows);
+                shape.Picture.Generation = generation;
                 Made++;
             }
         }
@@ -163,8 +170,6 @@ internal sealed unsafe class PictureCache : IDisposable
     /// <summary>One picture out of the band read back (rows bottom-up), turned top-down and un-premultiplied, into the atlas.</summary>
     void Copy(Picture p, int top, int rows)
     {
-        int size = p.Width * p.Height * 4;
-        if (rect.Length < size) rect = new byte[Math.Max(size, rect.Length * 2)];
         for (int r = 0; r < p.Height; r++)
         {
             int from = ((rows - 1 - (p.Y - top + r)) * Room + p.X) * 4, to = r * p.Width * 4;

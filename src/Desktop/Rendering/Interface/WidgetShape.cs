@@ -19,8 +19,8 @@ internal sealed class WidgetShape
     /// <summary>Frames in a row the triangles were reused as they stood (0 on the frame they were filled).</summary>
     public int Unchanged;
 
-    /// <summary>The triangles drawn once into the atlas, when they have been; null while drawn as triangles.</summary>
-    public Picture? Picture;
+    /// <summary>Where the triangles were drawn into the atlas; valid only while the picture cache says so.</summary>
+    public readonly Picture Picture = new();
 
     /// <summary>Too small or too large to be worth a picture, as filled.</summary>
     public bool NoPicture;
@@ -48,7 +48,7 @@ internal sealed class WidgetShape
     public void Forget()
     {
         valid = false;
-        Picture = null;
+        Picture.Generation = 0;
         Unchanged = 0;
         NoPicture = false;
     }
@@ -73,7 +73,7 @@ internal sealed class WidgetShape
     public void Remember(Graphic g, in Matrix3x2 toWindow, RectF local, Engine.Color color)
     {
         valid = true;
-        Picture = null;
+        Picture.Generation = 0;
         Unchanged = 0;
         NoPicture = false;
         linear = Linear(toWindow);
