@@ -14,6 +14,8 @@ public partial class Transform : Component
     Matrix4x4 world = Matrix4x4.Identity;
     Quaternion worldRotation = Quaternion.Identity;
     Vector3 lossyScale = Vector3.One;
+    Matrix4x4 inverse;
+    int inverseOf; // Version + 1 the inverse was made at; 0: none
     internal Invalidation invalid = Invalidation.All;
     // What this kind of transform resolves and caches; plain ones have no interface placement.
     private protected Invalidation tracked = Invalidation.World;
@@ -90,8 +92,7 @@ public partial class Transform : Component
         {
             if ((invalid & Invalidation.Matrix) != 0)
             {
-                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
-                            Matrix4x4.CreateTranslation(localPosition);
+                var local = Local(localPosition, localRotation, localScale);
                 world = parent == null ? local : local * parent.LocalToWorld;
                 invalid &= ~Invalidation.Matrix;
             }
@@ -154,8 +155,26 @@ public partial class Transform : Component
 
     public Vector3 InverseTransformPoint(Vector3 worldPoint)
     {
-        Matrix4x4.Invert(LocalToWorld, out var inv);
-        return Vector3.Transform(worldPoint, inv);
+        var m = LocalToWorld;
+        // Kept while the version holds (every change here or above bumps it): a parent that stands still is inverted
+        // once, not on every move of a child placed by world position.
+        if (inverseOf != Version + 1)
+        {
+            Matrix4x4.Invert(m, out inverse);
+            inverseOf = Version + 1;
+        }
+        return Vector3.Transform(worldPoint, inverse);
+    }
+
+    /// <summary>Scale, then rotation, then translation, written out: the same numbers as the three matrices multiplied.</summary>
+    static Matrix4x4 Local(Vector3 p, Quaternion q, Vector3 s)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(q);
+        m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
+        m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
+        m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+        m.M41 = p.X; m.M42 = p.Y; m.M43 = p.Z;
+        return m;
     }
 
     public Vector3 InverseTransformDirection(Vector3 worldDir) =>

@@ -37,10 +37,17 @@ public class TransformHierarchyTests : EngineTest
             Near(g, grandchild.Position);
             Near(point, child.TransformPoint(new Vector3(0, 0, 1)));
             Near(g, child.TransformPoint(grandchild.LocalPosition));
+            Near(new Vector3(0, 0, 1), child.InverseTransformPoint(point)); // read last step too: follows the parent
         }
         Near(Vector3.UnitX, child.Forward);
         Near(new Vector3(2, 1, 3), grandchild.LossyScale);
         Near(new Vector3(0, 0, 1), child.InverseTransformPoint(new Vector3(3, 5, -2)));
+        // and its own change: (1,1,0) under the parent is (0,6,−2), its (0,0,1) is (3,6,−2)
+        child.LocalPosition = new Vector3(1, 1, 0);
+        Near(new Vector3(0, 6, -2), child.Position);
+        Near(new Vector3(0, 0, 1), child.InverseTransformPoint(new Vector3(3, 6, -2)));
+        grandchild.Position = new Vector3(3, 6, -2);
+        Near(new Vector3(0, 0, 1), grandchild.LocalPosition);
     }
 
     [Fact]
