@@ -22,7 +22,7 @@ public static class NavMesh
 
     /// <summary>Replaces the map. Cell size trades precision for speed; the agent radius keeps paths off walls.</summary>
     public static void Build(IReadOnlyList<Bounds> areas, IReadOnlyList<NavObstacle> obstacles, float cellSize = 0.25f, float agentRadius = 0.4f) =>
-        NavigationSystem.Current.Grid = new NavGrid(areas, obstacles, cellSize, agentRadius);
+        NavigationSystem.Current.Build(areas, obstacles, cellSize, agentRadius);
 
     /// <summary>Builds the map from box colliders: floors are walked on, obstacles left out.</summary>
     public static void Build(IEnumerable<BoxCollider> floors, IEnumerable<BoxCollider> obstacles, float cellSize = 0.25f, float agentRadius = 0.4f) =>

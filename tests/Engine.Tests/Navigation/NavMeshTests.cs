@@ -40,6 +40,29 @@ public class NavMeshTests : EngineTest
     }
 
     [Fact]
+    public void Building_again_follows_what_the_map_is_built_from_each_time()
+    {
+        // the same map twice, then the wall moved out of the way, a wider agent, no wall, the first again
+        var path = new NavMeshPath();
+        int Corners() { NavMesh.CalculatePath(new Vector3(0, 0, -5), new Vector3(0, 0, 5), NavMesh.AllAreas, path); return path.CornerCount; }
+        BuildMap(Wall);
+        Assert.True(Corners() > 2);
+        BuildMap(Wall);
+        Assert.True(Corners() > 2);
+        BuildMap(Bounds.Sized(new Vector3(0, 1, 8), new Vector3(6, 2, 2)));
+        Assert.Equal(2, Corners());
+        // a wider agent keeps further off the floor's edge
+        var nearEdge = new Vector3(9, 0, 9);
+        Assert.True(NavMesh.SamplePosition(nearEdge, out _, 0.05f));
+        NavMesh.Build(new[] { Floor }, new List<NavObstacle> { Wall }, cellSize: 0.25f, agentRadius: 3f);
+        Assert.False(NavMesh.SamplePosition(nearEdge, out _, 0.05f));
+        BuildMap();
+        Assert.Equal(2, Corners());
+        BuildMap(Wall);
+        Assert.True(Corners() > 2);
+    }
+
+    [Fact]
     public void A_clear_line_gives_a_straight_path()
     {
         BuildMap(Wall);
