@@ -32,8 +32,14 @@ public class GetToolsTrain : Behaviour
         }
     }
 
+    // Whether the groups were last shown (null: not set yet); a clone asks every frame, the answer changes when it
+    // starts or stops training. Only this component shows and hides the groups.
+    bool? groupsShown;
+
     public void ToggleParentTools(bool isTraining)
     {
+        if (groupsShown == isTraining) return;
+        groupsShown = isTraining;
         tadonLeft?.GameObject.SetActive(isTraining);
         tadonRight?.GameObject.SetActive(isTraining);
         thanhDon?.GameObject.SetActive(isTraining);
