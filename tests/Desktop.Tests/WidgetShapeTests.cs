@@ -61,4 +61,31 @@ public sealed class WidgetShapeTests
             return l;
         }
     }
+
+    [Fact]
+    public void A_kept_shape_is_scaled_for_a_pulse_but_filled_anew_when_turned_stretched_or_far_off_its_size()
+    {
+        Runtime.Reset();
+        var image = new GameObject("Image", null, ui: true).AddComponent<Image>();
+        image.Sprite = new Sprite("round", new Vector2(60, 60));
+        var turned = Matrix3x2.CreateRotation(0.3f) * At;
+        (string Change, Matrix3x2 Filled, Matrix3x2 Now, float Scale)[] cases =
+        {
+            ("unchanged", At, At, 1),
+            ("moved only", At, At * Matrix3x2.CreateTranslation(7, 3), 1),
+            ("a tenth larger", At, Matrix3x2.CreateScale(1.1f) * At, 1.1f),
+            ("a tenth smaller, turned as filled", turned, Matrix3x2.CreateScale(0.9f) * turned, 0.9f),
+            ("half as large again", At, Matrix3x2.CreateScale(1.5f) * At, 0),
+            ("shrunk to a third", At, Matrix3x2.CreateScale(0.33f) * At, 0),
+            ("stretched across only", At, Matrix3x2.CreateScale(1.1f, 1) * At, 0),
+            ("turned", At, turned, 0),
+            ("mirrored", At, Matrix3x2.CreateScale(-1, 1) * At, 0),
+        };
+        foreach (var (change, filled, now, scale) in cases)
+        {
+            var shape = new WidgetShape();
+            shape.Remember(image, filled, Rect, Tint);
+            Assert.True(MathF.Abs(shape.ScaleFrom(image, now, Rect, Tint) - scale) < 1e-4f, change);
+        }
+    }
 }

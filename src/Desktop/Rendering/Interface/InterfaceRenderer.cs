@@ -26,6 +26,9 @@ internal sealed class InterfaceRenderer : IDisposable
         public RawImage? Raw;
         public Vector2 Offset;
         public float Alpha;
+
+        /// <summary>Size on screen against the one its triangles were filled at.</summary>
+        public float Scale;
         public uint Texture;
         public Vector2 A, B, C, D;
     }
@@ -115,8 +118,9 @@ internal sealed class InterfaceRenderer : IDisposable
             {
                 ref var p = ref frame[i];
                 if (p.Raw != null) batch.Texture(p.Texture, p.A, p.B, p.C, p.D, p.Raw.EffectiveColor.ToRl());
-                else if (pictures.Valid(p.Shape!.Picture)) DrawPicture(p.Shape.Picture, p.Offset, p.Alpha / p.Shape.Alpha);
-                else batch.Append(p.Shape.Shape, p.Offset, p.Alpha / p.Shape.Alpha);
+                // a scaled picture would be resampled (blurred); a pulsing widget is drawn as its triangles, scaled
+                else if (p.Scale == 1 && pictures.Valid(p.Shape!.Picture)) DrawPicture(p.Shape.Picture, p.Offset, p.Alpha / p.Shape.Alpha);
+                else batch.Append(p.Shape!.Shape, p.Offset, p.Alpha / p.Shape.Alpha, p.Scale);
             }
             batch.Flush();
             lastReusable = batch.Flushes == 1;
@@ -177,18 +181,22 @@ internal sealed class InterfaceRenderer : IDisposable
             var shape = ShapeOf(g);
             shape.LastUsed = frameNumber;
             p.Offset = new Vector2(m.M31, m.M32);
-            if (!shape.Matches(g, m, local, color))
+            float scale = shape.ScaleFrom(g, m, local, color);
+            if (scale == 0)
             {
                 Fill(g, shape, m, local, color);
                 LastRebuilt++;
                 same = false;
+                scale = 1;
             }
+            else if (scale != 1) shape.Unchanged = 0;
             else if (++shape.Unchanged >= PictureCache.SteadyFrames && !pictures.Valid(shape.Picture))
                 pictures.Want(shape, p.Offset);
             p.Shape = shape;
             p.Alpha = color.a;
+            p.Scale = scale;
             if (same && (frameCount >= lastCount || last[frameCount].Shape != shape || last[frameCount].Offset != p.Offset ||
-                         last[frameCount].Alpha != p.Alpha))
+                         last[frameCount].Alpha != p.Alpha || last[frameCount].Scale != scale))
                 same = false;
             frameCount++;
         }

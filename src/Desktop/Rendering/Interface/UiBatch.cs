@@ -49,8 +49,11 @@ internal sealed unsafe class UiBatch : IDisposable
         if (vertexCount + vertices > MaxVertices || indexCount + indexes > MaxIndices) Flush();
     }
 
-    /// <summary>Adds a widget's triangles moved by <paramref name="offset"/>, their opacity scaled by <paramref name="alpha"/>.</summary>
-    public void Append(ShapeBuffer shape, Vector2 offset, float alpha)
+    /// <summary>
+    /// Adds a widget's triangles moved by <paramref name="offset"/>, their opacity scaled by <paramref name="alpha"/>
+    /// and their size by <paramref name="scale"/> (about the offset).
+    /// </summary>
+    public void Append(ShapeBuffer shape, Vector2 offset, float alpha, float scale = 1)
     {
         int n = shape.VertexCount, m = shape.IndexCount;
         if (n == 0 || n > MaxVertices || m > MaxIndices) return;
@@ -59,12 +62,12 @@ internal sealed unsafe class UiBatch : IDisposable
         var pos = shape.Positions;
         var uv = shape.Uvs;
         var col = shape.Colors;
-        bool scale = alpha != 1;
+        bool fade = alpha != 1;
         for (int i = 0; i < n; i++)
         {
             int v = first + i;
-            positions[v * 3] = pos[i].X + offset.X;
-            positions[v * 3 + 1] = pos[i].Y + offset.Y;
+            positions[v * 3] = pos[i].X * scale + offset.X;
+            positions[v * 3 + 1] = pos[i].Y * scale + offset.Y;
             positions[v * 3 + 2] = 0;
             uvs[v * 2] = uv[i].X;
             uvs[v * 2 + 1] = uv[i].Y;
@@ -72,7 +75,7 @@ internal sealed unsafe class UiBatch : IDisposable
             colors[v * 4] = c.R;
             colors[v * 4 + 1] = c.G;
             colors[v * 4 + 2] = c.B;
-            colors[v * 4 + 3] = scale ? (byte)Math.Clamp(c.A * alpha + 0.5f, 0, 255) : c.A;
+            colors[v * 4 + 3] = fade ? (byte)Math.Clamp(c.A * alpha + 0.5f, 0, 255) : c.A;
         }
         var idx = shape.Indices;
         for (int i = 0; i < m; i++) indices[indexCount + i] = (ushort)(first + idx[i]);

@@ -54,11 +54,33 @@ internal sealed class WidgetShape
     }
 
     /// <summary>Whether the stored triangles still show this widget (up to a move and a fade).</summary>
-    public bool Matches(Graphic g, in Matrix3x2 toWindow, RectF local, Engine.Color color)
+    public bool Matches(Graphic g, in Matrix3x2 toWindow, RectF local, Engine.Color color) => ScaleFrom(g, toWindow, local, color) == 1;
+
+    /// <summary>Sizes on screen, against the one the triangles were filled at, within which they are scaled instead of filled anew.</summary>
+    public const float MinScale = 0.8f, MaxScale = 1.25f;
+
+    /// <summary>
+    /// How many times larger on screen the widget is than when its triangles were filled, when that is all that
+    /// changed besides a move and a fade (1: the same size; a pulsing button scales its triangles, its soft
+    /// edges with them, instead of being filled every frame); 0 when they no longer show it.
+    /// </summary>
+    public float ScaleFrom(Graphic g, in Matrix3x2 toWindow, RectF local, Engine.Color color)
     {
-        if (!valid || Alpha <= 0 || Linear(toWindow) != linear || local.Min != rect.Min || local.Size != rect.Size ||
-            new Vector3(color.r, color.g, color.b) != rgb)
-            return false;
+        if (!valid || Alpha <= 0 || local.Min != rect.Min || local.Size != rect.Size || new Vector3(color.r, color.g, color.b) != rgb ||
+            !Shows(g))
+            return 0;
+        var now = Linear(toWindow);
+        if (now == linear) return 1;
+        // the same turn and stretch, only larger or smaller
+        float k = MathF.Abs(linear.X) >= MathF.Abs(linear.Y) ? now.X / linear.X : now.Y / linear.Y;
+        if (!(k >= MinScale && k <= MaxScale)) return 0;
+        var off = now - linear * k;
+        float tolerance = 1e-4f * MathF.Max(MathF.Abs(linear.X) + MathF.Abs(linear.Y), MathF.Abs(linear.Z) + MathF.Abs(linear.W));
+        return MathF.Abs(off.X) + MathF.Abs(off.Y) + MathF.Abs(off.Z) + MathF.Abs(off.W) <= tolerance ? k : 0;
+    }
+
+    bool Shows(Graphic g)
+    {
         return g switch
         {
             Image i => ReferenceEquals(i.Sprite, sprite) && i.Type == type && i.FillMethod == fillMethod && i.FillAmount == fill &&
