@@ -77,6 +77,15 @@ public abstract class Collider : Component
     /// <summary>The point of the shape nearest to <paramref name="point"/> (the point itself when inside).</summary>
     public Vector3 ClosestPoint(Vector3 point) => Shape.ClosestPoint(point);
 
+    // A copy starts with its template's fields: its own transform's versions mean nothing to them.
+    protected internal override void OnCloned()
+    {
+        base.OnCloned();
+        shapeStamp++;
+        activeStep = int.MinValue;
+        moved = true;
+    }
+
     internal override void Attach(GameObject go)
     {
         base.Attach(go);

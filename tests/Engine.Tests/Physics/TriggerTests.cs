@@ -231,4 +231,27 @@ public class TriggerTests : EngineTest
         Assert.Equal((9, 9), (a.Stays, b.Stays));
         Assert.Equal(new[] { "enter:Still" }, zone.Rec.Calls);
     }
+
+    [Fact]
+    public void A_copy_of_a_collider_meets_what_it_overlaps_where_it_is_placed()
+    {
+        // copies start with their template's fields; templates whose transforms changed 0 to 15 times, so that
+        // some copy's transform is at the version its template's was when last stepped
+        var zone = Make("Zone", Kind.Box, true, new Vector3(10, 0, 0));
+        var templates = new List<GameObject>();
+        for (int v = 0; v < 16; v++)
+        {
+            var t = Make($"T{v}", Kind.Sphere, false, new Vector3(0, 0, -5 - 2 * v)).Go;
+            for (int i = 0; i < v; i++) t.Transform.LocalPosition += new Vector3(0, 0, 0.001f);
+            templates.Add(t);
+        }
+        Step(2);
+        for (int v = 0; v < templates.Count; v++)
+        {
+            var copy = Object.Instantiate(templates[v], new Vector3(10, 0, 0), Quaternion.Identity);
+            copy.Name = $"Copy{v}";
+        }
+        Step();
+        Assert.Equal(Enumerable.Range(0, 16).Select(v => $"enter:Copy{v}").Order(), zone.Rec.Calls.Order());
+    }
 }
