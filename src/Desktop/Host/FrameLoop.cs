@@ -78,10 +78,13 @@ public sealed class FrameLoop
         long updateAt = Stopwatch.GetTimestamp();
         Runtime.Step(dt);
         recorder?.Observe(raw, Runtime.Time.UnscaledTime);
+        long prepareAt = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        // worked out while the rasteriser finishes the last frame, whose swap then waits less
+        host.Prepare();
         long showAt = Stopwatch.GetTimestamp();
         host.FinishPresent();
         long drawAt = Stopwatch.GetTimestamp();
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
         host.Draw();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         bool last = options.MaxFrames is { } max && Stats.Frames + 1 >= max;
@@ -89,9 +92,10 @@ public sealed class FrameLoop
         long presentAt = Stopwatch.GetTimestamp();
         host.Present();
         long end = Stopwatch.GetTimestamp();
-        // pacing waits inside NextFrame and Present: the frame runs from one start to the next
-        // the last frame's swap, made just before this one is drawn, counts as presenting
-        Stats.Record(Stopwatch.GetElapsedTime(updateAt, showAt).TotalSeconds, Stopwatch.GetElapsedTime(drawAt, presentAt).TotalSeconds,
+        // pacing waits inside NextFrame and Present: the frame runs from one start to the next; the last frame's
+        // swap, made just before this one is drawn, counts as presenting, working the picture out as drawing
+        Stats.Record(Stopwatch.GetElapsedTime(updateAt, prepareAt).TotalSeconds,
+            Stopwatch.GetElapsedTime(prepareAt, showAt).TotalSeconds + Stopwatch.GetElapsedTime(drawAt, presentAt).TotalSeconds,
             Stopwatch.GetElapsedTime(presentAt, end).TotalSeconds + Stopwatch.GetElapsedTime(showAt, drawAt).TotalSeconds, Stopwatch.GetElapsedTime(start, end).TotalSeconds,
             Runtime.Scenes.ActiveScene.BuildIndex >= 0, allocated);
     }

@@ -21,6 +21,7 @@ public sealed class HeadlessHost : IHost
 
     public float NextFrame() => Step;
     public void Poll(RawInput input) => input.Clear();
+    public void Prepare() { }
     public void Draw() { }
     public bool Capture(string path) => false;
     public void Present() { }

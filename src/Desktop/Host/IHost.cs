@@ -18,6 +18,9 @@ public interface IHost : IDisposable
     /// <summary>Writes the devices' state into <paramref name="input"/>.</summary>
     void Poll(RawInput input);
 
+    /// <summary>Works out the current scene's picture without drawing into the window (the last frame may still be on its way).</summary>
+    void Prepare();
+
     /// <summary>Draws the current scene into the back buffer.</summary>
     void Draw();
 

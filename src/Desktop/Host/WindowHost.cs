@@ -95,6 +95,8 @@ public sealed partial class WindowHost : IHost
         while (clock.Elapsed.TotalSeconds < nextDeadline) Thread.SpinWait(64);
     }
 
+    public void Prepare() => renderer.Prepare(area);
+
     public void Draw()
     {
         FinishPresent();

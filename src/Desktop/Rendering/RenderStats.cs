@@ -7,7 +7,7 @@ namespace IronClones.Desktop;
 public sealed class RenderStats
 {
     readonly FrameSamples world = new(), ui = new();
-    long frameStart, prepareEnd, worldEnd;
+    long started, worldTicks, uiTicks;
 
     public int Frames { get; internal set; }
 
@@ -30,19 +30,18 @@ public sealed class RenderStats
     /// <summary>Widgets of the last frame drawn from their pictures.</summary>
     public int InterfacePictures { get; internal set; }
 
-    internal void BeginFrame() => frameStart = Stopwatch.GetTimestamp();
+    internal void BeginWorld() => started = Stopwatch.GetTimestamp();
+    internal void EndWorld() => worldTicks += Stopwatch.GetTimestamp() - started;
+    internal void BeginInterface() => started = Stopwatch.GetTimestamp();
+    internal void EndInterface() => uiTicks += Stopwatch.GetTimestamp() - started;
 
-    /// <summary>The interface placed (before the world is drawn); its time counts as the interface's.</summary>
-    internal void EndPrepare() => prepareEnd = Stopwatch.GetTimestamp();
-
-    internal void EndWorld() => worldEnd = Stopwatch.GetTimestamp();
-
-    internal void EndInterface()
+    /// <summary>Ends a frame whose world and interface were timed in parts (worked out, then drawn).</summary>
+    internal void EndFrame()
     {
-        long end = Stopwatch.GetTimestamp();
         Frames++;
-        world.Add(Stopwatch.GetElapsedTime(prepareEnd, worldEnd).TotalMilliseconds);
-        ui.Add(Stopwatch.GetElapsedTime(frameStart, prepareEnd).TotalMilliseconds + Stopwatch.GetElapsedTime(worldEnd, end).TotalMilliseconds);
+        world.Add(worldTicks * 1000.0 / Stopwatch.Frequency);
+        ui.Add(uiTicks * 1000.0 / Stopwatch.Frequency);
+        worldTicks = uiTicks = 0;
     }
 
     public string Report() => string.Create(CultureInfo.InvariantCulture,

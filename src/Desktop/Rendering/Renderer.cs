@@ -25,24 +25,46 @@ public sealed class Renderer : IDisposable
         init => ui.Pictures = value;
     }
 
+    Engine.Camera? camera;
+    bool prepared;
+
+    /// <summary>
+    /// The frame's work that does not draw into the window: the interface placed (and its new pictures made), the
+    /// texture cameras' pictures, the world's draws worked out. It may run before the last frame is on screen.
+    /// </summary>
+    /// <param name="area">As for <see cref="Draw"/>.</param>
+    public void Prepare(Letterbox? area = null)
+    {
+        Stats.BeginInterface();
+        ui.Prepare();
+        Stats.EndInterface();
+        Stats.BeginWorld();
+        textureCameras.Draw(world);
+        camera = Engine.Camera.main;
+        world.Aspect = area is { } a ? a.Width / (float)a.Height : 0;
+        if (camera != null) world.Prepare(camera, textureCameras.Subjects);
+        Stats.EndWorld();
+        prepared = true;
+    }
+
     /// <param name="area">The letterbox the world and the interface are drawn in, bars around it; null for the whole window.</param>
     public void Draw(Letterbox? area = null)
     {
-        Stats.BeginFrame();
-        ui.Prepare();
-        Stats.EndPrepare();
-        textureCameras.Draw(world);
-        var camera = Engine.Camera.main;
+        if (!prepared) Prepare(area);
+        prepared = false;
+        Stats.BeginWorld();
         if (area is { } a) Enter(a);
         Raylib.ClearBackground((camera?.BackgroundColor ?? NoCameraBackground).ToRl());
-        if (camera != null) world.Draw(camera, textureCameras.Subjects);
+        if (camera != null) world.Submit(camera);
         // the rasteriser fills the world while the interface is built
         Rlgl.DrawRenderBatchActive();
         Gl.Flush();
         Stats.EndWorld();
+        Stats.BeginInterface();
         ui.Draw();
         if (area != null) Leave();
         Stats.EndInterface();
+        Stats.EndFrame();
         Stats.Draws = camera != null ? world.LastDrawCount : 0;
         Stats.Calls = camera != null ? world.LastCallCount : 0;
         Stats.Triangles = camera != null ? world.LastTriangleCount : 0;
@@ -65,13 +87,11 @@ public sealed class Renderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.Ortho(0, a.Width, a.Height, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        world.Aspect = a.Width / (float)a.Height;
     }
 
     void Leave()
     {
         Rlgl.DrawRenderBatchActive();
-        world.Aspect = 0;
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);

@@ -42,7 +42,7 @@ internal sealed unsafe class PictureCache : IDisposable
     readonly List<(WidgetShape Shape, Vector2 At)> made = new(MaxPerFrame);
     RenderTexture2D target;
     readonly byte[] rect = new byte[MaxWidth * MaxHeight * 4];
-    byte[] band = Array.Empty<byte>();
+    readonly byte[] band = new byte[Room * Room * 4]; // the whole room at most
     int shelfX, shelfY, shelfHeight, generation = 1, frame, lastRefill = int.MinValue / 2;
     bool refilled;
 
@@ -136,7 +136,6 @@ internal sealed unsafe class PictureCache : IDisposable
             bottom = Math.Max(bottom, p.Y + p.Height);
         }
         int rows = bottom - top;
-        if (band.Length < Room * rows * 4) band = new byte[Room * Room * 4]; // once: the whole room at most
         Raylib.BeginTextureMode(target);
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginScissorMode(0, top, Room, rows);

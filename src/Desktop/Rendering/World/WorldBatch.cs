@@ -8,7 +8,9 @@ namespace IronClones.Desktop;
 /// <summary>
 /// Merges many small meshes into one draw: their triangles are moved into world space (raylib's, mirrored) on
 /// the CPU and sent as one dynamic mesh, so the frame costs a few calls however many parts the scene has.
-/// A small ring of buffers lets a frame flush more than once without waiting on its own earlier draws.
+/// What is gathered goes into pages, one a draw, kept until drawn: a frame's pages are all filled before any is
+/// drawn, while the rasteriser still works on the last frame. A small ring of buffers lets a frame draw more
+/// than one page without waiting on its own earlier draws.
 /// </summary>
 internal sealed unsafe class WorldBatch : IDisposable
 {
@@ -16,14 +18,24 @@ internal sealed unsafe class WorldBatch : IDisposable
     const int MaxIndices = 3 * 96_000;
     const int Ring = 3;
 
-    readonly float[] positions = new float[MaxVertices * 3];
-    readonly float[] normals = new float[MaxVertices * 3];
-    readonly float[] uvs = new float[MaxVertices * 2];
-    readonly byte[] colors = new byte[MaxVertices * 4];
-    readonly ushort[] indices = new ushort[MaxIndices];
+    /// <summary>One draw's vertices and triangles.</summary>
+    sealed class Page
+    {
+        public readonly float[] Positions = new float[MaxVertices * 3];
+        public readonly float[] Normals = new float[MaxVertices * 3];
+        public readonly float[] Uvs = new float[MaxVertices * 2];
+        public readonly byte[] Colors = new byte[MaxVertices * 4];
+        public readonly ushort[] Indices = new ushort[MaxIndices];
+        public int VertexCount, IndexCount;
+    }
+
+    readonly List<Page> pages = new() { new Page() };
     readonly RlMesh[] buffers = new RlMesh[Ring];
     int[] remap = new int[1024], stamp = new int[1024];
-    int pass, next, vertexCount, indexCount;
+    int pass, next, current, vertexCount, indexCount;
+    float[] positions = null!, normals = null!, uvs = null!;
+    byte[] colors = null!;
+    ushort[] indices = null!;
 
     public WorldBatch()
     {
@@ -38,6 +50,16 @@ internal sealed unsafe class WorldBatch : IDisposable
             Raylib.UploadMesh(&m, true);
             buffers[i] = m;
         }
+        Use(0);
+    }
+
+    void Use(int page)
+    {
+        current = page;
+        var p = pages[page];
+        (positions, normals, uvs, colors, indices) = (p.Positions, p.Normals, p.Uvs, p.Colors, p.Indices);
+        vertexCount = p.VertexCount;
+        indexCount = p.IndexCount;
     }
 
     public bool IsEmpty => indexCount == 0;
@@ -126,25 +148,44 @@ internal sealed unsafe class WorldBatch : IDisposable
         return v;
     }
 
-    /// <summary>Draws what was gathered with the given material (white, no emission) and starts again.</summary>
-    public void Flush(Raylib_cs.Material material)
+    /// <summary>Ends the page being gathered and starts another; returns the page ended, to be drawn with <see cref="Draw"/>.</summary>
+    public int Close()
     {
-        if (indexCount == 0) return;
-        var m = buffers[next];
-        next = (next + 1) % Ring;
-        fixed (float* p = positions) Raylib.UpdateMeshBuffer(m, 0, p, vertexCount * 3 * sizeof(float), 0);
-        fixed (float* t = uvs) Raylib.UpdateMeshBuffer(m, 1, t, vertexCount * 2 * sizeof(float), 0);
-        fixed (float* n = normals) Raylib.UpdateMeshBuffer(m, 2, n, vertexCount * 3 * sizeof(float), 0);
-        fixed (byte* c = colors) Raylib.UpdateMeshBuffer(m, 3, c, vertexCount * 4, 0);
-        fixed (ushort* ix = indices) Rlgl.UpdateVertexBufferElements(m.VboId[6], ix, indexCount * sizeof(ushort), 0);
-        m.VertexCount = vertexCount;
-        m.TriangleCount = indexCount / 3;
-        material.Maps[0].Color = new RlColor((byte)255, (byte)255, (byte)255, (byte)255);
-        Raylib.DrawMesh(m, material, Matrix4x4.Identity);
+        var p = pages[current];
+        p.VertexCount = vertexCount;
+        p.IndexCount = indexCount;
         SentVertices += vertexCount;
         SentTriangles += indexCount / 3;
-        vertexCount = 0;
-        indexCount = 0;
+        int closed = current;
+        if (current + 1 == pages.Count) pages.Add(new Page());
+        Use(current + 1);
+        vertexCount = indexCount = 0;
+        return closed;
+    }
+
+    /// <summary>Draws a closed page with the given material (white, no emission).</summary>
+    public void Draw(int page, Raylib_cs.Material material)
+    {
+        var p = pages[page];
+        if (p.IndexCount == 0) return;
+        var m = buffers[next];
+        next = (next + 1) % Ring;
+        fixed (float* v = p.Positions) Raylib.UpdateMeshBuffer(m, 0, v, p.VertexCount * 3 * sizeof(float), 0);
+        fixed (float* t = p.Uvs) Raylib.UpdateMeshBuffer(m, 1, t, p.VertexCount * 2 * sizeof(float), 0);
+        fixed (float* n = p.Normals) Raylib.UpdateMeshBuffer(m, 2, n, p.VertexCount * 3 * sizeof(float), 0);
+        fixed (byte* c = p.Colors) Raylib.UpdateMeshBuffer(m, 3, c, p.VertexCount * 4, 0);
+        fixed (ushort* ix = p.Indices) Rlgl.UpdateVertexBufferElements(m.VboId[6], ix, p.IndexCount * sizeof(ushort), 0);
+        m.VertexCount = p.VertexCount;
+        m.TriangleCount = p.IndexCount / 3;
+        material.Maps[0].Color = new RlColor((byte)255, (byte)255, (byte)255, (byte)255);
+        Raylib.DrawMesh(m, material, Matrix4x4.Identity);
+    }
+
+    /// <summary>Empties every page for the next frame.</summary>
+    public void Clear()
+    {
+        foreach (var p in pages) p.VertexCount = p.IndexCount = 0;
+        Use(0);
     }
 
     public void Dispose()

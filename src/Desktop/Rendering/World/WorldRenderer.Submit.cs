@@ -11,11 +11,74 @@ internal sealed partial class WorldRenderer
 {
     static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(0.35f, -0.8f, 0.5f));
 
+    /// <summary>One draw of the frame: a page of the batch, or one item on its own, and the state it is drawn in.</summary>
+    struct Run
+    {
+        public int Page, Item;
+        public BlendMode Blend;
+        public bool DepthWrite, Cull;
+    }
+
+    Run[] runs = new Run[16];
+    int runCount;
     BlendMode blend;
     bool depthWrite, culling;
-    int calls, sentVertices, sentTriangles;
+    int sentVertices, sentTriangles;
 
-    void Submit(Camera camera)
+    /// <summary>Merges the sorted items into runs: a new one whenever the drawing state changes, a page fills or an item cannot be merged.</summary>
+    void Record()
+    {
+        runCount = 0;
+        int triangles = 0;
+        batch.Clear();
+        batch.ResetCounts();
+        sentVertices = sentTriangles = 0;
+        blend = BlendMode.Opaque;
+        depthWrite = culling = true;
+        for (int i = 0; i < count; i++)
+        {
+            ref var item = ref items[i];
+            triangles += item.Mesh.TriangleCount;
+            var mat = item.Material;
+            bool cull = !item.Mesh.DoubleSided;
+            if (mat.Blend != blend || mat.DepthWrite != depthWrite || cull != culling)
+            {
+                ClosePage();
+                (blend, depthWrite, culling) = (mat.Blend, mat.DepthWrite, cull);
+            }
+            if (item.Batchable)
+            {
+                if (batch.Full(item.Mesh)) ClosePage();
+                batch.Add(item.Mesh, item.World, mat.Color, mat.Unlit, eye);
+            }
+            else
+            {
+                ClosePage();
+                AddRun(-1, i);
+                sentVertices += item.Mesh.Positions.Length;
+                sentTriangles += item.Mesh.TriangleCount;
+            }
+        }
+        ClosePage();
+        LastCallCount = runCount;
+        LastTriangleCount = triangles;
+        LastSentTriangles = sentTriangles + batch.SentTriangles;
+        LastSentVertices = sentVertices + batch.SentVertices;
+    }
+
+    void ClosePage()
+    {
+        if (!batch.IsEmpty) AddRun(batch.Close(), -1);
+    }
+
+    void AddRun(int page, int item)
+    {
+        if (runCount == runs.Length) Array.Resize(ref runs, runs.Length * 2);
+        runs[runCount++] = new Run { Page = page, Item = item, Blend = blend, DepthWrite = depthWrite, Cull = culling };
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> worked out, through the camera it was worked out for.</summary>
+    public void Submit(Camera camera)
     {
         var cam = new Camera3D
         {
@@ -33,36 +96,26 @@ internal sealed partial class WorldRenderer
         depthWrite = culling = true;
         // opaque surfaces are written, not blended: blending reads every pixel back, which the rasteriser pays for
         Rlgl.DisableColorBlend();
-        calls = 0;
-        int triangles = 0;
-        batch.ResetCounts();
-        sentVertices = sentTriangles = 0;
-        for (int i = 0; i < count; i++)
+        for (int r = 0; r < runCount; r++)
         {
-            ref var item = ref items[i];
-            triangles += item.Mesh.TriangleCount;
-            SetState(ref item);
-            if (item.Batchable)
+            ref var run = ref runs[r];
+            SetState(run.Blend, run.DepthWrite, run.Cull);
+            if (run.Page >= 0)
             {
-                if (batch.Full(item.Mesh)) FlushBatch();
-                batch.Add(item.Mesh, item.World, item.Material.Color, item.Material.Unlit, eye);
+                lit?.SetSurface(Vector3.Zero, false);
+                batch.Draw(run.Page, material);
             }
-            else
-            {
-                FlushBatch();
-                DrawOne(ref item);
-            }
+            else DrawOne(ref items[run.Item]);
         }
-        FlushBatch();
-        LastCallCount = calls;
-        LastTriangleCount = triangles;
-        LastSentTriangles = sentTriangles + batch.SentTriangles;
-        LastSentVertices = sentVertices + batch.SentVertices;
         Rlgl.EnableColorBlend();
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+        for (int i = 0; i < count; i++) items[i] = default;
+        count = 0;
+        runCount = 0;
+        meshes.EndFrame();
     }
 
     /// <summary>
@@ -81,16 +134,12 @@ internal sealed partial class WorldRenderer
         Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
-    /// <summary>Switches blending, depth writing and culling for an item, drawing the batch first if they change.</summary>
-    void SetState(ref DrawItem item)
+    /// <summary>Switches blending, depth writing and culling to a run's.</summary>
+    void SetState(BlendMode runBlend, bool runDepthWrite, bool cull)
     {
-        var mat = item.Material;
-        bool cull = !item.Mesh.DoubleSided;
-        if (mat.Blend == blend && mat.DepthWrite == depthWrite && cull == culling) return;
-        FlushBatch();
-        if (mat.Blend != blend)
+        if (runBlend != blend)
         {
-            blend = mat.Blend;
+            blend = runBlend;
             if (blend == BlendMode.Opaque) Rlgl.DisableColorBlend();
             else
             {
@@ -98,9 +147,9 @@ internal sealed partial class WorldRenderer
                 Raylib.BeginBlendMode(blend == BlendMode.Additive ? RlBlend.Additive : RlBlend.Alpha);
             }
         }
-        if (mat.DepthWrite != depthWrite)
+        if (runDepthWrite != depthWrite)
         {
-            depthWrite = mat.DepthWrite;
+            depthWrite = runDepthWrite;
             if (depthWrite) Rlgl.EnableDepthMask();
             else Rlgl.DisableDepthMask();
         }
@@ -112,23 +161,12 @@ internal sealed partial class WorldRenderer
         }
     }
 
-    void FlushBatch()
-    {
-        if (batch.IsEmpty) return;
-        lit?.SetSurface(Vector3.Zero, false);
-        batch.Flush(material);
-        calls++;
-    }
-
     unsafe void DrawOne(ref DrawItem item)
     {
         var mat = item.Material;
         lit?.SetSurface(mat.Emission.Rgb(), mat.Unlit);
         material.Maps[0].Color = mat.Color.ToRl();
         Raylib.DrawMesh(item.Mesh.Mesh, material, Handedness.ToRaylib(item.World));
-        calls++;
-        sentVertices += item.Mesh.Positions.Length;
-        sentTriangles += item.Mesh.TriangleCount;
     }
 
     void SetScene()

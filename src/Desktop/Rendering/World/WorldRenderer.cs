@@ -65,6 +65,16 @@ internal sealed partial class WorldRenderer : IDisposable
     /// <param name="leftOut">Subtrees another camera owns (portrait subjects), not drawn through this one.</param>
     public void Draw(Camera camera, HashSet<Transform>? leftOut = null)
     {
+        Prepare(camera, leftOut);
+        Submit(camera);
+    }
+
+    /// <summary>
+    /// Works out the frame's draws on the CPU (what is shown, in what order, merged into pages), touching nothing
+    /// of the target, so it can run while the rasteriser still fills the last frame; <see cref="Submit"/> draws them.
+    /// </summary>
+    public void Prepare(Camera camera, HashSet<Transform>? leftOut = null)
+    {
         eye = camera.Transform.Position;
         forward = camera.Transform.Forward;
         view = camera.View;
@@ -77,11 +87,8 @@ internal sealed partial class WorldRenderer : IDisposable
         if (camera.CullingRoot != null) CollectUnder(camera.CullingRoot, camera.CullingMask);
         else Collect(camera.CullingMask, leftOut is { Count: > 0 } ? leftOut : null);
         items.AsSpan(0, count).Sort(DrawOrder.Compare);
-        Submit(camera);
+        Record();
         LastDrawCount = count;
-        for (int i = 0; i < count; i++) items[i] = default;
-        count = 0;
-        meshes.EndFrame();
     }
 
     void Collect(int mask, HashSet<Transform>? leftOut)
