@@ -114,7 +114,8 @@ public partial class Transform : Component
     {
         get
         {
-            if (parent == null) return localRotation;
+            // A root's flag is cleared too: a change stops spreading at a transform still flagged.
+            if (parent == null) { invalid &= ~Invalidation.Rotation; return localRotation; }
             if ((invalid & Invalidation.Rotation) != 0)
             {
                 worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
@@ -136,7 +137,7 @@ public partial class Transform : Component
     {
         get
         {
-            if (parent == null) return localScale;
+            if (parent == null) { invalid &= ~Invalidation.Scale; return localScale; }
             if ((invalid & Invalidation.Scale) != 0)
             {
                 lossyScale = localScale * parent.LossyScale;

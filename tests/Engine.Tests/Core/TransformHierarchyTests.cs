@@ -68,4 +68,21 @@ public class TransformHierarchyTests : EngineTest
         a.Position = new Vector3(-5, 0, 0);
         Near(new Vector3(0, 2, 1), child.Position);
     }
+
+    [Fact]
+    public void Children_read_only_by_world_rotation_and_scale_follow_every_later_turn_and_scale_of_the_root()
+    {
+        var root = new GameObject("R").Transform;
+        var child = new GameObject("C", root).Transform;
+        foreach (float angle in new[] { 30f, 60f, 90f })
+        {
+            root.LocalRotation = MathX.Euler(new Vector3(0, angle, 0));
+            Near(new Vector3(MathF.Sin(angle * MathF.PI / 180), 0, MathF.Cos(angle * MathF.PI / 180)), child.Forward);
+        }
+        foreach (float scale in new[] { 2f, 3f })
+        {
+            root.LocalScale = new Vector3(scale, 1, 1);
+            Near(new Vector3(scale, 1, 1), child.LossyScale);
+        }
+    }
 }
