@@ -19,15 +19,35 @@ internal sealed unsafe class WorldBatch : IDisposable
     const int Ring = 3;
 
     /// <summary>One draw's vertices and triangles.</summary>
+    /// <remarks>
+    /// Pages start small and grow to what their draws needed: a scene that changes drawing state often (blended
+    /// effects between opaque parts) uses many pages with a few triangles each.
+    /// </remarks>
     sealed class Page
     {
-        public readonly float[] Positions = new float[MaxVertices * 3];
-        public readonly float[] Normals = new float[MaxVertices * 3];
-        public readonly float[] Uvs = new float[MaxVertices * 2];
-        public readonly byte[] Colors = new byte[MaxVertices * 4];
-        public readonly ushort[] Indices = new ushort[MaxIndices];
+        public float[] Positions = new float[FirstVertices * 3];
+        public float[] Normals = new float[FirstVertices * 3];
+        public float[] Uvs = new float[FirstVertices * 2];
+        public byte[] Colors = new byte[FirstVertices * 4];
+        public ushort[] Indices = new ushort[FirstVertices * 3];
         public int VertexCount, IndexCount;
+
+        public void Reserve(int vertices, int indices)
+        {
+            if (vertices > Positions.Length / 3)
+            {
+                int n = Math.Min(MaxVertices, Math.Max(vertices, Positions.Length / 3 * 2));
+                Array.Resize(ref Positions, n * 3);
+                Array.Resize(ref Normals, n * 3);
+                Array.Resize(ref Uvs, n * 2);
+                Array.Resize(ref Colors, n * 4);
+            }
+            if (indices > Indices.Length)
+                Array.Resize(ref Indices, Math.Min(MaxIndices, Math.Max(indices, Indices.Length * 2)));
+        }
     }
+
+    const int FirstVertices = 4096;
 
     readonly List<Page> pages = new() { new Page() };
     readonly RlMesh[] buffers = new RlMesh[Ring];
@@ -95,6 +115,9 @@ internal sealed unsafe class WorldBatch : IDisposable
             pass = 1;
             Array.Clear(stamp);
         }
+        var page = pages[current];
+        page.Reserve(vertexCount + n, indexCount + mesh.Indices.Length);
+        (positions, normals, uvs, colors, indices) = (page.Positions, page.Normals, page.Uvs, page.Colors, page.Indices);
         Matrix4x4.Invert(world, out var inv);
         var normalMatrix = Matrix4x4.Transpose(inv);
         var eyeLocal = Vector3.Transform(eye, inv);
