@@ -9,6 +9,7 @@ public abstract partial class Behaviour : Component
     internal bool started;
     internal bool queuedForStart;
     internal bool updates, lateUpdates; // its type has an update / late update: it sits in those passes' lists
+    internal bool stays; // its type takes trigger stays: physics calls only these with them
     internal int order;
 
     /// <summary>Whether updates run; turning it off calls <see cref="OnDisable"/>.</summary>

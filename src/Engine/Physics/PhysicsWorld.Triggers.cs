@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace IronClones.Engine;
 
 public sealed partial class PhysicsWorld
@@ -18,7 +15,6 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> oversized = new();
     readonly List<Collider> movedTriggers = new();
     readonly List<Behaviour> receivers = new(8);
-    static readonly ConcurrentDictionary<Type, bool> StayReceivers = new();
     const int MaxCellsPerCollider = 256;
     float gridCell = float.NaN;
     int movedCount, lastActiveCount;
@@ -173,7 +169,7 @@ public sealed partial class PhysicsWorld
         receivers.Clear();
         foreach (var c in go.components)
             // stays come every step for every pair: only behaviours that take them are called
-            if (c is Behaviour b && (kind != 1 || TakesStay(b))) receivers.Add(b);
+            if (c is Behaviour b && (kind != 1 || b.stays)) receivers.Add(b);
         foreach (var b in receivers)
         {
             if (b.destroyed || !b.IsActiveAndEnabled) continue;
@@ -186,9 +182,4 @@ public sealed partial class PhysicsWorld
         }
         receivers.Clear();
     }
-
-    static bool TakesStay(Behaviour b) =>
-        StayReceivers.GetOrAdd(b.GetType(), static t =>
-            t.GetMethod(nameof(Behaviour.OnTriggerStay), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
-                [typeof(Collider)])?.DeclaringType != typeof(Behaviour));
 }

@@ -30,6 +30,7 @@ public sealed partial class SceneManager
         if (stay) StaysTaken = true;
         b.updates = update;
         b.lateUpdates = late;
+        b.stays = stay;
         if (update) updaters.Add(b);
         if (late) lateUpdaters.Add(b);
 
