@@ -71,9 +71,7 @@ public partial class Transform
         var t = this;
         foreach (var part in path.Split('/'))
         {
-            Transform? next = null;
-            foreach (var c in t.children)
-                if (c.GameObject.Name == part) { next = c; break; }
+            var next = t.Child(part);
             if (next == null) return null;
             t = next;
         }
