@@ -75,9 +75,12 @@ public sealed class Camera : Behaviour
     /// <summary>Whether this camera draws the object: its layer is in the mask and it lies under the culling root, if any.</summary>
     public bool Draws(GameObject go)
     {
-        if ((CullingMask & (1 << (go.Layer & 31))) == 0) return false;
+        if (!DrawsLayer(go.Layer)) return false;
         return CullingRoot == null || go.Transform.IsChildOf(CullingRoot);
     }
+
+    /// <summary>Whether <see cref="CullingMask"/> takes objects of this layer.</summary>
+    public bool DrawsLayer(int layer) => (CullingMask & (1 << (layer & 31))) != 0;
 
     public Matrix4x4 View
     {

@@ -84,14 +84,14 @@ internal sealed partial class WorldRenderer : IDisposable
         sideY = new Vector2(MathF.Cos(halfUp), MathF.Sin(halfUp));
         sideX = new Vector2(MathF.Cos(halfAcross), MathF.Sin(halfAcross));
         pixelsPerUnit = camera.PixelSize.Y / 2 / MathF.Tan(halfUp);
-        if (camera.CullingRoot != null) CollectUnder(camera.CullingRoot, camera.CullingMask);
-        else Collect(camera.CullingMask, leftOut is { Count: > 0 } ? leftOut : null);
+        if (camera.CullingRoot != null) CollectUnder(camera.CullingRoot, camera);
+        else Collect(camera, leftOut is { Count: > 0 } ? leftOut : null);
         items.AsSpan(0, count).Sort(DrawOrder.Compare);
         Record();
         LastDrawCount = count;
     }
 
-    void Collect(int mask, HashSet<Transform>? leftOut)
+    void Collect(Camera camera, HashSet<Transform>? leftOut)
     {
         var list = Runtime.Scenes.behaviours;
         for (int i = 0; i < list.Count; i++)
@@ -99,21 +99,21 @@ internal sealed partial class WorldRenderer : IDisposable
             var b = list[i];
             if (!b.IsActiveAndEnabled || b.destroyed) continue;
             if (b is not MeshRenderer && b is not IDrawSource) continue;
-            if (mask != -1 && (mask & (1 << (b.GameObject.Layer & 31))) == 0) continue;
+            if (!camera.DrawsLayer(b.GameObject.Layer)) continue;
             if (leftOut != null && Under(b.Transform, leftOut)) continue;
             CollectFrom(b);
         }
     }
 
     /// <summary>Only the drawables of one subtree: a portrait camera's subject.</summary>
-    void CollectUnder(Transform root, int mask)
+    void CollectUnder(Transform root, Camera camera)
     {
         var go = root.GameObject;
         if (!go.ActiveSelf || go.destroyed) return;
-        if (mask == -1 || (mask & (1 << (go.Layer & 31))) != 0)
+        if (camera.DrawsLayer(go.Layer))
             foreach (var c in go.components)
                 if (c is Behaviour { IsActiveAndEnabled: true, destroyed: false } b) CollectFrom(b);
-        foreach (var child in root.children) CollectUnder(child, mask);
+        foreach (var child in root.children) CollectUnder(child, camera);
     }
 
     static bool Under(Transform t, HashSet<Transform> roots)
