@@ -14,7 +14,6 @@ public sealed class FrameStats
     readonly FrameSamples update = new(), draw = new(), present = new(), frame = new();
     int sceneUpAt = -1;
     long drawBytes;
-    int drawSamples;
 
     public int Frames { get; private set; }
     public double WallSeconds { get; internal set; }
@@ -30,7 +29,7 @@ public sealed class FrameStats
         : WallSeconds > 0 ? Frames / WallSeconds : 0;
 
     /// <summary>Bytes the drawing of a steady frame allocated, on average.</summary>
-    public double DrawBytesPerFrame => drawSamples == 0 ? 0 : drawBytes / (double)drawSamples;
+    public double DrawBytesPerFrame => frame.Count == 0 ? 0 : drawBytes / (double)frame.Count;
 
     /// <summary>Records one frame: its parts in seconds, whether a scene was up, the bytes its drawing allocated.</summary>
     internal void Record(double updateS, double drawS, double presentS, double totalS, bool sceneUp, long drawAllocated)
@@ -43,7 +42,6 @@ public sealed class FrameStats
         present.Add(presentS * 1000);
         frame.Add(totalS * 1000);
         drawBytes += drawAllocated;
-        drawSamples++;
     }
 
     public string Report() => string.Create(CultureInfo.InvariantCulture,

@@ -39,8 +39,6 @@ internal sealed class TextureCameras : IDisposable
     /// <summary>The subjects of this frame's texture cameras, which the main view leaves out.</summary>
     public HashSet<Transform> Subjects { get; } = new();
 
-    public int LastCount => cameras.Count;
-
     public void Draw(WorldRenderer world)
     {
         cameras.Clear();
