@@ -44,14 +44,8 @@ public sealed partial class AnimationClip
     {
         Sort();
         float t = IsLooping ? Wrap(time) : MathX.Clamp(time, 0, Length);
-        bool finite = float.IsFinite(t);
         for (int b = 0; b < baked.Length; b++)
-        {
-            var track = baked[b];
-            into.Rotations[b] = track == null ? Quaternion.Identity
-                : finite ? SampleRotation(track, t)
-                : MathX.Euler(SampleTrack(track.Keys, t));
-        }
+            into.Rotations[b] = baked[b] is { } track ? SampleRotation(track, t) : Quaternion.Identity;
         into.RootOffset = rootKeys.Count > 0 ? SampleRoot(t) : Vector3.Zero;
     }
 
@@ -67,7 +61,8 @@ public sealed partial class AnimationClip
         return t < 0 ? t + Length : t;
     }
 
-    // The same walk as SampleTrack, answering with a key's own rotation wherever the angle is a key's.
+    // Walks the keys as SampleRoot does, answering with a key's own rotation wherever the angle is a key's
+    // (a time that is not a number meets no key and gets the last one's).
     Quaternion SampleRotation(Track track, float t)
     {
         var keys = track.Keys;
@@ -97,30 +92,6 @@ public sealed partial class AnimationClip
         if (track.Holds[from]) return track.Rotations[from];
         var keys = track.Keys;
         return MathX.Euler(Between(keys[from].Euler, ta, keys[to].Euler, tb, keys[to].Ease, t));
-    }
-
-    Vector3 SampleTrack(BoneKey[] keys, float t)
-    {
-        int n = keys.Length;
-        if (n == 1) return keys[0].Euler;
-        var first = keys[0];
-        var last = keys[n - 1];
-        if (t < first.Time)
-        {
-            if (!IsLooping) return first.Euler;
-            return Between(last.Euler, last.Time - Length, first.Euler, first.Time, first.Ease, t);
-        }
-        if (t >= last.Time)
-        {
-            if (!IsLooping) return last.Euler;
-            return Between(last.Euler, last.Time, first.Euler, first.Time + Length, first.Ease, t);
-        }
-        for (int i = 0; i < n - 1; i++)
-        {
-            var k1 = keys[i + 1];
-            if (t < k1.Time) return Between(keys[i].Euler, keys[i].Time, k1.Euler, k1.Time, k1.Ease, t);
-        }
-        return last.Euler;
     }
 
     Vector3 SampleRoot(float t)

@@ -65,6 +65,13 @@ public class PoseTests : EngineTest
         Assert.Equal(new Vector3(0, -0.2f, 0), pose.RootOffset); // a single key holds
         clip.Sample(5f, pose);                      // past the end of a clip that does not loop
         Assert.Equal(-40f, ArmX(pose), 2);
+        clip.Sample(float.NaN, pose);               // a broken time holds the last key, not a pose of NaNs
+        Assert.Equal(-40f, ArmX(pose), 2);
+        var loop = new AnimationClip("Loop", 2f, loop: true)
+            .Key(0, Ease.Linear, (HumanBone.LeftUpperArm, Vector3.Zero))
+            .Key(1, Ease.Linear, (HumanBone.LeftUpperArm, new Vector3(-40, 0, 0)));
+        loop.Sample(float.PositiveInfinity, pose);  // wraps to no number at all
+        Assert.Equal(-40f, ArmX(pose), 2);
     }
 
     [Fact]
