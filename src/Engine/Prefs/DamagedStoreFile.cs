@@ -11,22 +11,17 @@ public static class DamagedStoreFile
     /// Renames <paramref name="path"/> and its SQLite companion files to
     /// "path.damaged-yyyyMMdd-HHmmss" (with "-2", "-3"… when taken); returns the new path.
     /// </summary>
-    public static string MoveAside(string path, DateTime now)
-    {
-        string target = FreeName(path, now);
-        File.Move(path, target, overwrite: false);
-        foreach (string companion in Companions)
-            if (File.Exists(path + companion)) File.Move(path + companion, target + companion, overwrite: false);
-        return target;
-    }
+    public static string MoveAside(string path, DateTime now) => PutAside(path, now, File.Move);
 
     /// <summary>As <see cref="MoveAside"/>, but copies, leaving the file in place.</summary>
-    public static string CopyAside(string path, DateTime now)
+    public static string CopyAside(string path, DateTime now) => PutAside(path, now, File.Copy);
+
+    static string PutAside(string path, DateTime now, Action<string, string, bool> put)
     {
         string target = FreeName(path, now);
-        File.Copy(path, target, overwrite: false);
+        put(path, target, false);
         foreach (string companion in Companions)
-            if (File.Exists(path + companion)) File.Copy(path + companion, target + companion, overwrite: false);
+            if (File.Exists(path + companion)) put(path + companion, target + companion, false);
         return target;
     }
 
