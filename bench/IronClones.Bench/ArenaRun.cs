@@ -23,18 +23,16 @@ public static class ArenaRun
     {
         string mode = args.Length > 0 ? args[0] : "visit";
         return mode == "scale"
-            ? Scale(args.Length > 1 ? ScalingRun.Parse(args[1], 200) : 200, args.Length > 2 ? ScalingRun.Parse(args[2], 3000) : 3000)
-            : Visit(args.Length > 1 ? ScalingRun.Parse(args[1], 10_000) : 10_000, args.Contains("--allocations"));
+            ? Scale(BenchGame.Count(args, 1, 200), BenchGame.Count(args, 2, 3000))
+            : Visit(BenchGame.Count(args, 1, 10_000), args.Contains("--allocations"));
     }
 
     static CharacterControl LoadGym()
     {
-        Runtime.Reset(new MemoryPrefsStore(), seed: 7);
-        Log.Echo = false;
+        BenchGame.Fresh();
         PlayerPrefs.SetInt("RemoveAds", 1);
         PlayerPrefs.SetInt("ShowDemoCamCenterMap1", 1);
-        GameApp.RegisterScenes();
-        Runtime.Scenes.LoadSceneNow(GameApp.GymScene);
+        BenchGame.OpenGym();
         for (int i = 0; i < 3; i++) Runtime.Step(Dt);
         CheckMap.OpenAllGates();
         return GameManager.instance!.Player!.GetComponent<CharacterControl>()!;

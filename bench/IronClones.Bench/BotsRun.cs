@@ -17,10 +17,9 @@ public static class BotsRun
 
     public static int Run(string[] args)
     {
-        int count = args.Length > 0 ? ScalingRun.Parse(args[0], 200) : 200;
-        int frames = args.Length > 1 ? ScalingRun.Parse(args[1], 2000) : 2000;
-        Runtime.Reset(new MemoryPrefsStore(), seed: 7);
-        Log.Echo = false;
+        int count = BenchGame.Count(args, 0, 200);
+        int frames = BenchGame.Count(args, 1, 2000);
+        BenchGame.Fresh();
         NavMesh.Build([Bounds.Sized(new Vector3(0, -0.5f, 0), new Vector3(Half * 2, 1, Half * 2))], []);
         for (int z = 0; z < 8; z++)
         {

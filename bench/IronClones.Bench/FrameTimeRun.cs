@@ -17,12 +17,10 @@ public static class FrameTimeRun
 
     public static int Run(string[] args)
     {
-        int frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 10_000;
-        Runtime.Reset(new MemoryPrefsStore(), seed: 7);
-        Log.Echo = false;
+        int frames = BenchGame.Count(args, 0, 10_000);
+        BenchGame.Fresh();
         PlayerPrefs.SetInt("RemoveAds", 1);
-        GameApp.RegisterScenes();
-        Runtime.Scenes.LoadSceneNow(GameApp.GymScene);
+        BenchGame.OpenGym();
 
         for (int i = 0; i < 600; i++) Frame(i);
 

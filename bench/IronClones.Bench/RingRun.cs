@@ -22,14 +22,13 @@ public static class RingRun
     {
         string mode = args.Length > 0 ? args[0] : "match";
         return mode == "trips"
-            ? Trips(args.Length > 1 ? ScalingRun.Parse(args[1], 20) : 20)
-            : Match(args.Length > 1 ? ScalingRun.Parse(args[1], 10_000) : 10_000);
+            ? Trips(BenchGame.Count(args, 1, 20))
+            : Match(BenchGame.Count(args, 1, 10_000));
     }
 
     static void Fresh()
     {
-        Runtime.Reset(new MemoryPrefsStore(), seed: 7);
-        Log.Echo = false;
+        BenchGame.Fresh();
         PlayerPrefs.SetInt("RemoveAds", 1);
         LoadingScene.SkipBar = true;
         GameApp.RegisterScenes();

@@ -17,8 +17,8 @@ public static class ScalingRun
 
     public static int Run(string[] args)
     {
-        int[] counts = args.Length > 0 ? [Parse(args[0], 81)] : [9, 27, 81, 243, 729];
-        int frames = args.Length > 1 ? Parse(args[1], 2000) : 2000;
+        int[] counts = args.Length > 0 ? [BenchGame.Count(args, 0, 81)] : [9, 27, 81, 243, 729];
+        int frames = BenchGame.Count(args, 1, 2000);
         double lastMedian = 0;
         int lastCount = 0;
         bool first = true;
@@ -42,13 +42,7 @@ public static class ScalingRun
 
     static FrameSample Measure(int clones, int frames, int warmFrames, double warmSeconds)
     {
-        Runtime.Reset(new MemoryPrefsStore(), seed: 7);
-        Log.Echo = false;
-        TrainingShowcase.PrepareStore();
-        GameApp.RegisterScenes();
-        Runtime.Scenes.LoadSceneNow(GameApp.GymScene);
-        Runtime.Step(Dt);
-        int sent = TrainingShowcase.SendAllClones();
+        int sent = BenchGame.Showcase();
         var zones = GameObject.FindObjectsOfType<ChangeCam>();
         var gm = GameManager.instance!;
         for (int i = sent; i < clones; i++)
@@ -62,7 +56,4 @@ public static class ScalingRun
         for (int i = 0; i < warmFrames || warm.Elapsed.TotalSeconds < warmSeconds; i++) Runtime.Step(Dt);
         return FrameSample.Measure(frames, () => Runtime.Step(Dt));
     }
-
-    internal static int Parse(string s, int fallback) =>
-        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : fallback;
 }

@@ -14,15 +14,9 @@ public static class ShowcaseRun
 
     public static int Run(string[] args)
     {
-        int frames = args.Length > 0 ? ScalingRun.Parse(args[0], 10_000) : 10_000;
+        int frames = BenchGame.Count(args, 0, 10_000);
         using var sampler = args.Contains("--allocations") ? new AllocationSampler() : null;
-        Runtime.Reset(new MemoryPrefsStore(), seed: 7);
-        Log.Echo = false;
-        TrainingShowcase.PrepareStore();
-        GameApp.RegisterScenes();
-        Runtime.Scenes.LoadSceneNow(GameApp.GymScene);
-        Runtime.Step(Dt);
-        TrainingShowcase.SendAllClones();
+        BenchGame.Showcase();
         for (int i = 0; i < 3000; i++) Runtime.Step(Dt);
         if (sampler != null) sampler.Recording = true;
         var sample = FrameSample.Measure(frames, () => Runtime.Step(Dt));

@@ -1,0 +1,37 @@
+using System.Globalization;
+using IronClones.Engine;
+using IronClones.Game;
+
+namespace IronClones.Bench;
+
+/// <summary>How the frame runs start the game headless and read their counts from the command line.</summary>
+static class BenchGame
+{
+    /// <summary>A fresh runtime on a memory store with a fixed seed, the log quiet.</summary>
+    public static void Fresh()
+    {
+        Runtime.Reset(new MemoryPrefsStore(), seed: 7);
+        Log.Echo = false;
+    }
+
+    /// <summary>The game's scenes registered and the gym open (call after setting what its save should hold).</summary>
+    public static void OpenGym()
+    {
+        GameApp.RegisterScenes();
+        Runtime.Scenes.LoadSceneNow(GameApp.GymScene);
+    }
+
+    /// <summary>A fresh gym with the nine showcase clones sent to their stations; returns how many went.</summary>
+    public static int Showcase()
+    {
+        Fresh();
+        TrainingShowcase.PrepareStore();
+        OpenGym();
+        Runtime.Step(1f / 60f);
+        return TrainingShowcase.SendAllClones();
+    }
+
+    /// <summary>The positive count at <paramref name="index"/> of the arguments, or the fallback when it is missing or bad.</summary>
+    public static int Count(string[] args, int index, int fallback) =>
+        args.Length > index && int.TryParse(args[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : fallback;
+}
