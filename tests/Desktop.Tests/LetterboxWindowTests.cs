@@ -12,25 +12,18 @@ public sealed class LetterboxWindowTests : IClassFixture<LandscapeDisplay>, IDis
     public void A_click_on_the_bar_does_nothing_and_the_same_button_in_the_area_quits()
     {
         Assert.True(display.IsOwn, "Xvfb did not start");
-        string play = game.File("escape.play");
-        File.WriteAllText(play, "0.2 key Escape 0.1\n");
-        string[] gym = { "--reset", "--scene", "GymScene", "--ads", "never" };
-        int code = game.Run([.. gym, "--headless", "--frames", "30", "--play", play, "--ui-dump", game.File("menu.json")]);
-        Assert.True(code == 0, game.Failure(code));
-        var (qx, qy) = UiDumpFile.Read(game.File("menu.json")).Single(w => w.Path.EndsWith("/QuitButton"), "quit button").Center;
+        var (qx, qy) = game.PauseMenuQuit().Center;
         var area = Letterbox.Fit(1280, 720);
         float scale = area.Height / 960f;
         int x = area.X + (int)(qx * scale), y = area.Y + (int)(qy * scale);
 
-        game.Start([.. gym, "--fullscreen", "--frames", "100000"], display.Name);
+        game.StartShown([.. GameRun.FreshGym, "--fullscreen", "--frames", "100000"], display.Name);
         game.WaitForLog("window: fullscreen");
-        game.WaitForLog("frame loop: first frame shown");
-        Thread.Sleep(500);
         Tools.Xdotool(display.Name, "mousemove 640 100 keydown Escape sleep 0.2 keyup Escape sleep 0.5");
         Tools.Xdotool(display.Name, $"mousemove {area.X / 2} {y} sleep 0.1 mousedown 1 sleep 0.2 mouseup 1 sleep 1");
         Assert.True(game.Running, "a click on the bar reached the Quit button");
         Tools.Xdotool(display.Name, $"mousemove {x} {y} sleep 0.1 mousedown 1 sleep 0.2 mouseup 1");
-        code = game.Wait();
+        int code = game.Wait();
         Assert.True(code == 0, game.Failure(code));
     }
 

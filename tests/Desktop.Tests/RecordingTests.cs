@@ -55,10 +55,7 @@ public sealed class RecordingTests : IClassFixture<VirtualDisplay>, IDisposable
         var (x, y) = UiDumpFile.Read(replayed.File("layout.json")).Single(w => w.Path == Music, "music button").Center;
 
         string file = recorded.File("window.play");
-        recorded.Start([.. Gym, "--seed", "9", "--record", file, "--ui-dump", recorded.File("ui.json")], display.Name);
-        recorded.WaitForLog("frame loop: first frame shown");
-        Thread.Sleep(500);
-        string window = Xdotool("search --sync --onlyvisible --name \"Iron Clones\"").Split('\n')[0].Trim();
+        string window = recorded.StartShown([.. Gym, "--seed", "9", "--record", file, "--ui-dump", recorded.File("ui.json")], display.Name);
         Xdotool($"keydown --window {window} w sleep 0.6 keyup --window {window} w");
         Xdotool($"mousemove --window {window} {x} {y} sleep 0.1 mousedown 1 sleep 0.2 mouseup 1");
         code = recorded.Wait();

@@ -67,7 +67,7 @@ public sealed class RingRoundTripTests : IDisposable
         game.Start(["--scene", "GymScene", "--ads", "never", "--frames", "100000", "--ui-dump", dump], display.Name);
         game.WaitForLog("frame loop: first frame shown");
         Thread.Sleep(800);
-        string window = Xdo("search --sync --onlyvisible --name \"Iron Clones\"").Split('\n')[0].Trim();
+        string window = Tools.GameWindow(display.Name);
         Click(window, noThanks);
 
         // Left into the gap between the leg and arm zones, then up to the ring's steps; the ring stops the walk.

@@ -23,7 +23,7 @@ public sealed class TrainingWindowTests : IDisposable
         game.Start(new[] { "--scene", "GymScene", "--reset", "--ads", "never", "--frames", "900", "--ui-dump", dump, "--screenshot", shot },
             display.Name);
         game.WaitForLog("scene: GymScene");
-        string window = Xdo("search --sync --onlyvisible --name \"Iron Clones\"").Split('\n')[0].Trim();
+        string window = Tools.GameWindow(display.Name);
 
         // Keys go to the window under the pointer on a bare X server. The first frames are slow (shaders, meshes);
         // holding W longer than the walk needs is harmless: in the zone the walking controls are put away.

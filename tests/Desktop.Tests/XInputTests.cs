@@ -20,16 +20,11 @@ public sealed class XInputTests : IClassFixture<VirtualDisplay>, IDisposable
     public void A_mouse_click_on_the_music_button_shows_its_off_marker()
     {
         Assert.True(display.IsOwn, "Xvfb did not start");
-        string[] gym = { "--reset", "--scene", "GymScene", "--ads", "never" };
-        int code = game.Run([.. gym, "--headless", "--frames", "10", "--ui-dump", game.File("layout.json")]);
+        int code = game.Run([.. GameRun.FreshGym, "--headless", "--frames", "10", "--ui-dump", game.File("layout.json")]);
         Assert.True(code == 0, game.Failure(code));
         var button = UiDumpFile.Read(game.File("layout.json")).Single(w => w.Path == Music, "music button");
 
-        game.Start([.. gym, "--frames", "420", "--ui-dump", game.File("ui.json")], display.Name);
-        game.WaitForLog("frame loop: first frame shown");
-        // the first frames are slow (meshes upload, code warms up); a press and release inside one of them is lost
-        Thread.Sleep(500);
-        string window = Xdotool("search --sync --onlyvisible --name \"Iron Clones\"").Split('\n')[0].Trim();
+        string window = game.StartShown([.. GameRun.FreshGym, "--frames", "420", "--ui-dump", game.File("ui.json")], display.Name);
         var (x, y) = button.Center;
         output.WriteLine($"click at {x},{y} in window {window} on {display.Name}");
         // the game reads the held button once a frame: hold it across a few frames

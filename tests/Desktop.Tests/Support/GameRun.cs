@@ -66,6 +66,29 @@ public sealed class GameRun : IDisposable
 
     public bool Running => process is { HasExited: false };
 
+    /// <summary>The gym from a fresh save without ads, as the window tests start it.</summary>
+    public static readonly string[] FreshGym = { "--reset", "--scene", "GymScene", "--ads", "never" };
+
+    /// <summary>Starts the game on a display and returns its window once the first frame is up.</summary>
+    public string StartShown(IEnumerable<string> args, string? display)
+    {
+        Start(args, display);
+        WaitForLog("frame loop: first frame shown");
+        // the first frames are slow (meshes upload, code warms up); a press and release inside one of them is lost
+        Thread.Sleep(500);
+        return Tools.GameWindow(display);
+    }
+
+    /// <summary>Where the pause menu's Quit button stands: a short headless run of the fresh gym that presses Esc.</summary>
+    public DumpedWidget PauseMenuQuit()
+    {
+        string play = File("escape.play");
+        System.IO.File.WriteAllText(play, "0.2 key Escape 0.1\n");
+        int code = Run([.. FreshGym, "--headless", "--frames", "30", "--play", play, "--ui-dump", File("menu.json")]);
+        Assert.True(code == 0, Failure(code));
+        return UiDumpFile.Read(File("menu.json")).Single(w => w.Path == "Canvas/MainUI/PopUps/PauseMenu/Card/QuitButton", "quit button");
+    }
+
     /// <summary>Waits for the game to end and returns its exit code.</summary>
     public int Wait()
     {

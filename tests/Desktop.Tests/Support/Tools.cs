@@ -21,6 +21,10 @@ public static class Tools
     public static string? NoXInputReason =>
         !HasXvfb ? "Xvfb is not installed (bash .ci/run installs it)" : !Has("xdotool") ? "xdotool is not installed (bash .ci/run installs it)" : null;
 
+    /// <summary>The game's window on a display, waiting until it is shown.</summary>
+    public static string GameWindow(string? display) =>
+        Xdotool(display, "search --sync --onlyvisible --name \"Iron Clones\"").Split('\n')[0].Trim();
+
     /// <summary>Runs xdotool against a display and returns what it printed; fails the test when it fails.</summary>
     public static string Xdotool(string? display, string arguments)
     {
