@@ -40,6 +40,17 @@ public abstract class GameTest
         return new GymView();
     }
 
+    /// <summary>The gym earning 100 a second goes to the background and the game starts again an hour later.</summary>
+    protected GymView BackAfterAnHourAway()
+    {
+        Prefs.SetFloat("moneyPerSec", 100);
+        LoadGym();
+        Application.NotifyPause(true);
+        Clock.Advance(TimeSpan.FromHours(1));
+        Reset(Prefs, Clock.Now);
+        return LoadGym();
+    }
+
     /// <summary>Registers the game's scenes, opens one with its real builder and runs its first frame.</summary>
     protected static void LoadScene(string name)
     {

@@ -96,12 +96,7 @@ public sealed class EffectTests : GameTest
     [Fact]
     public void The_welcome_back_card_flies_its_coins_to_the_money_counter()
     {
-        Prefs.SetFloat("moneyPerSec", 100);
-        LoadGym();
-        Application.NotifyPause(true);
-        Clock.Advance(TimeSpan.FromHours(1));
-        Reset(Prefs, Clock.Now);
-        var gym = LoadGym();
+        var gym = BackAfterAnHourAway();
         Assert.True(gym.OfflinePopUp.ActiveSelf);
         var burst = gym.OfflinePopUp.GetComponentInChildren<FlyingMoney>()!;
         var coin = (RectTransform)burst.Transform.GetChild(0);

@@ -26,13 +26,7 @@ public sealed class InterfaceControllerTests : GameTest
     [Fact]
     public void A_saved_pause_pays_on_the_next_start()
     {
-        Prefs.SetFloat("moneyPerSec", 100);
-        LoadGym();
-        Application.NotifyPause(true);
-        Clock.Advance(TimeSpan.FromHours(1));
-
-        Reset(Prefs, Clock.Now);
-        var gym = LoadGym();
+        var gym = BackAfterAnHourAway();
         Assert.True(gym.OfflinePopUp.ActiveSelf);
         Assert.Equal("You were offline for 1h ", gym.Game.timeOffText!.Text);
     }
