@@ -76,6 +76,18 @@ public abstract class GameTest
 
     protected static void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
 
+    /// <summary>Steps until <paramref name="done"/> holds; false when it did not within <paramref name="seconds"/> of game time.</summary>
+    protected static bool StepUntil(Func<bool> done, float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / Frame);
+        for (int i = 0; i < frames; i++)
+        {
+            if (done()) return true;
+            Step();
+        }
+        return done();
+    }
+
     protected static bool Logged(string text) => Log.History.Any(l => l.Contains(text, StringComparison.Ordinal));
 
     protected static int CountLogged(string text) => Log.History.Count(l => l.Contains(text, StringComparison.Ordinal));

@@ -61,16 +61,6 @@ public abstract class ArenaTest : GameTest
         return bot;
     }
 
-    protected static bool StepUntil(Func<bool> done, float seconds)
-    {
-        for (int i = 0; i < (int)MathF.Ceiling(seconds / Frame); i++)
-        {
-            if (done()) return true;
-            Step();
-        }
-        return done();
-    }
-
     protected int Events(string name) => Analytics.Events.Count(e => e.Name == name);
 
     protected ScriptedAd? RewardedOnScreen => Ads?.Network.OnScreen;

@@ -3,7 +3,7 @@ using IronClones.Game.Tests.Training;
 
 namespace IronClones.Game.Tests.Interface;
 
-public sealed class RevealCaptionTests : TrainingTest
+public sealed class RevealCaptionTests : GameTest
 {
     static RevealCaption Caption => GameObject.FindObjectOfType<RevealCaption>()!;
 

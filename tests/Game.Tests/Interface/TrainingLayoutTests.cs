@@ -5,7 +5,7 @@ using IronClones.Game.Tests.Training;
 namespace IronClones.Game.Tests.Interface;
 
 /// <summary>The training screen's hints, boosters and tap button keep off each other at the window sizes players use.</summary>
-public sealed class TrainingLayoutTests : TrainingTest
+public sealed class TrainingLayoutTests : GameTest
 {
     TrainingGym Training(int width, int height)
     {

@@ -5,7 +5,7 @@ using IronClones.Game.Tests.Training;
 namespace IronClones.Game.Tests.Interface;
 
 /// <summary>The tutorial as a new player meets it, with the free auto-click spent before its step comes.</summary>
-public sealed class TutorialPlaythroughTests : TrainingTest
+public sealed class TutorialPlaythroughTests : GameTest
 {
     [Fact]
     public void The_free_auto_click_used_early_does_not_hold_the_tutorial()

@@ -13,11 +13,7 @@ public sealed class SlapDuelTests : GameTest
         LoadScene(GameApp.SlapScene);
     }
 
-    static void StepUntil(Func<bool> done, float seconds = 10f)
-    {
-        for (int i = 0; i < seconds * 60 && !done(); i++) Step();
-        Assert.True(done(), "timed out");
-    }
+    static void StepTill(Func<bool> done, float seconds = 10f) => Assert.True(StepUntil(done, seconds), "timed out");
 
     [Theory]
     [InlineData(10, 50, 3, 33, 1844, "Puffy Pete", 289, 29)]
@@ -88,8 +84,8 @@ public sealed class SlapDuelTests : GameTest
     /// <summary>Waits for the player's turn and presses when the meter is in the middle.</summary>
     static void PerfectSlap()
     {
-        StepUntil(() => Duel.phase == SlapPhase.PlayerAim);
-        StepUntil(() => SlapRules.IsPerfect(SlapRules.Meter(Duel.phaseTime + Frame)));
+        StepTill(() => Duel.phase == SlapPhase.PlayerAim);
+        StepTill(() => SlapRules.IsPerfect(SlapRules.Meter(Duel.phaseTime + Frame)));
         Step();
         Duel.Press();
     }
@@ -105,19 +101,19 @@ public sealed class SlapDuelTests : GameTest
 
         PerfectSlap();
         Assert.Equal(SlapPhase.PlayerSlap, duel.phase);
-        StepUntil(() => duel.phase == SlapPhase.OpponentWindUp);
+        StepTill(() => duel.phase == SlapPhase.OpponentWindUp);
         Assert.Equal(80 - 40, enemy.currentHP);
 
         // The opponent's turn: brace once its hand is on the way.
-        StepUntil(() => duel.phase == SlapPhase.OpponentSlap);
+        StepTill(() => duel.phase == SlapPhase.OpponentSlap);
         StepSeconds(SlapRules.BraceOpensAfter + 0.05f);
         duel.Press();
         Assert.True(duel.braced);
-        StepUntil(() => duel.phase != SlapPhase.OpponentSlap);
+        StepTill(() => duel.phase != SlapPhase.OpponentSlap);
         Assert.InRange(player.currentHP, 100 - 12, 100 - 8); // 8 × 2.5 × 0.8..1.2, halved
 
         PerfectSlap();
-        StepUntil(() => duel.phase == SlapPhase.Over);
+        StepTill(() => duel.phase == SlapPhase.Over);
         Assert.True(enemy.currentHP <= 0);
         Assert.False(enemy.anim!.Enabled); // knocked out
         Assert.False(duel.panel!.resultPanel!.ActiveSelf);
@@ -143,12 +139,12 @@ public sealed class SlapDuelTests : GameTest
         var duel = Duel;
         for (int turn = 0; turn < 3 && duel.phase != SlapPhase.Over; turn++)
         {
-            StepUntil(() => duel.phase is SlapPhase.PlayerAim or SlapPhase.Over);
+            StepTill(() => duel.phase is SlapPhase.PlayerAim or SlapPhase.Over);
             if (duel.phase == SlapPhase.PlayerAim) duel.Press();
-            StepUntil(() => duel.phase is SlapPhase.OpponentSlap or SlapPhase.Over);
+            StepTill(() => duel.phase is SlapPhase.OpponentSlap or SlapPhase.Over);
             duel.Press(); // too early: no brace
             Assert.False(duel.braced);
-            StepUntil(() => duel.phase != SlapPhase.OpponentSlap);
+            StepTill(() => duel.phase != SlapPhase.OpponentSlap);
         }
         Assert.Equal(SlapPhase.Over, duel.phase);
         Assert.True(duel.playerStat!.currentHP <= 0);

@@ -2,7 +2,7 @@ using IronClones.Engine;
 
 namespace IronClones.Game.Tests.Training;
 
-public sealed class ExperienceTests : TrainingTest
+public sealed class ExperienceTests : GameTest
 {
     // Thresholds: leave level 1 at 10, level 2 at 20, level 3 at 30; level 4 is final.
     static readonly int[] MaxExp = { 0, 10, 20, 30 };

@@ -3,7 +3,7 @@ using IronClones.Engine;
 namespace IronClones.Game.Tests.Training;
 
 /// <summary>Walking the gym with the stick: the frame-counted walk ramp, gravity on the floor and the turn.</summary>
-public sealed class MovementTests : TrainingTest
+public sealed class MovementTests : GameTest
 {
     [Fact]
     public void The_walk_ramp_counts_frames_and_the_character_turns_to_the_stick()

@@ -2,7 +2,7 @@ using IronClones.Engine;
 
 namespace IronClones.Game.Tests.Training;
 
-public sealed class MuscleIncomeTests : TrainingTest
+public sealed class MuscleIncomeTests : GameTest
 {
     static readonly DataChar Chars = GameContent.Load<DataChar>("MasterData/DataChar");
     static readonly Data Exercises = GameContent.Load<Data>("MasterData/Data");

@@ -2,7 +2,7 @@ using IronClones.Engine;
 
 namespace IronClones.Game.Tests.Training;
 
-public sealed class StationButtonTests : TrainingTest
+public sealed class StationButtonTests : GameTest
 {
     static readonly Data Exercises = GameContent.Load<Data>("MasterData/Data");
 

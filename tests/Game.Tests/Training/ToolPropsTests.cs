@@ -3,7 +3,7 @@ using IronClones.Engine;
 namespace IronClones.Game.Tests.Training;
 
 /// <summary>A clone's tool props: the model of the station's level at its place, with the charge effect once per change.</summary>
-public sealed class ToolPropsTests : TrainingTest
+public sealed class ToolPropsTests : GameTest
 {
     sealed record Props(GetToolsTrain Tools, GameObject Charge)
     {

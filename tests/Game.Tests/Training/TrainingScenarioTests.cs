@@ -4,7 +4,7 @@ using IronClones.Engine;
 namespace IronClones.Game.Tests.Training;
 
 /// <summary>A visit to the arm zone, played as the player plays it: walk in, train, tap, upgrade, walk out.</summary>
-public sealed class TrainingScenarioTests : TrainingTest
+public sealed class TrainingScenarioTests : GameTest
 {
     static readonly Data Exercises = GameContent.Load<Data>("MasterData/Data");
 

@@ -4,7 +4,7 @@ using IronClones.Engine;
 namespace IronClones.Game.Tests.Training;
 
 /// <summary>Stations opening with the experience level, their reveal, and clones for every machine.</summary>
-public sealed class ZoneRevealTests : TrainingTest
+public sealed class ZoneRevealTests : GameTest
 {
     /// <summary>Puts the player on the front of a zone's pad, as walking there would.</summary>
     static void StepInto(TrainingGym gym, string zone)
