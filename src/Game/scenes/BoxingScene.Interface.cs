@@ -44,7 +44,7 @@ public static partial class BoxingScene
         BuildTapMeter(root);
         BuildCountdown(root, fm);
         BuildEnding(root, fm);
-        fm.notiNoads = NoAdsNotice(templates.Transform);
+        fm.notiNoads = InterfaceBuilder.BuildTextNotice(templates.Transform, 300);
         return root;
     }
 
@@ -155,15 +155,5 @@ public static partial class BoxingScene
             UiSprites.AvailableButton);
         panel.GameObject.SetActive(false);
         return amount;
-    }
-
-    static GameObject NoAdsNotice(Transform templates)
-    {
-        var card = Image("NotiNoAds", templates, UiSprites.Pill, Center, new Vector2(760, 120), new Vector2(0, 300));
-        card.RaycastTarget = false;
-        card.GameObject.AddComponent<CanvasGroup>();
-        Label("Text", card.Transform, "No ads available right now", 48, UiPalette.Text, Center, new Vector2(700, 100));
-        card.GameObject.AddComponent<NotiPopUp>();
-        return card.GameObject;
     }
 }

@@ -19,10 +19,10 @@ public static partial class InterfaceBuilder
         return root.GameObject;
     }
 
-    /// <summary>The text notice ("No ads available right now"), also used for any short message.</summary>
-    static GameObject BuildTextNotice(Transform templates)
+    /// <summary>The text notice ("No ads available right now"), also used for any short message; the ring shows it higher.</summary>
+    internal static GameObject BuildTextNotice(Transform templates, float height = 120)
     {
-        var card = Image("NotiNoAds", templates, UiSprites.Pill, Center, new Vector2(760, 120), new Vector2(0, 120));
+        var card = Image("NotiNoAds", templates, UiSprites.Pill, Center, new Vector2(760, 120), new Vector2(0, height));
         card.RaycastTarget = false;
         card.GameObject.AddComponent<CanvasGroup>();
         Label("Text", card.Transform, "No ads available right now", 48, UiPalette.Text, Center, new Vector2(700, 100));
