@@ -14,35 +14,21 @@ public static partial class BoxingScene
 
     public static void Build(Scene scene)
     {
-        var managers = SceneSound.Managers();
-        var manager = new GameObject("FightingManager", managers.Transform);
-        manager.SetActive(false);
-        var fm = manager.AddComponent<FightingManager>();
-
-        var world = new GameObject("World").Transform;
-        BuildHall(world);
-        var templates = new GameObject("Templates", world);
-        templates.SetActive(false);
-        var fx = RingFighters.BuildEffects(templates.Transform, SceneSound.Effects[4]);
-        fm.MainChar = RingFighters.Player(templates.Transform, fx);
-        var byForm = RingFighters.Opponents(templates.Transform, fx);
+        var fm = SceneSound.FightController<FightingManager>("FightingManager", out var managers);
+        var world = SceneSound.FightWorld(BuildHall, out var templates);
+        var fx = RingFighters.BuildEffects(templates, SceneSound.Effects[4]);
+        fm.MainChar = RingFighters.Player(templates, fx);
+        var byForm = RingFighters.Opponents(templates, fx);
         fm.opponents = RingFighters.Ladder(byForm, Resources.Load<Tournament>("MasterData/Tournament").Sheet1.Count);
-        fm.pos1 = Spot(world, "Pos1", PlayerSpot);
-        fm.pos2 = Spot(world, "Pos2", EnemySpot);
-        fm.bodyShop = FormCharacter.PreviewBody("BodyShop", Spot(world, "EndStage", new Vector3(0, -50, 0)));
+        fm.pos1 = SceneSound.Spot(world, "Pos1", PlayerSpot);
+        fm.pos2 = SceneSound.Spot(world, "Pos2", EnemySpot);
+        fm.bodyShop = FormCharacter.PreviewBody("BodyShop", SceneSound.Spot(world, "EndStage", new Vector3(0, -50, 0)));
 
         var ui = BuildInterface(fm);
         fm.threeS21Sound = new[] { SceneSound.Effects[2], SceneSound.Effects[2], SceneSound.Effects[2] };
         fm.FightingUI = ui;
         PauseMenuBuilder.Build(managers, ui.Parent!);
-        manager.SetActive(true);
-    }
-
-    static Transform Spot(Transform world, string name, Vector3 at)
-    {
-        var t = new GameObject(name, world).Transform;
-        t.Position = at;
-        return t;
+        fm.GameObject.SetActive(true);
     }
 
     static void BuildHall(Transform world)

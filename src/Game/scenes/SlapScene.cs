@@ -21,34 +21,27 @@ public static partial class SlapScene
 
     public static void Build(Scene scene)
     {
-        var managers = SceneSound.Managers();
-        var manager = new GameObject("SlapManager", managers.Transform);
-        manager.SetActive(false);
-        var sm = manager.AddComponent<SlapManager>();
-
-        var world = new GameObject("World").Transform;
-        BuildHall(world);
-        var templates = new GameObject("Templates", world);
-        templates.SetActive(false);
-        var hit = RingFighters.BuildEffects(templates.Transform, SceneSound.Effects[6]).Hit;
+        var sm = SceneSound.FightController<SlapManager>("SlapManager", out _);
+        var world = SceneSound.FightWorld(BuildHall, out var templates);
+        var hit = RingFighters.BuildEffects(templates, SceneSound.Effects[6]).Hit;
         sm.slapAnim = CharacterAnimation.CreateSlapController();
-        sm.MainChar = Fighter(FormCharacter.Create("Player", templates.Transform, CharacterRole.Player).Root, hit);
+        sm.MainChar = Fighter(FormCharacter.Create("Player", templates, CharacterRole.Player).Root, hit);
         // Dressed like the gym's player, who wears the arena's revive flash colour from the start.
         foreach (var body in sm.MainChar.GetComponentsInChildren<HumanoidBody>(true)) body.SharedMaterial.Color = CharacterControl.FlashColor;
         var byForm = new GameObject[BodyForms.Count];
         for (int f = 0; f < byForm.Length; f++)
         {
             var look = FormCharacter.PlayerLook with { ShownForm = f, Skin = Palette.SkinTones[(f + 3) % Palette.SkinTones.Length], HairColor = (f + 2) % 5 };
-            byForm[f] = Fighter(FormCharacter.Create("Opponent" + (f + 1), templates.Transform, CharacterRole.Opponent, look).Root, hit);
+            byForm[f] = Fighter(FormCharacter.Create("Opponent" + (f + 1), templates, CharacterRole.Opponent, look).Root, hit);
         }
         sm.opponents = RingFighters.Ladder(byForm, Resources.Load<Tournament>("MasterData/Tournament").Sheet1.Count).ToList();
-        sm.pos1 = Spot(world, "Pos1", PlayerSpot);
-        sm.pos2 = Spot(world, "Pos2", EnemySpot);
+        sm.pos1 = SceneSound.Spot(world, "Pos1", PlayerSpot);
+        sm.pos2 = SceneSound.Spot(world, "Pos2", EnemySpot);
         BuildCrowd(world);
 
         var ui = BuildInterface(sm);
         sm.panel = ui;
-        manager.SetActive(true);
+        sm.GameObject.SetActive(true);
     }
 
     static GameObject Fighter(GameObject root, GameObject hitEff)
@@ -59,13 +52,6 @@ public static partial class SlapScene
         fighter.hitEff = hitEff;
         fighter.slapSound = SceneSound.Effects[6];
         return root;
-    }
-
-    static Transform Spot(Transform world, string name, Vector3 at)
-    {
-        var t = new GameObject(name, world).Transform;
-        t.Position = at;
-        return t;
     }
 
     static void BuildHall(Transform world)
