@@ -111,9 +111,8 @@ public partial class BotRandomRun : Behaviour
     /// <summary>The body form (1 to 5) of a level, from the character table.</summary>
     static int FormOf(int level)
     {
-        var table = GameManager.instance?.data?.Sheet1;
-        if (table == null || table.Count == 0) return 1;
-        int row = Math.Clamp(level <= 0 ? 0 : level - 1, 0, table.Count - 1);
-        return Math.Clamp(table[row].LevelMuscle, 1, 5);
+        var table = GameManager.instance?.data;
+        if (table == null || table.Sheet1.Count == 0) return 1;
+        return Math.Clamp(table.Row(level).LevelMuscle, 1, 5);
     }
 }

@@ -96,10 +96,9 @@ public partial class FightingManager : Behaviour
             EventDispatcher.Instance.PostEvent(EventID.OnChangeSkin, new MessageSkin { idSKin = muscle - 1, isNewForm = false });
         playerAnim?.Play("IdleFighting");
 
-        var rows = dataChar!.Sheet1;
-        stat.maxHP = rows[RowOf(body, rows.Count)].HP;
-        stat.attack = rows[RowOf(arms, rows.Count)].Attack;
-        stat.atkSpeed = rows[RowOf(legs, rows.Count)].Speed;
+        stat.maxHP = dataChar!.Row(body).HP;
+        stat.attack = dataChar.Row(arms).Attack;
+        stat.atkSpeed = dataChar.Row(legs).Speed;
         stat.OnFinish += CheckWin;
     }
 
@@ -124,9 +123,6 @@ public partial class FightingManager : Behaviour
         EnemyStat.atkSpeed = row.Speed;
         SpawnPortrait(template, iconEnemy, EnemyStat.levelMuscle);
     }
-
-    /// <summary>A level n reads row n − 1; level 0 reads row 0 (and levels past the table its last row).</summary>
-    static int RowOf(int level, int count) => Math.Clamp(level - 1, 0, count - 1);
 
     /// <summary>A still copy of a fighter under an interface anchor, sized by its body form.</summary>
     void SpawnPortrait(GameObject template, Transform? anchor, int levelMuscle)

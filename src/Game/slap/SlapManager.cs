@@ -50,9 +50,8 @@ public partial class SlapManager : Behaviour
         if (EventDispatcher.HasInstance())
             EventDispatcher.Instance.PostEvent(EventID.OnChangeSkin, new MessageSkin { idSKin = muscle - 1, isNewForm = false });
 
-        var rows = dataChar!.Sheet1;
-        playerStat.maxHP = rows[RowOf(body, rows.Count)].HP;
-        playerStat.attack = rows[RowOf(arms, rows.Count)].Attack;
+        playerStat.maxHP = dataChar!.Row(body).HP;
+        playerStat.attack = dataChar.Row(arms).Attack;
         playerStat.OnFinish += CheckWin;
     }
 
@@ -74,9 +73,6 @@ public partial class SlapManager : Behaviour
         enemyStat.attack = row.Attack;
         enemyStat.OnFinish += CheckLose;
     }
-
-    /// <summary>A level n reads row n − 1; level 0 reads row 0 (and levels past the table its last row).</summary>
-    static int RowOf(int level, int count) => Math.Clamp(level - 1, 0, count - 1);
 
     /// <summary>True when the saved ladder step names an opponent: a finished ladder has no duel left to offer.</summary>
     public static bool HasOpponent(int ladderLength) => PlayerPrefs.GetInt("levelEnemy", 1) <= ladderLength;
