@@ -59,10 +59,6 @@ public partial class CharacterControl
     /// <summary>Table row of a part level: level n is row n − 1, and level 0 reads the first row.</summary>
     internal static int RowOf(int partLevel) => partLevel >= 1 ? partLevel - 1 : 0;
 
-    /// <summary>
-    /// Two decimals, halves to the even neighbour, without trailing zeros (1.25, 1.2, 2). The rounded float is
-    /// written to two places: its shortest round-trip form can show float noise such as 1.1999999.
-    /// </summary>
     // The speed changes with the power level only; every repetition rewrites the panel.
     float shownSpeedValue = float.NaN;
     string shownSpeedText = "";
@@ -77,6 +73,10 @@ public partial class CharacterControl
         return shownSpeedText;
     }
 
+    /// <summary>
+    /// Two decimals, halves to the even neighbour, without trailing zeros (1.25, 1.2, 2). The rounded float is
+    /// written to two places: its shortest round-trip form can show float noise such as 1.1999999.
+    /// </summary>
     internal static string SpeedText(float value)
     {
         float rounded = MathF.Round(value * 100f, MidpointRounding.ToEven) * 0.01f;
