@@ -111,7 +111,7 @@ public class TournamentUI : Behaviour
         var ui = UIManager.instance;
         if (free)
         {
-            if (ui != null) ui.delayFight = 90;
+            if (ui != null) ui.delayFight = UIManager.FightCooldown;
             if (label != null && shownSeconds != int.MaxValue)
             {
                 label.Text = "FIGHT";

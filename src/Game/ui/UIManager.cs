@@ -29,7 +29,7 @@ public partial class UIManager : Behaviour
     public Transform? ic_speed;
     public List<GameObject> iapPopUp = new();
     public List<GameObject> doubleIAPPopUp = new();
-    public float delayFight = 90f;
+    public float delayFight = FightCooldown;
     public GameObject? CdInter;
 
     // Creation, start and frame steps of the store flows and of the fight button.
