@@ -7,7 +7,7 @@ namespace IronClones.Bench;
 /// <summary>
 /// What keeping the offline moment fresh costs: a frame of a runtime holding only the moment keeper (which writes
 /// the moment every five seconds of play, so one frame in 300 at 60 fps commits a write) against the same frame
-/// with an idle behaviour, and the write itself (one committed text upsert).
+/// with an idle behaviour, and the write itself (one committed upsert of a number).
 /// </summary>
 [MemoryDiagnoser]
 public class OfflineMomentBenchmarks
@@ -43,7 +43,7 @@ public class OfflineMomentBenchmarks
     }
 
     [Benchmark]
-    public void OneWrite() => store.SetString(OfflineMoment.Key, Runtime.Clock.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+    public void OneWrite() => store.SetDouble(OfflineMoment.Key, OfflineMoment.Stamp(Runtime.Clock.UtcNow));
 
     [GlobalCleanup]
     public void Cleanup()

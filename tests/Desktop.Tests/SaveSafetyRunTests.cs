@@ -21,8 +21,7 @@ public sealed class SaveSafetyRunTests : IDisposable
 
         using var prefs = SqlitePrefsStore.Open(game.File("prefs.db"));
         Assert.NotEqual("", prefs.GetString("offline", ""));
-        var seen = DateTime.Parse(prefs.GetString("offlineUtc", ""), System.Globalization.CultureInfo.InvariantCulture,
-            System.Globalization.DateTimeStyles.RoundtripKind);
+        var seen = DateTime.UnixEpoch.AddMilliseconds(prefs.GetDouble("offlineUtc", double.NaN));
         Assert.InRange(seen, before.AddSeconds(-1), DateTime.UtcNow);
     }
 

@@ -4,8 +4,9 @@ using IronClones.Engine;
 namespace IronClones.Game;
 
 /// <summary>
-/// The last moment the game was seen running, saved in UTC under "offlineUtc": refreshed every few seconds of play
-/// and at every pause and quit, and moved to now by each offline check. "offline" is written only at a pause, so
+/// The last moment the game was seen running, saved under "offlineUtc" as whole milliseconds since 1970 UTC (a number,
+/// so the refresh every few seconds of play makes no garbage; older saves hold it as round-trip text, still read):
+/// refreshed at every pause and quit too, and moved to now by each offline check. "offline" is written only at a pause, so
 /// after a killed process or a long session it lies far back; an absence is measured from the later of the two.
 /// </summary>
 public sealed class OfflineMoment : Behaviour
@@ -46,23 +47,41 @@ public sealed class OfflineMoment : Behaviour
     static bool TrySinceSaved(out int seconds)
     {
         seconds = 0;
-        string text = PlayerPrefs.GetString(Key, "");
-        if (text == "") return false;
-        if (!DateTime.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var then)
-            || then.Kind != DateTimeKind.Utc)
+        DateTime then;
+        double ms = PlayerPrefs.GetDouble(Key, double.NaN);
+        if (!double.IsNaN(ms))
         {
-            if (lastUnreadable != text) Log.Warning($"offline: saved moment \"{text}\" is unreadable; measured from \"offline\" alone");
-            lastUnreadable = text;
-            return false;
+            if (!(ms >= MinStamp && ms <= MaxStamp)) return Unreadable(ms.ToString(CultureInfo.InvariantCulture));
+            then = DateTime.UnixEpoch.AddMilliseconds(ms);
+        }
+        else
+        {
+            string text = PlayerPrefs.GetString(Key, "");
+            if (text == "") return false;
+            if (!DateTime.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out then)
+                || then.Kind != DateTimeKind.Utc)
+                return Unreadable(text);
         }
         seconds = CurrencyManager.WholeSeconds(Runtime.Clock.UtcNow - then);
         return true;
     }
 
+    static readonly double MinStamp = Stamp(DateTime.MinValue), MaxStamp = Stamp(DateTime.MaxValue);
+
+    static bool Unreadable(string saved)
+    {
+        if (lastUnreadable != saved) Log.Warning($"offline: saved moment \"{saved}\" is unreadable; measured from \"offline\" alone");
+        lastUnreadable = saved;
+        return false;
+    }
+
+    /// <summary>What is saved for a UTC moment: whole milliseconds since 1970, exact in a double.</summary>
+    public static double Stamp(DateTime utc) => Math.Floor((utc - DateTime.UnixEpoch).TotalMilliseconds);
+
     void Write()
     {
         sinceWrite = 0;
-        PlayerPrefs.SetString(Key, Runtime.Clock.UtcNow.ToString("O", CultureInfo.InvariantCulture));
+        PlayerPrefs.SetDouble(Key, Stamp(Runtime.Clock.UtcNow));
     }
 
     protected override void Update()

@@ -210,7 +210,7 @@ public sealed class OfflineEarningsTests : GameTest
         var gym = LoadGym();
         Application.NotifyPause(true);
         Application.NotifyQuit();
-        Assert.Equal(Clock.UtcNow.ToString("O", CultureInfo.InvariantCulture), Prefs.GetString(OfflineMoment.Key, ""));
+        Assert.Equal(OfflineMoment.Stamp(Clock.UtcNow), Prefs.GetDouble(OfflineMoment.Key, double.NaN));
 
         // a minute later in Tokyo: the local "offline" text reads nine hours old
         Reset(Prefs, Clock.Now.AddHours(9).AddMinutes(1));
@@ -218,6 +218,27 @@ public sealed class OfflineEarningsTests : GameTest
         gym = LoadGym();
         Assert.False(gym.OfflinePopUp.ActiveSelf);
         Assert.Equal(200, gym.Game.money);
+    }
+
+    [Theory]
+    [InlineData("number", "You were offline for 2h ")]
+    [InlineData("text of an older save", "You were offline for 2h ")]
+    [InlineData("number out of range", "You were offline for 3h ")]
+    [InlineData("text unreadable", "You were offline for 3h ")]
+    public void The_moment_last_seen_playing_counts_when_it_can_be_read(string saved, string shown)
+    {
+        AwayFor(3 * 3600, 50);
+        var seen = Clock.UtcNow.AddHours(-2);
+        switch (saved)
+        {
+            case "number": Prefs.SetDouble(OfflineMoment.Key, OfflineMoment.Stamp(seen)); break;
+            case "text of an older save": Prefs.SetString(OfflineMoment.Key, seen.ToString("O", CultureInfo.InvariantCulture)); break;
+            case "number out of range": Prefs.SetDouble(OfflineMoment.Key, 1e300); break;
+            default: Prefs.SetString(OfflineMoment.Key, "yesterday"); break;
+        }
+        var gym = LoadGym();
+        Assert.Equal(shown, gym.Game.timeOffText!.Text);
+        Assert.Equal(saved.Contains("out of range") || saved.Contains("unreadable"), Logged("is unreadable"));
     }
 
     [Fact]

@@ -73,7 +73,7 @@ public sealed class PauseMenuTests : GameTest
         Assert.True(Application.QuitRequested);
         Application.NotifyQuit();
         Assert.Equal(opened, Prefs.GetString("offline", ""));
-        Assert.Equal(Clock.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture), Prefs.GetString(OfflineMoment.Key, ""));
+        Assert.Equal(OfflineMoment.Stamp(Clock.UtcNow), Prefs.GetDouble(OfflineMoment.Key, double.NaN));
         Assert.Same(gym.UI, UIManager.instance);
     }
 
