@@ -142,6 +142,44 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         Assert.Throws<ObjectDisposedException>(() => store.SetInt("k", 1));
     }
 
+    [Fact]
+    public void A_value_whose_write_failed_is_written_when_set_again_even_unchanged()
+    {
+        SqlitePrefsStore.Open(path).Dispose();
+        using (var setup = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            setup.Open();
+            using var trigger = setup.CreateCommand();
+            // the disk "fails" for "k" while "block" is stored
+            trigger.CommandText = "CREATE TRIGGER refuse BEFORE INSERT ON prefs WHEN NEW.key = 'k' AND " +
+                                  "EXISTS (SELECT 1 FROM prefs WHERE key = 'block') BEGIN SELECT RAISE(ABORT, 'refused'); END";
+            trigger.ExecuteNonQuery();
+        }
+        using (var store = SqlitePrefsStore.Open(path))
+        {
+            store.SetInt("block", 1);
+            store.SetInt("k", 5);
+            Assert.Equal(5, store.GetInt("k"));
+            store.DeleteKey("block");
+            store.SetInt("k", 5);
+            store.SetInt("k", 5);
+        }
+        using var reopened = SqlitePrefsStore.Open(path);
+        Assert.Equal(5, reopened.GetInt("k"));
+    }
+
+    [Fact]
+    public void Zero_and_negative_zero_are_different_values_to_keep()
+    {
+        using (var store = SqlitePrefsStore.Open(path))
+        {
+            store.SetDouble("k", 0.0);
+            store.SetDouble("k", -0.0);
+        }
+        using var reopened = SqlitePrefsStore.Open(path);
+        Assert.True(double.IsNegative(reopened.GetDouble("k", 1)));
+    }
+
     static void Set(IPrefsStore store, string key, PrefValue value)
     {
         switch (value.Kind)
