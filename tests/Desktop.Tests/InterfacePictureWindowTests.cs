@@ -40,6 +40,42 @@ public sealed class InterfacePictureWindowTests : IClassFixture<VirtualDisplay>,
         }
     }
 
+    [WindowFact]
+    public void Pulsing_buttons_drawn_from_their_pictures_sit_and_scale_as_their_triangles()
+    {
+        Assert.True(display.Name != null, "no display could be had");
+        // recording steps fixed frames, so both runs reach the same point of the pulses (at frame 300 all three are swollen)
+        string[] run = { "--scene", "GymScene", "--seed", "1", "--ads", "never", "--reset", "--showcase", "--frames", "300", "--fps-report" };
+        int code = pictures.RunOn(display.Name!,
+            [.. run, "--record", pictures.File("run.play"), "--screenshot", pictures.File("shot.png"), "--ui-dump", pictures.File("ui.json")]);
+        Assert.True(code == 0, pictures.Failure(code));
+        code = triangles.RunOn(display.Name!,
+            [.. run, "--record", triangles.File("run.play"), "--screenshot", triangles.File("shot.png"), "--no-ui-pictures"]);
+        Assert.True(code == 0, triangles.Failure(code));
+        Assert.Contains(" 0 widgets drawn from pictures", triangles.Stdout);
+
+        var a = Png.Read(pictures.File("shot.png"));
+        var b = Png.Read(triangles.File("shot.png"));
+        var dump = UiDumpFile.Read(pictures.File("ui.json"));
+        foreach (var name in new[] { "GoAutoClick", "GoX2Income", "GoBonusMoney" })
+        {
+            var w = dump.Find("Canvas/MainUI/Boosters/" + name) ?? throw new InvalidOperationException($"no {name} in the dump");
+            Assert.InRange(w.W / w.H, 0.99f, 1.01f);
+            Assert.True(w.W > 84 * 1.1f, $"{name} is not swollen at this frame ({w.W} pixels wide)");
+            // filtered from a picture against filled anew: rims differ a little; drawn off centre or at the wrong size, whole edges do
+            int total = 0, far = 0, all = 0;
+            for (int y = (int)w.Y - 3; y < w.Y + w.H + 3; y++)
+                for (int x = (int)w.X - 3; x < w.X + w.W + 3; x++, all++)
+                {
+                    int d = Difference(a.Pixel(x, y), b.Pixel(x, y));
+                    total += d;
+                    if (d > 48) far++;
+                }
+            Assert.True(total < 8 * all, $"{name}: channels differ by {total / (float)all:0.0} on average");
+            Assert.True(far < all / 50, $"{name}: {far} of {all} pixels differ by more than 48 in a channel");
+        }
+    }
+
     static int Difference(uint p, uint q)
     {
         int d = 0;

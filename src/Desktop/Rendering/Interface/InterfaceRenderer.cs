@@ -72,6 +72,9 @@ internal sealed class InterfaceRenderer : IDisposable
 
     public int LastVertexCount => batch.Drawn;
 
+    /// <summary>Draw calls the last frame's interface took (a run of pictures between triangles is one more).</summary>
+    public int LastCalls => batch.Calls;
+
     /// <summary>Whether the last frame drew the previous frame's batch again as it stood.</summary>
     public bool LastReused { get; private set; }
 
@@ -118,8 +121,7 @@ internal sealed class InterfaceRenderer : IDisposable
             {
                 ref var p = ref frame[i];
                 if (p.Raw != null) batch.Texture(p.Texture, p.A, p.B, p.C, p.D, p.Raw.EffectiveColor.ToRl());
-                // a scaled picture would be resampled (blurred); a pulsing widget is drawn as its triangles, scaled
-                else if (p.Scale == 1 && pictures.Valid(p.Shape!.Picture)) DrawPicture(p.Shape.Picture, p.Offset, p.Alpha / p.Shape.Alpha);
+                else if (pictures.Valid(p.Shape!.Picture)) DrawPicture(p.Shape.Picture, p.Offset, p.Alpha / p.Shape.Alpha, p.Scale);
                 else batch.Append(p.Shape!.Shape, p.Offset, p.Alpha / p.Shape.Alpha, p.Scale);
             }
             batch.Flush();
@@ -131,14 +133,19 @@ internal sealed class InterfaceRenderer : IDisposable
         if (frameNumber % SweepEvery == 0) ForgetUnused();
     }
 
-    /// <summary>A picture at whole pixels nearest to where its widget's triangles would be, one texel to a pixel.</summary>
-    void DrawPicture(Picture picture, Vector2 offset, float alpha)
+    /// <summary>
+    /// A picture where its widget's triangles would be: at its own size at whole pixels nearest to them, one texel to a
+    /// pixel; scaled (a pulsing widget) about the same point as they would be, filtered.
+    /// </summary>
+    void DrawPicture(Picture picture, Vector2 offset, float alpha, float scale)
     {
-        var min = new Vector2(MathF.Round(offset.X + picture.Corner.X), MathF.Round(offset.Y + picture.Corner.Y));
         var size = new Vector2(picture.Width, picture.Height);
-        var uv = new Vector2(picture.X, atlas.PictureY + picture.Y) / atlas.Size;
+        var min = scale == 1 ? new Vector2(MathF.Round(offset.X + picture.Corner.X), MathF.Round(offset.Y + picture.Corner.Y))
+            : offset + picture.Corner * scale;
+        var uv = new Vector2(picture.X, picture.Y) / PictureCache.Room;
         byte a = alpha >= 1 ? (byte)255 : (byte)Math.Clamp(255 * alpha + 0.5f, 0, 255);
-        batch.Quad(min, min + size, uv, uv + size / atlas.Size, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, a));
+        batch.Quad(pictures.Texture.Id, min, min + size * scale, uv, uv + size / PictureCache.Room,
+            new Raylib_cs.Color((byte)255, (byte)255, (byte)255, a));
         LastPictures++;
     }
 
@@ -189,7 +196,7 @@ internal sealed class InterfaceRenderer : IDisposable
                 same = false;
                 scale = 1;
             }
-            else if (scale != 1) shape.Unchanged = 0;
+            // scaled within reach of its triangles (a pulsing button), a widget is drawn from its picture, scaled too
             else if (++shape.Unchanged >= PictureCache.SteadyFrames && !pictures.Valid(shape.Picture))
                 pictures.Want(shape, p.Offset);
             p.Shape = shape;

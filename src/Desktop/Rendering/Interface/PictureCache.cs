@@ -4,7 +4,7 @@ using RlColor = Raylib_cs.Color;
 
 namespace IronClones.Desktop;
 
-/// <summary>Where a widget's picture lies in the atlas's room for pictures, and where it sits against the widget.</summary>
+/// <summary>Where a widget's picture lies in the pictures' texture, and where it sits against the widget.</summary>
 internal sealed class Picture
 {
     public int X, Y, Width, Height;
@@ -17,12 +17,15 @@ internal sealed class Picture
 }
 
 /// <summary>
-/// Draws widgets that stay as they are into pictures in the interface's atlas, once, so each costs one quad a
-/// frame instead of its fans and soft rims: on a software rasteriser every triangle is set up on the main thread,
+/// Draws widgets that stay as they are into pictures, once, so each costs one quad a frame instead of its fans and
+/// soft rims: on a software rasteriser every triangle is set up on the main thread,
 /// and a panel's shadow, rim and face are each filled pixel by pixel. The triangles are drawn into a scratch
 /// target over a clear background and read back (sampling a target the frame is still drawing would stall it), the
 /// colours un-premultiplied, so blending the picture over the scene gives what blending its layers one by one gives.
-/// A picture is drawn at whole pixels, one texel to a pixel, so it is copied as it was drawn.
+/// The pictures have a texture of their own, without mip levels and filtered bilinearly: a picture drawn at whole
+/// pixels, one texel to a pixel, comes out as it was drawn, and one drawn scaled (a pulsing button) is sampled
+/// smoothly from its full size only. A transparent gutter round each keeps scaled sampling off its neighbours, and
+/// its see-through texels take the colour next to them, so filtering fades its rim instead of darkening it.
 /// </summary>
 internal sealed unsafe class PictureCache : IDisposable
 {
@@ -35,23 +38,35 @@ internal sealed unsafe class PictureCache : IDisposable
     /// <summary>Frames a widget must stay as it is before its picture is made (a widget that changes every frame never gets one).</summary>
     public const int SteadyFrames = 2;
 
-    const int MaxPerFrame = 32, Room = UiAtlas.PictureRoom, RefillEvery = 120;
+    /// <summary>Width and height of the pictures' texture.</summary>
+    public const int Room = 1024;
 
-    readonly UiAtlas atlas;
+    /// <summary>Transparent texels round each picture.</summary>
+    public const int Gutter = 2;
+
+    const int MaxPerFrame = 32, RefillEvery = 120;
+
     readonly UiBatch scratch;
     readonly List<(WidgetShape Shape, Vector2 At)> made = new(MaxPerFrame);
     RenderTexture2D target;
-    readonly byte[] rect = new byte[MaxWidth * MaxHeight * 4];
+    readonly byte[] rect = new byte[(MaxWidth + 2 * Gutter) * (MaxHeight + 2 * Gutter) * 4];
     readonly byte[] band = new byte[Room * Room * 4]; // the whole room at most
     int shelfX, shelfY, shelfHeight, generation = 1, frame, lastRefill = int.MinValue / 2;
     bool refilled;
 
     public PictureCache(UiAtlas atlas)
     {
-        this.atlas = atlas;
         scratch = new UiBatch(atlas.Texture, ring: 1);
         target = Raylib.LoadRenderTexture(Room, Room);
+        var clear = Raylib.GenImageColor(Room, Room, new RlColor((byte)0, (byte)0, (byte)0, (byte)0));
+        Texture = Raylib.LoadTextureFromImage(clear);
+        Raylib.UnloadImage(clear);
+        Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
     }
+
+    /// <summary>The texture the pictures are in.</summary>
+    public Texture2D Texture { get; }
 
     /// <summary>Off: every widget is drawn as triangles (to compare the two).</summary>
     public bool Enabled { get; set; } = true;
@@ -86,7 +101,9 @@ internal sealed unsafe class PictureCache : IDisposable
             shape.NoPicture = true;
             return;
         }
-        if (!Place(w, h, out int x, out int y)) return;
+        if (!Place(w + 2 * Gutter, h + 2 * Gutter, out int x, out int y)) return;
+        x += Gutter;
+        y += Gutter;
         var picture = shape.Picture;
         picture.X = x;
         picture.Y = y;
@@ -166,30 +183,46 @@ internal sealed unsafe class PictureCache : IDisposable
         return read;
     }
 
-    /// <summary>One picture out of the band read back (rows bottom-up), turned top-down and un-premultiplied, into the atlas.</summary>
+    /// <summary>
+    /// One picture out of the band read back (rows bottom-up), turned top-down and un-premultiplied, with its gutter,
+    /// into the pictures' texture (the gutter is written too: a picture from an earlier filling may lie under it).
+    /// </summary>
     void Copy(Picture p, int top, int rows)
     {
+        int stride = (p.Width + 2 * Gutter) * 4, cellRows = p.Height + 2 * Gutter;
+        Array.Clear(rect, 0, stride * cellRows);
         for (int r = 0; r < p.Height; r++)
         {
-            int from = ((rows - 1 - (p.Y - top + r)) * Room + p.X) * 4, to = r * p.Width * 4;
+            int from = ((rows - 1 - (p.Y - top + r)) * Room + p.X) * 4, to = (r + Gutter) * stride + Gutter * 4;
             for (int i = 0; i < p.Width * 4; i += 4)
             {
                 byte a = band[from + i + 3];
                 rect[to + i + 3] = a;
-                if (a == 0)
-                {
-                    rect[to + i] = rect[to + i + 1] = rect[to + i + 2] = 0;
-                    continue;
-                }
+                if (a == 0) continue;
                 for (int k = 0; k < 3; k++) rect[to + i + k] = (byte)Math.Min(255, (band[from + i + k] * 255 + a / 2) / a);
             }
         }
-        fixed (byte* q = rect) atlas.WritePicture(p.X, p.Y, p.Width, p.Height, q);
+        // a see-through texel beside a seen one takes its colour: filtered between them, the rim fades in its own colour
+        for (int r = Gutter; r < Gutter + p.Height; r++)
+            for (int i = Gutter * 4; i < (Gutter + p.Width) * 4; i += 4)
+            {
+                int at = r * stride + i;
+                if (rect[at + 3] != 0) continue;
+                int from = rect[at + 7] != 0 ? at + 4 : rect[at - 1] != 0 ? at - 4 : rect[at + stride + 3] != 0 ? at + stride
+                    : rect[at - stride + 3] != 0 ? at - stride : -1;
+                if (from < 0) continue;
+                rect[at] = rect[from];
+                rect[at + 1] = rect[from + 1];
+                rect[at + 2] = rect[from + 2];
+            }
+        fixed (byte* q = rect)
+            Raylib.UpdateTextureRec(Texture, new Rectangle(p.X - Gutter, p.Y - Gutter, p.Width + 2 * Gutter, cellRows), q);
     }
 
     public void Dispose()
     {
         scratch.Dispose();
         Raylib.UnloadRenderTexture(target);
+        Raylib.UnloadTexture(Texture);
     }
 }

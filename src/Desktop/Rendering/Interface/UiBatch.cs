@@ -6,9 +6,9 @@ using RlMesh = Raylib_cs.Mesh;
 namespace IronClones.Desktop;
 
 /// <summary>
-/// The interface's triangles for one frame, gathered in managed arrays and sent as one indexed dynamic mesh with
-/// one texture (the atlas): one upload and one draw call instead of a native call per vertex, and shared corners
-/// are shaded once. A frame identical to the last draws the uploaded mesh again without sending anything. Uploads
+/// The interface's triangles for one frame, gathered in managed arrays and sent as one indexed dynamic mesh: one
+/// upload instead of a native call per vertex, and shared corners are shaded once. Runs of triangles that sample
+/// the same texture (the atlas, or the pictures) are drawn in order, one draw call each, from that one upload. A frame identical to the last draws the uploaded mesh again without sending anything. Uploads
 /// go round a few buffers: writing into the one the last frame drew from would wait for the rasteriser to finish it.
 /// </summary>
 internal sealed unsafe class UiBatch : IDisposable
@@ -21,8 +21,19 @@ internal sealed unsafe class UiBatch : IDisposable
     readonly byte[] colors = new byte[MaxVertices * 4];
     readonly ushort[] indices = new ushort[MaxIndices];
     readonly RlMesh[] meshes;
-    Raylib_cs.Material material;
+    readonly uint shader = Rlgl.GetShaderIdDefault();
+    readonly int* locations = Rlgl.GetShaderLocsDefault();
+    readonly uint atlas;
     int vertexCount, indexCount, lastVertexCount, lastIndexCount, next, lastMesh;
+    // runs of indices drawn with one texture: this batch's, and those of the last upload (drawn again by Redraw)
+    Run[] runs = new Run[128], lastRuns = new Run[128];
+    int runCount, lastRunCount;
+
+    struct Run
+    {
+        public int First, Count;
+        public uint Texture;
+    }
 
     /// <param name="ring">Buffers to go round; one where each upload is waited for anyway.</param>
     public UiBatch(Texture2D atlas, int ring = 3)
@@ -38,9 +49,21 @@ internal sealed unsafe class UiBatch : IDisposable
             Raylib.UploadMesh(ref mesh, true);
             meshes[i] = mesh;
         }
-        material = Raylib.LoadMaterialDefault();
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = atlas;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = new RlColor((byte)255, (byte)255, (byte)255, (byte)255);
+        this.atlas = atlas.Id;
+    }
+
+    /// <summary>Starts a new run when the triangles that follow sample another texture than those before.</summary>
+    void Use(uint texture)
+    {
+        if (runCount > 0 && runs[runCount - 1].Texture == texture) return;
+        CloseRun();
+        if (runCount == runs.Length) Array.Resize(ref runs, runs.Length * 2);
+        runs[runCount++] = new Run { First = indexCount, Texture = texture };
+    }
+
+    void CloseRun()
+    {
+        if (runCount > 0) runs[runCount - 1].Count = indexCount - runs[runCount - 1].First;
     }
 
     /// <summary>Makes room for a shape of this many vertices and indices, drawing what came before if full.</summary>
@@ -58,6 +81,7 @@ internal sealed unsafe class UiBatch : IDisposable
         int n = shape.VertexCount, m = shape.IndexCount;
         if (n == 0 || n > MaxVertices || m > MaxIndices) return;
         Reserve(n, m);
+        Use(atlas);
         int first = vertexCount;
         var pos = shape.Positions;
         var uv = shape.Uvs;
@@ -83,10 +107,11 @@ internal sealed unsafe class UiBatch : IDisposable
         indexCount += m;
     }
 
-    /// <summary>Adds a rectangle of the atlas drawn over a window rectangle (a widget's picture), in one colour.</summary>
-    public void Quad(Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, RlColor color)
+    /// <summary>Adds a rectangle of a texture drawn over a window rectangle (a widget's picture), in one colour.</summary>
+    public void Quad(uint texture, Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, RlColor color)
     {
         Reserve(4, 6);
+        Use(texture);
         int v = vertexCount;
         Corner(v, min.X, min.Y, uvMin.X, uvMin.Y, color);
         Corner(v + 1, min.X, max.Y, uvMin.X, uvMax.Y, color);
@@ -138,8 +163,11 @@ internal sealed unsafe class UiBatch : IDisposable
     /// <summary>Vertices sent this frame.</summary>
     public int Drawn { get; private set; }
 
-    /// <summary>Draws (and uploads) since <see cref="Begin"/>.</summary>
+    /// <summary>Uploads (or redraws of the last upload) since <see cref="Begin"/>.</summary>
     public int Flushes { get; private set; }
+
+    /// <summary>Draw calls since <see cref="Begin"/>.</summary>
+    public int Calls { get; private set; }
 
     public void Begin()
     {
@@ -147,16 +175,15 @@ internal sealed unsafe class UiBatch : IDisposable
         indexCount = 0;
         Drawn = 0;
         Flushes = 0;
+        Calls = 0;
+        runCount = 0;
     }
 
     /// <summary>Draws the mesh of the last upload again, when the frame's interface is the last one's.</summary>
     public void Redraw()
     {
         if (lastIndexCount == 0) return;
-        var m = meshes[lastMesh];
-        m.VertexCount = lastVertexCount;
-        m.TriangleCount = lastIndexCount / 3;
-        Raylib.DrawMesh(m, material, Matrix4x4.Identity);
+        DrawRuns(meshes[lastMesh], lastRuns, lastRunCount);
         Drawn += lastVertexCount;
         Flushes++;
     }
@@ -165,6 +192,7 @@ internal sealed unsafe class UiBatch : IDisposable
     public void Flush()
     {
         if (indexCount == 0) return;
+        CloseRun();
         lastMesh = next;
         next = (next + 1) % meshes.Length;
         var mesh = meshes[lastMesh];
@@ -172,16 +200,45 @@ internal sealed unsafe class UiBatch : IDisposable
         fixed (float* t = uvs) Raylib.UpdateMeshBuffer(mesh, 1, t, vertexCount * 2 * sizeof(float), 0);
         fixed (byte* c = colors) Raylib.UpdateMeshBuffer(mesh, 3, c, vertexCount * 4, 0);
         fixed (ushort* ix = indices) Rlgl.UpdateVertexBufferElements(mesh.VboId[6], ix, indexCount * sizeof(ushort), 0);
-        var m = mesh;
-        m.VertexCount = vertexCount;
-        m.TriangleCount = indexCount / 3;
-        Raylib.DrawMesh(m, material, Matrix4x4.Identity);
+        DrawRuns(mesh, runs, runCount);
         Drawn += vertexCount;
         Flushes++;
         lastVertexCount = vertexCount;
         lastIndexCount = indexCount;
+        if (lastRuns.Length < runs.Length) Array.Resize(ref lastRuns, runs.Length);
+        Array.Copy(runs, lastRuns, runCount);
+        lastRunCount = runCount;
+        runCount = 0;
         vertexCount = 0;
         indexCount = 0;
+    }
+
+    /// <summary>Draws runs of an uploaded mesh in order, each with its texture, through raylib's default shader (as its mesh drawing does).</summary>
+    void DrawRuns(RlMesh mesh, Run[] list, int count)
+    {
+        Rlgl.EnableShader(shader);
+        int colour = locations[(int)ShaderLocationIndex.ColorDiffuse];
+        if (colour != -1)
+        {
+            var white = Vector4.One;
+            Rlgl.SetUniform(colour, &white, (int)ShaderUniformDataType.Vec4, 1);
+        }
+        var mvp = Raymath.MatrixMultiply(Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview()), Rlgl.GetMatrixProjection());
+        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], mvp);
+        int unit = 0, sampler = locations[(int)ShaderLocationIndex.MapAlbedo];
+        if (sampler != -1) Rlgl.SetUniform(sampler, &unit, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        for (int i = 0; i < count; i++)
+        {
+            if (list[i].Count == 0) continue;
+            Rlgl.EnableTexture(list[i].Texture);
+            Rlgl.DrawVertexArrayElements(list[i].First, list[i].Count, null);
+            Calls++;
+        }
+        Rlgl.DisableTexture();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
     }
 
     public void Dispose()
