@@ -9,7 +9,8 @@ namespace IronClones.Bench;
 /// <summary>
 /// Headless gym frame with K training clones under auto-click (the nine of the showcase, then more sent to the
 /// same stations): how the logic grows with the clones. Without K it runs 9, 27, 81, 243 and 729 and prints the
-/// cost each added clone brought. Run with: dotnet run -c Release --project bench/IronClones.Bench -- scaling [K] [frames]
+/// cost each added clone brought; --phases adds, for each size, the mean time per clone of every part of the frame
+/// measured over as many frames again. Run with: dotnet run -c Release --project bench/IronClones.Bench -- scaling [K] [frames] [--phases]
 /// </summary>
 public static class ScalingRun
 {
@@ -17,6 +18,8 @@ public static class ScalingRun
 
     public static int Run(string[] args)
     {
+        bool phases = args.Contains("--phases");
+        args = args.Where(a => a != "--phases").ToArray();
         int[] counts = args.Length > 0 ? [BenchGame.Count(args, 0, 81)] : [9, 27, 81, 243, 729];
         int frames = BenchGame.Count(args, 1, 2000);
         double lastMedian = 0;
@@ -28,6 +31,7 @@ public static class ScalingRun
             // waits for the JIT's optimised code: tiering takes seconds of frames, and measured before it 9 clones
             // cost more than 27.
             var sample = Measure(k, frames, 3000, first ? 5.0 : 0);
+            if (phases) Phases(k, frames);
             first = false;
             string added = lastCount > 0
                 ? string.Create(CultureInfo.InvariantCulture, $"; {(sample.Median - lastMedian) * 1000 / (k - lastCount):F2} µs per added clone")
@@ -55,5 +59,34 @@ public static class ScalingRun
         var warm = Stopwatch.StartNew();
         for (int i = 0; i < warmFrames || warm.Elapsed.TotalSeconds < warmSeconds; i++) Runtime.Step(Dt);
         return FrameSample.Measure(frames, () => Runtime.Step(Dt));
+    }
+
+    /// <summary>More frames of the same gym, each part of the frame timed: mean µs per frame and per clone.</summary>
+    static void Phases(int clones, int frames)
+    {
+        var ticks = new Dictionary<string, long>();
+        var order = new List<string>();
+        long last = 0;
+        Runtime.Probe = name =>
+        {
+            long now = Stopwatch.GetTimestamp();
+            if (!ticks.TryGetValue(name, out long sum)) order.Add(name);
+            ticks[name] = sum + now - last;
+            last = now;
+        };
+        for (int i = 0; i < frames; i++)
+        {
+            last = Stopwatch.GetTimestamp();
+            Runtime.Step(Dt);
+        }
+        Runtime.Probe = null;
+        var objects = Runtime.Scenes.AllObjects;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  {objects.Count} objects, {objects.Count(o => o.ActiveInHierarchy)} active; µs per frame (per clone):"));
+        foreach (var name in order)
+        {
+            double us = ticks[name] * 1e6 / Stopwatch.Frequency / frames;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {name,-20} {us,9:F1} ({us / clones:F3})"));
+        }
     }
 }

@@ -96,27 +96,42 @@ public static class Runtime
     /// <summary>One frame: input to widgets, starts, updates, physics, delayed calls and routines, tweens, late updates, end of frame.</summary>
     public static void Step(float deltaTime)
     {
+        var probe = Probe;
         Time.Advance(deltaTime);
         Events.Process(Input);
-        RunSystems(FramePhase.BeforeUpdate);
+        probe?.Invoke("input");
+        RunSystems(FramePhase.BeforeUpdate, probe);
         Scenes.RunStarts();
+        probe?.Invoke("starts");
         Scenes.RunUpdates();
-        RunSystems(FramePhase.AfterUpdate);
+        probe?.Invoke("updates");
+        RunSystems(FramePhase.AfterUpdate, probe);
         Scheduler.RunCalls();
         Scheduler.RunRoutines();
+        probe?.Invoke("calls and routines");
         Tweens.Update(Time);
-        RunSystems(FramePhase.Animate);
+        probe?.Invoke("tweens");
+        RunSystems(FramePhase.Animate, probe);
         Scenes.RunLateUpdates();
-        RunSystems(FramePhase.Late);
+        probe?.Invoke("late updates");
+        RunSystems(FramePhase.Late, probe);
         Audio.Update();
         Scenes.EndOfFrame();
         Input.BeginFrame();
+        probe?.Invoke("end of frame");
     }
 
-    static void RunSystems(FramePhase phase)
+    /// <summary>Called after each part of a frame with its name (a system's type name), when set: for timing them.</summary>
+    public static Action<string>? Probe { get; set; }
+
+    static void RunSystems(FramePhase phase, Action<string>? probe)
     {
         var pass = ordered; // systems added meanwhile run from the next pass
         foreach (var s in pass)
-            if (s.Phase == phase) s.Step(Time);
+            if (s.Phase == phase)
+            {
+                s.Step(Time);
+                probe?.Invoke(s.GetType().Name);
+            }
     }
 }
