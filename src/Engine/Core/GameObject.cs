@@ -48,11 +48,17 @@ public sealed partial class GameObject : Object
         if (activeSelf == value || destroyed) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        Transform.Parent?.ChildrenChanged();
         bool isActive = ActiveInHierarchy;
         if (wasActive != isActive) Lifecycle.PropagateActive(this, isActive);
     }
 
-    internal void SetActiveSilently(bool value) => activeSelf = value;
+    internal void SetActiveSilently(bool value)
+    {
+        if (activeSelf == value) return;
+        activeSelf = value;
+        Transform.Parent?.ChildrenChanged();
+    }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 

@@ -15,9 +15,9 @@ public partial class Transform
         Quaternion rot = Rotation;
         Vector3 scale = LossyScale;
 
-        parent?.children.Remove(this);
+        parent?.RemoveChild(this);
         parent = newParent;
-        parent?.children.Add(this);
+        parent?.AddChild(this);
         if (newParent != null && !GameObject.survivesLoad) GameObject.Scene = newParent.GameObject.Scene;
 
         if (worldPositionStays)
@@ -44,11 +44,23 @@ public partial class Transform
     // the parent it had (their lists were emptied as the tree was destroyed; depth-first order restores them).
     internal void DetachFromParentForReuse()
     {
-        parent?.children.Remove(this);
+        parent?.RemoveChild(this);
         parent = null;
     }
 
-    internal void RelinkForReuse() => parent!.children.Add(this);
+    internal void RelinkForReuse() => parent!.AddChild(this);
+
+    void AddChild(Transform child)
+    {
+        children.Add(child);
+        ChildrenChanged();
+    }
+
+    internal void RemoveChild(Transform child)
+    {
+        children.Remove(child);
+        ChildrenChanged();
+    }
 
     // Searched from the end: what is moved or asked about is mostly what was just added.
     public int GetSiblingIndex() => parent?.children.LastIndexOf(this) ?? 0;
@@ -59,6 +71,7 @@ public partial class Transform
         var siblings = parent.children;
         siblings.RemoveAt(siblings.LastIndexOf(this));
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        parent.ChildrenChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

@@ -26,6 +26,19 @@ public partial class Transform : Component
     /// </summary>
     public int Version { get; private set; }
 
+    // Stamps from one counter for every transform, so a stamp seen on one transform never matches another's
+    // (a copy's fields, cached stamps included, come from its template).
+    static int childStamps;
+    int childrenVersion = ++childStamps;
+
+    /// <summary>
+    /// Changes whenever a child is added, removed, moved among its siblings, shown or hidden, and only then: what
+    /// looks over the children each frame can keep its answer while it holds. Never the same on two transforms.
+    /// </summary>
+    public int ChildrenVersion => childrenVersion;
+
+    internal void ChildrenChanged() => childrenVersion = ++childStamps;
+
     public Transform? Parent
     {
         get => parent;

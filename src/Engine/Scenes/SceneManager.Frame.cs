@@ -38,7 +38,7 @@ public sealed partial class SceneManager
         go.destroyed = true;
         Runtime.Scenes.NoteDestroyed(go);
         Runtime.Tweens.Kill(go);
-        go.Transform.Parent?.children.Remove(go.Transform);
+        go.Transform.Parent?.RemoveChild(go.Transform);
         if (keep) Runtime.Scenes.copies.Destroyed(go.cloneRecord!);
     }
 

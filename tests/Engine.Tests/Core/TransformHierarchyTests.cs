@@ -86,3 +86,61 @@ public class TransformHierarchyTests : EngineTest
         }
     }
 }
+
+public class ChildrenVersionTests : EngineTest
+{
+    [Fact]
+    public void Changes_with_every_child_added_removed_moved_shown_or_hidden_and_with_nothing_else()
+    {
+        var parent = new GameObject("P").Transform;
+        var a = new GameObject("A", parent);
+        var b = new GameObject("B", parent);
+        var elsewhere = new GameObject("E").Transform;
+        var steps = new (string What, Action Change, bool Changes)[]
+        {
+            ("hide a child", () => a.SetActive(false), true),
+            ("hide it again", () => a.SetActive(false), false),
+            ("show it", () => a.SetActive(true), true),
+            ("move a child among its siblings", () => b.Transform.SetAsFirstSibling(), true),
+            ("move a grandchild's parent", () => a.Transform.LocalPosition = new Vector3(1, 2, 3), false),
+            ("add a grandchild", () => new GameObject("AA", a.Transform), false),
+            ("hide the parent itself", () => parent.GameObject.SetActive(false), false),
+            ("add a child", () => new GameObject("C", parent), true),
+            ("take a child away", () => b.Transform.SetParent(elsewhere), true),
+            ("give it back", () => b.Transform.SetParent(parent), true),
+            ("destroy a child", () => { Object.Destroy(a); Step(); }, true),
+        };
+        foreach (var (what, change, changes) in steps)
+        {
+            int before = parent.ChildrenVersion;
+            change();
+            Assert.True(changes == (before != parent.ChildrenVersion), what);
+        }
+    }
+
+    [Fact]
+    public void A_copy_fresh_or_taken_over_never_shows_a_version_seen_on_another_transform()
+    {
+        // A behaviour keeps (version, answer) in fields, and a copy's fields come from its template.
+        var template = new GameObject("T");
+        var model = new GameObject("Model", template.Transform);
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 6; i++)
+        {
+            model.SetActive(i % 2 == 1);
+            seen.Add(template.Transform.ChildrenVersion);
+        }
+        for (int round = 0; round < 3; round++)
+        {
+            // The second and third copies take over the destroyed one before them.
+            var copy = Object.Instantiate(template);
+            Assert.DoesNotContain(copy.Transform.ChildrenVersion, seen);
+            var child = copy.Transform.GetChild(0).GameObject;
+            child.SetActive(!child.ActiveSelf);
+            Assert.DoesNotContain(copy.Transform.ChildrenVersion, seen);
+            seen.Add(copy.Transform.ChildrenVersion);
+            Object.Destroy(copy);
+            Step(2);
+        }
+    }
+}

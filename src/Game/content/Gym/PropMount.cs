@@ -18,6 +18,9 @@ public sealed class PropMount : Behaviour
 
     Transform? shownForm;
     HumanoidBody? body;
+    // What the children showed when their version was last seen: most groups show nothing for a long while.
+    int childrenSeen;
+    bool modelShown;
 
     protected override void LateUpdate()
     {
@@ -46,9 +49,12 @@ public sealed class PropMount : Behaviour
     bool AnyModelShown()
     {
         var t = Transform;
+        if (t.ChildrenVersion == childrenSeen) return modelShown;
+        childrenSeen = t.ChildrenVersion;
+        modelShown = false;
         for (int i = 0; i < t.ChildCount; i++)
-            if (t.GetChild(i).GameObject.ActiveSelf) return true;
-        return false;
+            if (t.GetChild(i).GameObject.ActiveSelf) { modelShown = true; break; }
+        return modelShown;
     }
 
     bool FindBody(out HumanoidBody found)
