@@ -58,13 +58,19 @@ internal sealed class InterfaceRenderer : IDisposable
         // Made with the renderer, not while notices pile up on screen: the interface allocates nothing once it is up.
         for (int i = 0; i < SparesAtStart; i++) spare.Push(new WidgetShape());
         pictures = new PictureCache(atlas);
+        Pictures = true;
     }
 
     /// <summary>Whether steady widgets are drawn from pictures (on by default).</summary>
     public bool Pictures
     {
         get => pictures.Enabled;
-        set => pictures.Enabled = value;
+        set
+        {
+            pictures.Enabled = value;
+            // without pictures everything samples the atlas, as it did before there were any
+            batch.SampleFlatFrom(value ? pictures.Texture.Id : 0, PictureCache.WhiteUv);
+        }
     }
 
     /// <summary>Widgets the last frame drew from their pictures.</summary>

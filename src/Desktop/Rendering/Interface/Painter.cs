@@ -91,6 +91,7 @@ internal sealed partial class Painter
         var d = Vector2.Transform(new Vector2(dstMin.X, dstMax.Y), transform);
         var ub = new Vector2(uv1.X, uv0.Y);
         var ud = new Vector2(uv0.X, uv1.Y);
+        batch.Textured = true;
         batch.Triangle(a, uv0, color, d, ud, color, c, uv1, color);
         batch.Triangle(a, uv0, color, c, uv1, color, b, ub, color);
     }

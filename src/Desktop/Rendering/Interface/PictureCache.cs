@@ -32,7 +32,11 @@ internal sealed unsafe class PictureCache : IDisposable
     /// <summary>Widgets larger than this (pixels) are left as triangles: few, and they would crowd the room.</summary>
     public const int MaxWidth = 512, MaxHeight = 256;
 
-    /// <summary>Fewer triangles than this cost less than a picture's quad and its upload.</summary>
+    /// <summary>
+    /// Fewer triangles than this cost less than a picture's quad and its upload, unless they are text: glyphs sample
+    /// the mipmapped atlas, an outline copies each one four times over, and a widget drawn as triangles between
+    /// pictures costs two draw calls more.
+    /// </summary>
     public const int MinTriangles = 12;
 
     /// <summary>Frames a widget must stay as it is before its picture is made (a widget that changes every frame never gets one).</summary>
@@ -44,6 +48,9 @@ internal sealed unsafe class PictureCache : IDisposable
     /// <summary>Transparent texels round each picture.</summary>
     public const int Gutter = 2;
 
+    /// <summary>A white patch in the top-left corner of the pictures' texture, for shapes without text (see <see cref="WhiteUv"/>).</summary>
+    const int Patch = 8;
+
     const int MaxPerFrame = 32, RefillEvery = 120;
 
     readonly UiBatch scratch;
@@ -51,7 +58,7 @@ internal sealed unsafe class PictureCache : IDisposable
     RenderTexture2D target;
     readonly byte[] rect = new byte[(MaxWidth + 2 * Gutter) * (MaxHeight + 2 * Gutter) * 4];
     readonly byte[] band = new byte[Room * Room * 4]; // the whole room at most
-    int shelfX, shelfY, shelfHeight, generation = 1, frame, lastRefill = int.MinValue / 2;
+    int shelfX = Patch, shelfY, shelfHeight = Patch, generation = 1, frame, lastRefill = int.MinValue / 2;
     bool refilled;
 
     public PictureCache(UiAtlas atlas)
@@ -59,6 +66,7 @@ internal sealed unsafe class PictureCache : IDisposable
         scratch = new UiBatch(atlas.Texture, ring: 1);
         target = Raylib.LoadRenderTexture(Room, Room);
         var clear = Raylib.GenImageColor(Room, Room, new RlColor((byte)0, (byte)0, (byte)0, (byte)0));
+        Raylib.ImageDrawRectangle(&clear, 0, 0, Patch, Patch, new RlColor((byte)255, (byte)255, (byte)255, (byte)255));
         Texture = Raylib.LoadTextureFromImage(clear);
         Raylib.UnloadImage(clear);
         Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
@@ -67,6 +75,12 @@ internal sealed unsafe class PictureCache : IDisposable
 
     /// <summary>The texture the pictures are in.</summary>
     public Texture2D Texture { get; }
+
+    /// <summary>
+    /// The middle of the white patch: shapes without text sample it instead of the atlas's, so they join the runs of
+    /// pictures around them (one draw call less each time) and skip the atlas's mip levels, which only text needs.
+    /// </summary>
+    public static Vector2 WhiteUv => new(Patch / 2f / Room, Patch / 2f / Room);
 
     /// <summary>Off: every widget is drawn as triangles (to compare the two).</summary>
     public bool Enabled { get; set; } = true;
@@ -81,7 +95,7 @@ internal sealed unsafe class PictureCache : IDisposable
     {
         if (!Enabled || made.Count == MaxPerFrame || shape.NoPicture) return;
         var s = shape.Shape;
-        if (s.IndexCount < 3 * MinTriangles)
+        if (s.IndexCount < 3 * MinTriangles && !s.Textured)
         {
             shape.NoPicture = true;
             return;
@@ -129,7 +143,8 @@ internal sealed unsafe class PictureCache : IDisposable
             lastRefill = frame;
             generation++;
             refilled = true;
-            shelfX = shelfY = shelfHeight = 0;
+            shelfX = shelfHeight = Patch;
+            shelfY = 0;
         }
         x = shelfX;
         y = shelfY;

@@ -18,7 +18,14 @@ internal sealed class ShapeBuffer
     public int[] Indices = new int[2048];
     public int VertexCount, IndexCount;
 
-    public void Clear() => VertexCount = IndexCount = 0;
+    /// <summary>Whether any triangle samples the atlas for more than its white patch (glyphs).</summary>
+    public bool Textured;
+
+    public void Clear()
+    {
+        VertexCount = IndexCount = 0;
+        Textured = false;
+    }
 
     /// <summary>Makes room for this many more vertices and indices.</summary>
     public void Reserve(int vertices, int indexes)

@@ -24,6 +24,8 @@ internal sealed unsafe class UiBatch : IDisposable
     readonly uint shader = Rlgl.GetShaderIdDefault();
     readonly int* locations = Rlgl.GetShaderLocsDefault();
     readonly uint atlas;
+    uint flat;
+    Vector2 flatUv;
     int vertexCount, indexCount, lastVertexCount, lastIndexCount, next, lastMesh;
     // runs of indices drawn with one texture: this batch's, and those of the last upload (drawn again by Redraw)
     Run[] runs = new Run[128], lastRuns = new Run[128];
@@ -50,6 +52,16 @@ internal sealed unsafe class UiBatch : IDisposable
             meshes[i] = mesh;
         }
         this.atlas = atlas.Id;
+    }
+
+    /// <summary>
+    /// Another texture with a white patch where shapes without text sample instead of the atlas (0: none, they
+    /// sample the atlas as filled); their texture coordinates are all set to <paramref name="whiteUv"/> as copied.
+    /// </summary>
+    public void SampleFlatFrom(uint texture, Vector2 whiteUv)
+    {
+        flat = texture;
+        flatUv = whiteUv;
     }
 
     /// <summary>Starts a new run when the triangles that follow sample another texture than those before.</summary>
@@ -81,7 +93,8 @@ internal sealed unsafe class UiBatch : IDisposable
         int n = shape.VertexCount, m = shape.IndexCount;
         if (n == 0 || n > MaxVertices || m > MaxIndices) return;
         Reserve(n, m);
-        Use(atlas);
+        bool white = flat != 0 && !shape.Textured;
+        Use(white ? flat : atlas);
         int first = vertexCount;
         var pos = shape.Positions;
         var uv = shape.Uvs;
@@ -93,8 +106,9 @@ internal sealed unsafe class UiBatch : IDisposable
             positions[v * 3] = pos[i].X * scale + offset.X;
             positions[v * 3 + 1] = pos[i].Y * scale + offset.Y;
             positions[v * 3 + 2] = 0;
-            uvs[v * 2] = uv[i].X;
-            uvs[v * 2 + 1] = uv[i].Y;
+            var t = white ? flatUv : uv[i];
+            uvs[v * 2] = t.X;
+            uvs[v * 2 + 1] = t.Y;
             var c = col[i];
             colors[v * 4] = c.R;
             colors[v * 4 + 1] = c.G;
