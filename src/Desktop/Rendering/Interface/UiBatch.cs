@@ -8,8 +8,9 @@ namespace IronClones.Desktop;
 /// <summary>
 /// The interface's triangles for one frame, gathered in managed arrays and sent as one indexed dynamic mesh: one
 /// upload instead of a native call per vertex, and shared corners are shaded once. Runs of triangles that sample
-/// the same texture (the atlas, or the pictures) are drawn in order, one draw call each, from that one upload. A frame identical to the last draws the uploaded mesh again without sending anything. Uploads
-/// go round a few buffers: writing into the one the last frame drew from would wait for the rasteriser to finish it.
+/// the same texture (the atlas, or the pictures) are drawn in order, one draw call each, from that one upload. A
+/// frame identical to the last draws the uploaded mesh again without sending anything. Uploads go round a few
+/// buffers: writing into the one the last frame drew from would wait for the rasteriser to finish it.
 /// </summary>
 internal sealed unsafe class UiBatch : IDisposable
 {
