@@ -6,20 +6,28 @@ namespace IronClones.Engine;
 public abstract class Component : Object
 {
     GameObject? gameObject;
+    // The object's transform, kept beside it: reaching a component's transform reads one object less, and most
+    // per-frame work starts there.
+    Transform? transform;
 
     internal GameObject? GameObjectOrNull => gameObject;
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => transform ?? GameObject.Transform;
     public string Name => GameObject.Name;
     public string Tag { get => GameObject.Tag; set => GameObject.Tag = value; }
     public bool CompareTag(string tag) => GameObject.Tag == tag;
 
-    internal virtual void Attach(GameObject go) => gameObject = go;
+    internal virtual void Attach(GameObject go)
+    {
+        gameObject = go;
+        transform = go.Transform;
+    }
 
     internal Component CloneRaw()
     {
         var c = (Component)MemberwiseClone();
         c.gameObject = null;
+        c.transform = null;
         c.destroyed = false;
         c.destroyPending = false;
         c.tweens = 0;
