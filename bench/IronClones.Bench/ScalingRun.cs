@@ -10,7 +10,8 @@ namespace IronClones.Bench;
 /// Headless gym frame with K training clones under auto-click (the nine of the showcase, then more sent to the
 /// same stations): how the logic grows with the clones. Without K it runs 9, 27, 81, 243 and 729 and prints the
 /// cost each added clone brought; --phases adds, for each size, the mean time per clone of every part of the frame
-/// measured over as many frames again. Run with: dotnet run -c Release --project bench/IronClones.Bench -- scaling [K] [frames] [--phases]
+/// measured over as many frames again (with --cold, after the caches were flushed before each frame: what the frame
+/// costs when none of its data is still cached). Run with: dotnet run -c Release --project bench/IronClones.Bench -- scaling [K] [frames] [--phases [--cold]]
 /// </summary>
 public static class ScalingRun
 {
@@ -18,8 +19,8 @@ public static class ScalingRun
 
     public static int Run(string[] args)
     {
-        bool phases = args.Contains("--phases");
-        args = args.Where(a => a != "--phases").ToArray();
+        bool phases = args.Contains("--phases"), cold = args.Contains("--cold");
+        args = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
         int[] counts = args.Length > 0 ? [BenchGame.Count(args, 0, 81)] : [9, 27, 81, 243, 729];
         int frames = BenchGame.Count(args, 1, 2000);
         double lastMedian = 0;
@@ -31,7 +32,7 @@ public static class ScalingRun
             // waits for the JIT's optimised code: tiering takes seconds of frames, and measured before it 9 clones
             // cost more than 27.
             var sample = Measure(k, frames, 3000, first ? 5.0 : 0);
-            if (phases) Phases(k, frames);
+            if (phases) Phases(k, frames, cold);
             first = false;
             string added = lastCount > 0
                 ? string.Create(CultureInfo.InvariantCulture, $"; {(sample.Median - lastMedian) * 1000 / (k - lastCount):F2} µs per added clone")
@@ -62,8 +63,10 @@ public static class ScalingRun
     }
 
     /// <summary>More frames of the same gym, each part of the frame timed: mean µs per frame and per clone.</summary>
-    static void Phases(int clones, int frames)
+    static void Phases(int clones, int frames, bool cold)
     {
+        // Larger than the shared cache: writing it through pushes the frame's data out.
+        var flush = cold ? new byte[64 << 20] : [];
         var ticks = new Dictionary<string, long>();
         var order = new List<string>();
         long last = 0;
@@ -76,6 +79,7 @@ public static class ScalingRun
         };
         for (int i = 0; i < frames; i++)
         {
+            for (int b = 0; b < flush.Length; b += 64) flush[b]++;
             last = Stopwatch.GetTimestamp();
             Runtime.Step(Dt);
         }
