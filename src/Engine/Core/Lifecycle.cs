@@ -109,6 +109,7 @@ internal static class Lifecycle
             if (wasAwake) b.OnDestroy();
         }
         c.destroyed = true;
+        if (c is Collider or Rigidbody) PhysicsWorld.NoteDestroyed();
         if (c is Behaviour destroyedBehaviour) Runtime.Scenes.NoteDestroyed(destroyedBehaviour);
         Runtime.Tweens.Kill(c);
     }

@@ -12,6 +12,9 @@ public sealed partial class PhysicsWorld : IFrameSystem
     readonly List<Rigidbody> bodies = new(32);
     readonly List<Collider> active = new(256);
     int nextId = 1;
+    // Colliders and bodies destroyed anywhere, ever; the lists are swept only when it moved since the last sweep.
+    static int destroyedParts;
+    int sweptAt = -1;
     int step;
     float accumulator;
 
@@ -45,10 +48,16 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     internal void Register(Rigidbody b) => bodies.Add(b);
 
+    internal static void NoteDestroyed() => destroyedParts++;
+
     public void Step(GameTime time)
     {
-        colliders.RemoveAll(static c => c.destroyed);
-        bodies.RemoveAll(static b => b.destroyed);
+        if (sweptAt != destroyedParts)
+        {
+            sweptAt = destroyedParts;
+            colliders.RemoveAll(static c => c.destroyed);
+            bodies.RemoveAll(static b => b.destroyed);
+        }
         StepBodies(time.DeltaTime);
         GatherActive();
         FindTriggerPairs();
