@@ -72,6 +72,7 @@ public static class Runtime
         Audio = new SilentAudioBackend();
         Input = new InputState();
         Events = new EventSystem();
+        Probe = null;
         Application.Reset();
         InstallEngineSystems();
         foreach (var hook in resetHooks) hook();
