@@ -23,7 +23,18 @@ public sealed class AnimationSystem : IFrameSystem
 
     public void Step(GameTime time)
     {
-        foreach (var a in animators.BeginPass())
+        var pass = animators.BeginPass();
+        int n = pass.Count;
+        for (int i = 0; i < n; i++)
+        {
+            // The animators coming next, each a step further along what its step reads (see Animator.Warm).
+            for (int stage = 0; stage < Animator.WarmStages; stage++)
+            {
+                int next = i + (Animator.WarmStages - stage) * 2;
+                if (next < n) pass[next].Warm(stage);
+            }
+            var a = pass[i];
             if (!a.destroyed) a.Step(time.DeltaTime, PoseBodies);
+        }
     }
 }

@@ -24,6 +24,34 @@ public sealed partial class Animator
         foreach (var b in bodies) b.ApplyPose(Pose);
     }
 
+    internal const int WarmStages = 4;
+
+    /// <summary>
+    /// Starts loading, ahead of this animator's step, one more link of what the step reads: itself, then its pose
+    /// and body list, then their arrays, then the first body's bones. Each stage only reads what the stage before
+    /// asked for.
+    /// </summary>
+    internal void Warm(int stage)
+    {
+        switch (stage)
+        {
+            case 0:
+                Prefetch.Lines(this, 3);
+                break;
+            case 1:
+                Prefetch.Lines(bodies, 1);
+                Prefetch.Lines(Pose, 1);
+                break;
+            case 2:
+                Prefetch.Lines(Pose.Rotations, 5);
+                if (bodies.Count > 0) Prefetch.Lines(bodies[0], 2);
+                break;
+            default:
+                if (bodies.Count > 0) bodies[0].Warm();
+                break;
+        }
+    }
+
     void FireEvents(AnimatorState state, float t0, float t1, bool inclusive, int version)
     {
         var clip = EventClip(state);

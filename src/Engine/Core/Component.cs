@@ -8,7 +8,7 @@ public abstract class Component : Object
     GameObject? gameObject;
     // The object's transform, kept beside it: reaching a component's transform reads one object less, and most
     // per-frame work starts there.
-    Transform? transform;
+    internal Transform? transform;
 
     internal GameObject? GameObjectOrNull => gameObject;
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached");

@@ -6,6 +6,7 @@ public sealed partial class HumanoidBody
 {
     Transform[] bones = Array.Empty<Transform>();
     Vector3 hipsRest;
+    const int BonesAhead = 4;
 
     /// <summary>Finds or creates the bone objects below this one.</summary>
     void EnsureRig()
@@ -49,12 +50,22 @@ public sealed partial class HumanoidBody
     }
 
     /// <summary>Writes a pose onto the bones (rotations as given; the hips' offset scaled with the leg length).</summary>
+    /// <summary>Starts loading the bone list and the first bones, ahead of a pose.</summary>
+    internal void Warm()
+    {
+        Prefetch.Lines(bones, 3);
+    }
+
     public void ApplyPose(Pose pose)
     {
         if (bones.Length != HumanBones.Count) return;
         var r = pose.Rotations;
+        for (int i = 0; i < BonesAhead && i < bones.Length; i++) Prefetch.Lines(bones[i], 3);
         for (int i = 0; i < bones.Length; i++)
+        {
+            if (i + BonesAhead < bones.Length) Prefetch.Lines(bones[i + BonesAhead], 3);
             if (bones[i].LocalRotation != r[i]) bones[i].LocalRotation = r[i];
+        }
         var hips = hipsRest + pose.RootOffset * (shape.HipHeight / BodyShape.Default.HipHeight);
         if (bones[0].LocalPosition != hips) bones[0].LocalPosition = hips;
     }

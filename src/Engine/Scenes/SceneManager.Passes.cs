@@ -80,12 +80,18 @@ public sealed partial class SceneManager
         startsNextFrame.Clear();
     }
 
+    // Behaviours lie scattered over the heap: the passes start loading the one this far ahead, and the transform of
+    // the one half as far, so that their misses overlap the work of those before them.
+    const int Ahead = 8;
+
     internal void RunUpdates()
     {
         var list = updaters;
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
+            if (i + Ahead < count) Prefetch.Lines(list[i + Ahead], 2);
+            if (i + Ahead / 2 < count) Prefetch.Lines(list[i + Ahead / 2].transform, 3);
             var b = list[i];
             if (b.WantsUpdate && !b.destroyPending) b.Update();
         }
@@ -97,6 +103,8 @@ public sealed partial class SceneManager
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
+            if (i + Ahead < count) Prefetch.Lines(list[i + Ahead], 2);
+            if (i + Ahead / 2 < count) Prefetch.Lines(list[i + Ahead / 2].transform, 3);
             var b = list[i];
             if (b.WantsUpdate && !b.destroyPending) b.LateUpdate();
         }
