@@ -9,7 +9,7 @@ namespace IronClones.Bench;
 /// <summary>
 /// Headless gym frame with K training clones under auto-click (the nine of the showcase, then more sent to the
 /// same stations): how the logic grows with the clones. Without K it runs 9, 27, 81, 243 and 729 and prints the
-/// cost each added clone brought; --phases adds, for each size, the mean time per clone of every part of the frame
+/// cost each added clone brought; --phases adds, for each size, the mean time per clone (and bytes per frame) of every part of the frame
 /// measured over as many frames again (with --cold, after the caches were flushed before each frame: what the frame
 /// costs when none of its data is still cached). Run with: dotnet run -c Release --project bench/IronClones.Bench -- scaling [K] [frames] [--phases [--cold]]
 /// </summary>
@@ -68,29 +68,35 @@ public static class ScalingRun
         // Larger than the shared cache: writing it through pushes the frame's data out.
         var flush = cold ? new byte[64 << 20] : [];
         var ticks = new Dictionary<string, long>();
+        var bytes = new Dictionary<string, long>();
         var order = new List<string>();
-        long last = 0;
+        long last = 0, lastBytes = 0;
         Runtime.Probe = name =>
         {
             long now = Stopwatch.GetTimestamp();
             if (!ticks.TryGetValue(name, out long sum)) order.Add(name);
             ticks[name] = sum + now - last;
-            last = now;
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            bytes[name] = bytes.GetValueOrDefault(name) + allocated - lastBytes;
+            last = Stopwatch.GetTimestamp();
+            lastBytes = GC.GetAllocatedBytesForCurrentThread();
         };
         for (int i = 0; i < frames; i++)
         {
             for (int b = 0; b < flush.Length; b += 64) flush[b]++;
+            lastBytes = GC.GetAllocatedBytesForCurrentThread();
             last = Stopwatch.GetTimestamp();
             Runtime.Step(Dt);
         }
         Runtime.Probe = null;
         var objects = Runtime.Scenes.AllObjects;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {objects.Count} objects, {objects.Count(o => o.ActiveInHierarchy)} active; µs per frame (per clone):"));
+            $"  {objects.Count} objects, {objects.Count(o => o.ActiveInHierarchy)} active; µs per frame (per clone), bytes per frame:"));
         foreach (var name in order)
         {
             double us = ticks[name] * 1e6 / Stopwatch.Frequency / frames;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {name,-20} {us,9:F1} ({us / clones:F3})"));
+            double b = (double)bytes[name] / frames;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {name,-20} {us,9:F1} ({us / clones:F3}) {b,8:F1}"));
         }
     }
 }
