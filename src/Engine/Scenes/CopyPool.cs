@@ -3,7 +3,9 @@ namespace IronClones.Engine;
 /// <summary>Destroyed copies waiting for the next copy of their template, which takes one over instead of building anew.</summary>
 internal sealed class CopyPool
 {
-    const int PerTemplate = 64;
+    // A bound on what destroyed copies may hold on to. 729 clones at work keep more than 64 money notices of one
+    // template alive at once, and a bound of 64 had them built anew in bursts; this leaves room above that.
+    const int PerTemplate = 256;
     readonly Dictionary<GameObject, Stack<CloneRecord>> free = new();
     List<CloneRecord> waiting = new(), aging = new();
 
