@@ -49,13 +49,10 @@ public sealed partial class HumanoidBody
         void Set(HumanBone b, Vector3 p) => bones[(int)b].LocalPosition = p;
     }
 
-    /// <summary>Writes a pose onto the bones (rotations as given; the hips' offset scaled with the leg length).</summary>
-    /// <summary>Starts loading the bone list and the first bones, ahead of a pose.</summary>
-    internal void Warm()
-    {
-        Prefetch.Lines(bones, 3);
-    }
+    /// <summary>Starts loading the bone list, ahead of a pose.</summary>
+    internal void Warm() => Prefetch.Lines(bones, 3);
 
+    /// <summary>Writes a pose onto the bones (rotations as given; the hips' offset scaled with the leg length).</summary>
     public void ApplyPose(Pose pose)
     {
         if (bones.Length != HumanBones.Count) return;
