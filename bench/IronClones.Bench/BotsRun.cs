@@ -8,7 +8,8 @@ namespace IronClones.Bench;
 /// <summary>
 /// The arena's load without its rules: N bot-like characters (the real multi-form body, an agent and a trigger
 /// capsule each) walking between random points of a 60 m floor with a few trigger zones, headless.
-/// Run with: dotnet run -c Release --project bench/IronClones.Bench -- bots [N] [frames]
+/// --allocations lists the types the runtime sampled while measuring.
+/// Run with: dotnet run -c Release --project bench/IronClones.Bench -- bots [N] [frames] [--allocations]
 /// </summary>
 public static class BotsRun
 {
@@ -17,6 +18,8 @@ public static class BotsRun
 
     public static int Run(string[] args)
     {
+        using var sampler = args.Contains("--allocations") ? new AllocationSampler() : null;
+        args = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
         int count = BenchGame.Count(args, 0, 200);
         int frames = BenchGame.Count(args, 1, 2000);
         BenchGame.Fresh();
@@ -31,9 +34,11 @@ public static class BotsRun
         for (int i = 0; i < count; i++) Spawn(i);
         int objects = Runtime.Scenes.AllObjects.Count;
         for (int i = 0; i < 1200; i++) Runtime.Step(Dt);
+        if (sampler != null) sampler.Recording = true;
         var sample = FrameSample.Measure(frames, () => Runtime.Step(Dt));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bots {count} ({objects} objects) over {frames} frames: {sample}"));
+        sampler?.Print();
         return 0;
     }
 

@@ -3,6 +3,8 @@ namespace IronClones.Engine;
 public sealed partial class Animator
 {
     List<Behaviour> receivers = new(4);
+    // Events already found without a receiver here: the warning is made once, not its text at every pass.
+    List<AnimationEvent> unheard = new(0);
     const int MaxEventsPerFrame = 256;
 
     /// <summary>One frame: advance, raise the events passed, take a transition, pose the bodies (if asked to).</summary>
@@ -123,7 +125,9 @@ public sealed partial class Animator
         bool handled = false;
         foreach (var b in receivers) handled |= Operations.Call(b, e.Function, e.Argument);
         receivers.Clear();
-        if (!handled) Warn($"event \"{e.Function}\" on {go.Name} has no receiver");
+        if (handled || unheard.Contains(e)) return;
+        unheard.Add(e);
+        Warn($"event \"{e.Function}\" on {go.Name} has no receiver");
     }
 
     void TakeTransition(float dt)

@@ -66,6 +66,7 @@ public sealed partial class Animator : Behaviour
         blendScratch = new Pose();
         values = Array.Empty<float>();
         receivers = new List<Behaviour>(4);
+        unheard = new List<AnimationEvent>(0);
         current = null;
     }
 
