@@ -115,4 +115,18 @@ public class AnimationEventTests : EngineTest
         StepSeconds(0.3f);
         Assert.Equal(1, counter.Trains);
     }
+
+    [Fact]
+    public void An_event_nobody_receives_is_warned_about_once_for_each_object_and_a_copy_warns_for_itself()
+    {
+        var go = new GameObject("Lonely");
+        go.AddComponent<Animator>().RuntimeAnimatorController = Looping(0.2f, 0.1f);
+        StepSeconds(1);                 // five repetitions
+        Object.Instantiate(go).Name = "LonelyCopy";
+        StepSeconds(1);
+        var warnings = Log.History.Where(l => l.Contains("has no receiver", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains("\"train\" on Lonely has", warnings[0]);
+        Assert.Contains("\"train\" on LonelyCopy has", warnings[1]);
+    }
 }
