@@ -9,9 +9,10 @@ namespace IronClones.Bench;
 /// <summary>
 /// Headless gym frame with K training clones under auto-click (the nine of the showcase, then more sent to the
 /// same stations): how the logic grows with the clones. Without K it runs 9, 27, 81, 243 and 729 and prints the
-/// cost each added clone brought; --phases adds, for each size, the mean time per clone (and bytes per frame) of every part of the frame
-/// measured over as many frames again (with --cold, after the caches were flushed before each frame: what the frame
-/// costs when none of its data is still cached). Run with: dotnet run -c Release --project bench/IronClones.Bench -- scaling [K] [frames] [--phases [--cold]]
+/// cost each added clone brought; --phases adds, for each size, the mean time per clone and bytes per frame of every
+/// part of the frame, measured over as many frames again (with --cold, after the caches were flushed before each
+/// frame: what the frame costs when none of its data is still cached).
+/// Run with: dotnet run -c Release --project bench/IronClones.Bench -- scaling [K] [frames] [--phases [--cold]]
 /// </summary>
 public static class ScalingRun
 {

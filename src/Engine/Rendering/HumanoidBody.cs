@@ -87,12 +87,9 @@ public sealed partial class HumanoidBody : Behaviour, IDrawSource
     {
         EnsureRig();
         // Its world values are resolved up the chain of bones: start loading them all at once, not one by one.
-        for (int b = ParentIndex[(int)bone]; b >= 0; b = ParentIndex[b]) Prefetch.Lines(bones[b], 3);
+        for (var b = HumanBones.Parent(bone); b is { } up; b = HumanBones.Parent(up)) Prefetch.Lines(bones[(int)up], 3);
         return bones[(int)bone];
     }
-
-    static readonly int[] ParentIndex = Enumerable.Range(0, HumanBones.Count)
-        .Select(i => HumanBones.Parent((HumanBone)i) is { } p ? (int)p : -1).ToArray();
 
     protected internal override void Awake()
     {

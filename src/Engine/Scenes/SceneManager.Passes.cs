@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Reflection;
 
@@ -84,14 +85,20 @@ public sealed partial class SceneManager
     // the one half as far, so that their misses overlap the work of those before them.
     const int Ahead = 8;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void WarmAhead(List<Behaviour> list, int i, int count)
+    {
+        if (i + Ahead < count) Prefetch.Lines(list[i + Ahead], 2);
+        if (i + Ahead / 2 < count) Prefetch.Lines(list[i + Ahead / 2].transform, 3);
+    }
+
     internal void RunUpdates()
     {
         var list = updaters;
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            if (i + Ahead < count) Prefetch.Lines(list[i + Ahead], 2);
-            if (i + Ahead / 2 < count) Prefetch.Lines(list[i + Ahead / 2].transform, 3);
+            WarmAhead(list, i, count);
             var b = list[i];
             if (b.WantsUpdate && !b.destroyPending) b.Update();
         }
@@ -103,8 +110,7 @@ public sealed partial class SceneManager
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            if (i + Ahead < count) Prefetch.Lines(list[i + Ahead], 2);
-            if (i + Ahead / 2 < count) Prefetch.Lines(list[i + Ahead / 2].transform, 3);
+            WarmAhead(list, i, count);
             var b = list[i];
             if (b.WantsUpdate && !b.destroyPending) b.LateUpdate();
         }
