@@ -7,6 +7,8 @@ public sealed partial class GameObject : Object
     internal bool survivesLoad;
     /// <summary>On the root of a copy: what it was copied from and made of.</summary>
     internal CloneRecord? cloneRecord;
+    // Its place in the scene's list of objects: rises with every registration (a reused copy gets a new one).
+    internal int stamp;
     bool activeSelf = true;
 
     public GameObject(string name = "GameObject", Transform? parent = null, bool ui = false)

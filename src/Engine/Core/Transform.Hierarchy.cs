@@ -42,11 +42,8 @@ public partial class Transform
 
     // A destroyed copy taken over by a new one: its root hangs nowhere, and every other object goes back under
     // the parent it had (their lists were emptied as the tree was destroyed; depth-first order restores them).
-    internal void DetachFromParentForReuse()
-    {
-        parent?.RemoveChild(this);
-        parent = null;
-    }
+    // Destroying it already took it out of its parent's list.
+    internal void DetachFromParentForReuse() => parent = null;
 
     internal void RelinkForReuse() => parent!.AddChild(this);
 

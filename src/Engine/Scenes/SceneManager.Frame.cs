@@ -102,6 +102,12 @@ public sealed partial class SceneManager
         behaviours.Clear();
         updaters.Clear();
         lateUpdaters.Clear();
+        objectStamps.Clear();
+        behaviourStamps.Clear();
+        updaterStamps.Clear();
+        lateUpdaterStamps.Clear();
+        deadObjects.Clear();
+        deadBehaviours.Clear();
         starts.Clear();
         startsNextFrame.Clear();
         timedDestroys.Clear();

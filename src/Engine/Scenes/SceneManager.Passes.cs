@@ -19,9 +19,11 @@ public sealed partial class SceneManager
     readonly List<Behaviour> starts = new(64);
     readonly List<Behaviour> startsNextFrame = new(16);
     int startCursor = -1;
-    // Destroyed since the last compaction, per list: compaction walks back from the end only until it met them all
-    // (what is destroyed is mostly what was made last: notices, effects).
-    int deadObjects, deadBehaviours, deadUpdaters, deadLateUpdaters;
+    // Beside each list the stamps of its entries, rising (objects by registration, behaviours by creation order),
+    // and the stamps destroyed since the last compaction: compaction finds those by binary search and moves the
+    // live entries between them without reading them (a walk over the entries would load every live notice).
+    readonly List<int> updaterStamps = new(256), lateUpdaterStamps = new(64);
+    readonly List<int> deadObjects = new(16), deadBehaviours = new(16);
     internal readonly CopyPool copies = new();
 
     void TrackCallbacks(Behaviour b)
@@ -32,8 +34,8 @@ public sealed partial class SceneManager
         b.updates = update;
         b.lateUpdates = late;
         b.stays = stay;
-        if (update) updaters.Add(b);
-        if (late) lateUpdaters.Add(b);
+        if (update) { updaters.Add(b); updaterStamps.Add(b.order); }
+        if (late) { lateUpdaters.Add(b); lateUpdaterStamps.Add(b.order); }
 
         static bool Declares(Type t, string name, Type[] parameters) =>
             t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters)
@@ -116,35 +118,53 @@ public sealed partial class SceneManager
         }
     }
 
-    internal void NoteDestroyed(GameObject go) => deadObjects++;
+    internal void NoteDestroyed(GameObject go) => deadObjects.Add(go.stamp);
 
-    internal void NoteDestroyed(Behaviour b)
-    {
-        deadBehaviours++;
-        if (b.updates) deadUpdaters++;
-        if (b.lateUpdates) deadLateUpdaters++;
-    }
+    internal void NoteDestroyed(Behaviour b) => deadBehaviours.Add(b.order);
 
     void Compact()
     {
-        CompactTail(objects, ref deadObjects);
-        CompactTail(behaviours, ref deadBehaviours);
-        CompactTail(updaters, ref deadUpdaters);
-        CompactTail(lateUpdaters, ref deadLateUpdaters);
+        if (deadObjects.Count > 0)
+        {
+            deadObjects.Sort();
+            RemoveStamped(objects, objectStamps, deadObjects);
+            deadObjects.Clear();
+        }
+        if (deadBehaviours.Count > 0)
+        {
+            deadBehaviours.Sort();
+            RemoveStamped(behaviours, behaviourStamps, deadBehaviours);
+            RemoveStamped(updaters, updaterStamps, deadBehaviours);
+            RemoveStamped(lateUpdaters, lateUpdaterStamps, deadBehaviours);
+            deadBehaviours.Clear();
+        }
     }
 
-    /// <summary>Removes the destroyed entries, keeping the order of the rest, touching only the tail that holds them.</summary>
-    static void CompactTail<T>(List<T> list, ref int dead) where T : Object
+    /// <summary>Takes out the entries of the given stamps (ascending; ones not in the list are passed over), keeping the order of the rest.</summary>
+    static void RemoveStamped<T>(List<T> list, List<int> stamps, List<int> dead)
     {
-        if (dead <= 0) return;
-        var span = CollectionsMarshal.AsSpan(list);
-        int start = span.Length, found = 0;
-        while (start > 0 && found < dead)
-            if (span[--start].destroyed) found++;
-        int w = start;
-        for (int r = start; r < span.Length; r++)
-            if (!span[r].destroyed) span[w++] = span[r];
-        list.RemoveRange(w, list.Count - w);
-        dead = 0;
+        var items = CollectionsMarshal.AsSpan(list);
+        var keys = CollectionsMarshal.AsSpan(stamps);
+        int write = -1, read = 0;
+        foreach (int stamp in dead)
+        {
+            int i = keys[read..].BinarySearch(stamp);
+            if (i < 0) continue;
+            i += read;
+            if (write < 0) write = i;
+            else
+            {
+                items[read..i].CopyTo(items[write..]);
+                keys[read..i].CopyTo(keys[write..]);
+                write += i - read;
+            }
+            read = i + 1;
+        }
+        if (write < 0) return;
+        items[read..].CopyTo(items[write..]);
+        keys[read..].CopyTo(keys[write..]);
+        write += items.Length - read;
+        list.RemoveRange(write, list.Count - write);
+        stamps.RemoveRange(write, stamps.Count - write);
     }
 }

@@ -6,6 +6,8 @@ public sealed partial class SceneManager
     readonly List<(string Name, Action<Scene> Build)> buildOrder = new();
     internal readonly List<GameObject> objects = new(512);
     internal readonly List<Behaviour> behaviours = new(512);
+    readonly List<int> objectStamps = new(512), behaviourStamps = new(512);
+    static int nextObjectStamp;
     readonly List<(Object Target, float At)> timedDestroys = new();
     List<Object> pendingDestroys = new(), destroyBatch = new();
     int pendingLoad = -1;
@@ -58,10 +60,17 @@ public sealed partial class SceneManager
     /// </summary>
     public void Compose(Action build) => Lifecycle.BuildScene(build);
 
-    internal void Register(GameObject go) => objects.Add(go);
+    internal void Register(GameObject go)
+    {
+        go.stamp = ++nextObjectStamp;
+        objects.Add(go);
+        objectStamps.Add(go.stamp);
+    }
+
     internal void Track(Behaviour b)
     {
         behaviours.Add(b);
+        behaviourStamps.Add(b.order);
         TrackCallbacks(b);
     }
 }

@@ -108,7 +108,8 @@ public class CopyTests : EngineTest
             Assert.Same(copy, copy.Self);
             Assert.Same(outside, copy.Outside);
             Assert.True(copy.Enabled);
-            Assert.Contains(copy.GameObject, Runtime.Scenes.AllObjects);
+            Assert.Single(Runtime.Scenes.AllObjects, o => o == copy.GameObject);
+            Assert.Equal(1, parent.ChildCount);
 
             Step();
             Assert.Equal(new[] { "Awake 3 1", "OnEnable", "Start", "Update" }, Notice.Calls);

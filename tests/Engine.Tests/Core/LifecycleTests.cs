@@ -123,11 +123,12 @@ public class LifecycleTests : EngineTest
         var extra = Named("p6");
         extra.GameObject.SetActive(true);
         Object.Destroy(probes[0].GameObject);
+        Object.Destroy(probes[3]); // the behaviour alone: its object stays
         Step();
         Probe.Calls.Clear();
         Step();
-        Assert.Equal(new[] { "p2:Update", "p3:Update", "p5:Update", "p6:Update" }, Probe.Calls.Where(c => c.EndsWith(":Update")));
-        Assert.Equal(4, Runtime.Scenes.AllObjects.Count);
+        Assert.Equal(new[] { "p2:Update", "p5:Update", "p6:Update" }, Probe.Calls.Where(c => c.EndsWith(":Update")));
+        Assert.Equal(new[] { "p2", "p3", "p5", "p6" }, Runtime.Scenes.AllObjects.Select(o => o.Name));
     }
 
     [Fact]
