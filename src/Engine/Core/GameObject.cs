@@ -10,6 +10,9 @@ public sealed partial class GameObject : Object
     // Its place in the scene's list of objects: rises with every registration (a reused copy gets a new one).
     internal int stamp;
     bool activeSelf = true;
+    // Shown here and in every ancestor, kept as either changes: asked every frame (physics, passes), and the walk
+    // up it replaces read two objects a level.
+    bool activeInTree = true;
 
     public GameObject(string name = "GameObject", Transform? parent = null, bool ui = false)
     {
@@ -33,14 +36,17 @@ public sealed partial class GameObject : Object
     public Scene Scene { get; internal set; }
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy
+    public bool ActiveInHierarchy => activeInTree && !destroyed;
+
+    /// <summary>After this object's own flag or its parent changed: works the kept answer out again, and below it where it changed.</summary>
+    internal void RefreshActiveInTree()
     {
-        get
-        {
-            for (var t = Transform; t != null; t = t.Parent)
-                if (!t.GameObject.activeSelf) return false;
-            return !destroyed;
-        }
+        var parent = Transform.Parent;
+        bool now = activeSelf && (parent == null || parent.GameObject.activeInTree);
+        if (now == activeInTree) return;
+        activeInTree = now;
+        var children = Transform.children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.RefreshActiveInTree();
     }
 
     public bool CompareTag(string tag) => Tag == tag;
@@ -50,6 +56,7 @@ public sealed partial class GameObject : Object
         if (activeSelf == value || destroyed) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        RefreshActiveInTree();
         Transform.Parent?.ChildrenChanged();
         bool isActive = ActiveInHierarchy;
         if (wasActive != isActive) Lifecycle.PropagateActive(this, isActive);
@@ -59,6 +66,7 @@ public sealed partial class GameObject : Object
     {
         if (activeSelf == value) return;
         activeSelf = value;
+        RefreshActiveInTree();
         Transform.Parent?.ChildrenChanged();
     }
 

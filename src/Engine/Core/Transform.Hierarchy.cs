@@ -18,6 +18,7 @@ public partial class Transform
         parent?.RemoveChild(this);
         parent = newParent;
         parent?.AddChild(this);
+        GameObject.RefreshActiveInTree();
         if (newParent != null && !GameObject.survivesLoad) GameObject.Scene = newParent.GameObject.Scene;
 
         if (worldPositionStays)
@@ -43,7 +44,11 @@ public partial class Transform
     // A destroyed copy taken over by a new one: its root hangs nowhere, and every other object goes back under
     // the parent it had (their lists were emptied as the tree was destroyed; depth-first order restores them).
     // Destroying it already took it out of its parent's list.
-    internal void DetachFromParentForReuse() => parent = null;
+    internal void DetachFromParentForReuse()
+    {
+        parent = null;
+        GameObject.RefreshActiveInTree();
+    }
 
     internal void RelinkForReuse() => parent!.AddChild(this);
 

@@ -143,4 +143,40 @@ public class ChildrenVersionTests : EngineTest
             Step(2);
         }
     }
+    [Fact]
+    public void Active_in_the_hierarchy_follows_every_change_of_an_own_flag_or_a_parent()
+    {
+        var root = new GameObject("Root");
+        var mid = new GameObject("Mid", root.Transform);
+        var leaf = new GameObject("Leaf", mid.Transform);
+        var other = new GameObject("Other");
+        other.SetActive(false);
+        var template = new GameObject("Template", other.Transform);
+        new GameObject("Part", template.Transform);
+        var all = new List<GameObject> { root, mid, leaf, other, template };
+
+        var steps = new (string What, Action Change)[]
+        {
+            ("mid hidden", () => mid.SetActive(false)),
+            ("leaf moved under the shown root", () => leaf.Transform.SetParent(root.Transform)),
+            ("leaf moved back under hidden mid", () => leaf.Transform.Parent = mid.Transform),
+            ("mid shown", () => mid.SetActive(true)),
+            ("root hidden", () => root.SetActive(false)),
+            ("mid taken out to the top", () => mid.Transform.SetParent(null)),
+            ("mid put under the hidden other", () => mid.Transform.SetParent(other.Transform)),
+            ("other shown", () => other.SetActive(true)),
+            ("a copy of a hidden template's child", () => all.Add(Object.Instantiate(template, mid.Transform))),
+            ("leaf destroyed", () => Object.DestroyImmediate(leaf)),
+        };
+        foreach (var (what, change) in steps)
+        {
+            change();
+            foreach (var go in all.Concat(all.SelectMany(g => g.Transform.Children.Select(c => c.GameObject))))
+            {
+                bool walked = !go.destroyed;
+                for (var t = go.Transform; t != null; t = t.Parent) walked &= t.GameObject.ActiveSelf;
+                Assert.True(walked == go.ActiveInHierarchy, $"after {what}: {go.Name} should be {(walked ? "active" : "inactive")}");
+            }
+        }
+    }
 }
