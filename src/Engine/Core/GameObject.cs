@@ -13,6 +13,8 @@ public sealed partial class GameObject : Object
     // Shown here and in every ancestor, kept as either changes: asked every frame (physics, passes), and the walk
     // up it replaces read two objects a level.
     bool activeInTree = true;
+    // Carries colliders or bodies: physics hears when it is shown or hidden.
+    internal bool hasPhysics;
 
     public GameObject(string name = "GameObject", Transform? parent = null, bool ui = false)
     {
@@ -45,6 +47,7 @@ public sealed partial class GameObject : Object
         bool now = activeSelf && (parent == null || parent.GameObject.activeInTree);
         if (now == activeInTree) return;
         activeInTree = now;
+        if (hasPhysics) PhysicsWorld.Current.ActivityChanged(this, now);
         var children = Transform.children;
         for (int i = 0; i < children.Count; i++) children[i].GameObject.RefreshActiveInTree();
     }

@@ -6,6 +6,8 @@ namespace IronClones.Engine;
 public abstract class Collider : Component
 {
     internal int id;
+    // In the world's list of shown colliders.
+    internal bool shown;
     Vector3 center;
     bool isTrigger;
     // The world shape and its box are kept until the transform's version or a shape setting changes.
@@ -89,6 +91,7 @@ public abstract class Collider : Component
     internal override void Attach(GameObject go)
     {
         base.Attach(go);
+        go.hasPhysics = true;
         PhysicsWorld.Current.Register(this);
     }
 }

@@ -11,6 +11,10 @@ public sealed partial class PhysicsWorld : IFrameSystem
     readonly List<Collider> colliders = new(256);
     readonly List<Rigidbody> bodies = new(32);
     readonly List<Collider> active = new(256);
+    // Of those, the ones on objects active in the hierarchy, in the order they were registered: what a step walks
+    // (a character's hidden forms carry their own colliders and bodies).
+    readonly List<Collider> shown = new(256);
+    readonly List<Rigidbody> shownBodies = new(32);
     int nextId = 1;
     // Colliders and bodies destroyed anywhere, ever; the lists are swept only when it moved since the last sweep.
     static int destroyedParts;
@@ -43,10 +47,61 @@ public sealed partial class PhysicsWorld : IFrameSystem
     internal void Register(Collider c)
     {
         c.id = nextId++;
+        c.shown = false;
         colliders.Add(c);
+        if (c.GameObject.ActiveInHierarchy) Show(c, true);
     }
 
-    internal void Register(Rigidbody b) => bodies.Add(b);
+    internal void Register(Rigidbody b)
+    {
+        b.id = nextId++;
+        b.shown = false;
+        bodies.Add(b);
+        if (b.GameObject.ActiveInHierarchy) Show(b, true);
+    }
+
+    /// <summary>An object with colliders or bodies was shown or hidden in the hierarchy.</summary>
+    internal void ActivityChanged(GameObject go, bool active)
+    {
+        foreach (var c in go.components)
+        {
+            if (c is Collider collider) Show(collider, active);
+            else if (c is Rigidbody body) Show(body, active);
+        }
+    }
+
+    void Show(Collider c, bool on)
+    {
+        if (c.shown == on || c.destroyed) return;
+        c.shown = on;
+        int at = Find(shown, c.id, static x => x.id);
+        if (on) shown.Insert(~at, c);
+        else shown.RemoveAt(at);
+    }
+
+    void Show(Rigidbody b, bool on)
+    {
+        if (b.shown == on || b.destroyed) return;
+        b.shown = on;
+        int at = Find(shownBodies, b.id, static x => x.id);
+        if (on) shownBodies.Insert(~at, b);
+        else shownBodies.RemoveAt(at);
+    }
+
+    // Binary search by registration id: the index of the entry, or the complement of where it goes.
+    static int Find<T>(List<T> list, int id, Func<T, int> idOf)
+    {
+        int lo = 0, hi = list.Count - 1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            int x = idOf(list[mid]);
+            if (x == id) return mid;
+            if (x < id) lo = mid + 1;
+            else hi = mid - 1;
+        }
+        return ~lo;
+    }
 
     internal static void NoteDestroyed() => destroyedParts++;
 
@@ -57,6 +112,8 @@ public sealed partial class PhysicsWorld : IFrameSystem
             sweptAt = destroyedParts;
             colliders.RemoveAll(static c => c.destroyed);
             bodies.RemoveAll(static b => b.destroyed);
+            shown.RemoveAll(static c => c.destroyed);
+            shownBodies.RemoveAll(static b => b.destroyed);
         }
         StepBodies(time.DeltaTime);
         GatherActive();
@@ -72,7 +129,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         triggers.Clear();
         movedTriggers.Clear();
         movedCount = 0;
-        foreach (var c in colliders)
+        foreach (var c in shown)
         {
             if (!c.IsActive) continue;
             _ = c.Shape;
@@ -90,16 +147,16 @@ public sealed partial class PhysicsWorld : IFrameSystem
     }
 
     /// <summary>Colliders that block movers and bodies: enabled, shown, not triggers, not movers themselves.</summary>
-    internal List<Collider> AllColliders => colliders;
+    internal List<Collider> AllColliders => shown;
 
     void StepBodies(float dt)
     {
-        if (bodies.Count == 0) { accumulator = 0; return; }
+        if (shownBodies.Count == 0) { accumulator = 0; return; }
         accumulator += dt;
         int steps = 0;
         while (accumulator >= FixedStep && steps < 5)
         {
-            foreach (var b in bodies)
+            foreach (var b in shownBodies)
                 if (b.IsSimulated) b.Integrate(FixedStep, this);
             accumulator -= FixedStep;
             steps++;

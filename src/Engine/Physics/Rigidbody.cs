@@ -10,6 +10,9 @@ namespace IronClones.Engine;
 public sealed partial class Rigidbody : Component
 {
     bool isKinematic;
+    internal int id;
+    // In the world's list of shown bodies.
+    internal bool shown;
     Vector3 pendingForce, pendingAcceleration;
 
     public float Mass { get; set; } = 1f;
@@ -82,6 +85,7 @@ public sealed partial class Rigidbody : Component
     internal override void Attach(GameObject go)
     {
         base.Attach(go);
+        go.hasPhysics = true;
         PhysicsWorld.Current.Register(this);
     }
 }

@@ -8,6 +8,7 @@ public sealed class TweenRunner
     readonly List<Tween> active = new(128);
     readonly Stack<Tween> pool = new(128);
     int ids;
+    const int Ahead = 8;
 
     public int ActiveCount => active.Count;
 
@@ -39,6 +40,9 @@ public sealed class TweenRunner
         int count = active.Count; // tweens made during this pass start next frame
         for (int i = 0; i < count; i++)
         {
+            // Tweens and their targets lie scattered over the heap: start loading those a few steps ahead.
+            if (i + Ahead < count) Prefetch.Lines(active[i + Ahead], 3);
+            if (i + Ahead / 2 < count) Prefetch.Lines(active[i + Ahead / 2].target, 2);
             var tw = active[i];
             if (tw.finished) continue;
             if (tw.Step(tw.realtime ? time.UnscaledDeltaTime : time.DeltaTime)) tw.finished = true;

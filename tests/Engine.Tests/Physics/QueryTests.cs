@@ -57,4 +57,20 @@ public class QueryTests : EngineTest
         var names = Engine.Physics.OverlapSphere(Vector3.Zero, 1f).Select(c => c.Name).OrderBy(n => n);
         Assert.Equal(new[] { "Near", "Scaled", "Touching" }, names);
     }
+
+    [Fact]
+    public void Colliders_hidden_and_shown_again_are_found_in_the_order_they_were_made()
+    {
+        var holder = new GameObject("Holder");
+        var a = At<SphereCollider>("A", Vector3.Zero);
+        var b = At<SphereCollider>("B", Vector3.Zero);
+        At<SphereCollider>("C", Vector3.Zero);
+        a.Transform.SetParent(holder.Transform);
+        holder.SetActive(false);
+        b.GameObject.SetActive(false);
+        Assert.Equal(new[] { "C" }, Engine.Physics.OverlapSphere(Vector3.Zero, 1f).Select(c => c.Name));
+        b.GameObject.SetActive(true);
+        holder.SetActive(true);
+        Assert.Equal(new[] { "A", "B", "C" }, Engine.Physics.OverlapSphere(Vector3.Zero, 1f).Select(c => c.Name));
+    }
 }

@@ -76,4 +76,18 @@ public class RigidbodyTests : EngineTest
         StepSeconds(3f);
         Assert.InRange(rb.Transform.Position.Y, 1.17f, 1.23f);
     }
+
+    [Fact]
+    public void A_body_under_a_hidden_parent_waits_in_the_air_and_falls_once_shown()
+    {
+        var parent = new GameObject("Parent");
+        parent.SetActive(false);
+        var rb = Standing(new Vector3(0, 2, 0));
+        rb.Transform.SetParent(parent.Transform);
+        StepSeconds(1f);
+        Assert.Equal(new Vector3(0, 2, 0), rb.Transform.Position);
+        parent.SetActive(true);
+        StepSeconds(0.25f);
+        Assert.True(rb.Transform.Position.Y < 2);
+    }
 }
