@@ -17,6 +17,9 @@ public partial class Transform : Component
     Matrix4x4 inverse;
     int inverseOf; // Version + 1 the inverse was made at; 0: none
     internal Invalidation invalid = Invalidation.All;
+    // What some child resolved (through this one) since it was last spread to them: the flags that can be clean
+    // below. A change spreads to the children only for those, so a subtree nobody read costs nothing to change.
+    internal Invalidation childClean;
     // What this kind of transform resolves and caches; plain ones have no interface placement.
     private protected Invalidation tracked = Invalidation.World;
 
@@ -106,7 +109,12 @@ public partial class Transform : Component
             if ((invalid & Invalidation.Matrix) != 0)
             {
                 var local = Local(localPosition, localRotation, localScale);
-                world = parent == null ? local : local * parent.LocalToWorld;
+                if (parent == null) world = local;
+                else
+                {
+                    world = local * parent.LocalToWorld;
+                    parent.childClean |= Invalidation.Matrix;
+                }
                 invalid &= ~Invalidation.Matrix;
             }
             return world;
@@ -132,6 +140,7 @@ public partial class Transform : Component
             if ((invalid & Invalidation.Rotation) != 0)
             {
                 worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+                parent.childClean |= Invalidation.Rotation;
                 invalid &= ~Invalidation.Rotation;
             }
             return worldRotation;
@@ -154,6 +163,7 @@ public partial class Transform : Component
             if ((invalid & Invalidation.Scale) != 0)
             {
                 lossyScale = localScale * parent.LossyScale;
+                parent.childClean |= Invalidation.Scale;
                 invalid &= ~Invalidation.Scale;
             }
             return lossyScale;
@@ -204,21 +214,28 @@ public partial class Transform : Component
     }
 
     // A transform waiting to be resolved has descendants that wait too (resolving one resolves its ancestors
-    // first), so a change stops where it meets them: it costs what was read since the last change.
+    // first), so a change stops where it meets them, and goes down only where a child was read: it costs what was
+    // read since the last change.
     // Interface placement only follows interface parents: a plain transform passes on its world values alone.
     void Spread(Invalidation what)
     {
         what &= tracked;
         if ((invalid & what) == what) return;
         invalid |= what;
+        var below = what & childClean;
+        if (below == 0) return;
+        childClean &= ~below;
         var list = children;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            var theirs = what & c.tracked;
+            var theirs = below & c.tracked;
             if ((c.invalid & theirs) == theirs) continue;
             c.Version++;
-            c.Spread(what);
+            c.Spread(below);
         }
     }
+
+    /// <summary>A child of this one resolved <paramref name="what"/> from it.</summary>
+    internal void ChildResolved(Invalidation what) => childClean |= what;
 }

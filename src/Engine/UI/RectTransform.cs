@@ -67,6 +67,7 @@ public sealed class RectTransform : Transform
         var aMax = p.Min + p.Size * anchorMax;
         pivotInParent = aMin + (aMax - aMin) * pivot + anchoredPosition;
         invalid &= ~Invalidation.Layout;
+        Parent?.ChildResolved(Invalidation.Layout);
         layoutEpoch = Canvas.Epoch;
     }
 
@@ -82,6 +83,7 @@ public sealed class RectTransform : Transform
                         Matrix3x2.CreateTranslation(pp);
             canvasMatrix = ParentRect is { } parent ? local * parent.CanvasMatrix : local;
             invalid &= ~Invalidation.CanvasPlacement;
+            Parent?.ChildResolved(Invalidation.CanvasPlacement);
             canvasEpoch = Canvas.Epoch;
             return canvasMatrix;
         }
