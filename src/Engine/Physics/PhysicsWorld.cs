@@ -74,33 +74,33 @@ public sealed partial class PhysicsWorld : IFrameSystem
     {
         if (c.shown == on || c.destroyed) return;
         c.shown = on;
-        int at = Find(shown, c.id, static x => x.id);
-        if (on) shown.Insert(~at, c);
-        else shown.RemoveAt(at);
+        Place(shown, c, on, static x => x.id);
     }
 
     void Show(Rigidbody b, bool on)
     {
         if (b.shown == on || b.destroyed) return;
         b.shown = on;
-        int at = Find(shownBodies, b.id, static x => x.id);
-        if (on) shownBodies.Insert(~at, b);
-        else shownBodies.RemoveAt(at);
+        Place(shownBodies, b, on, static x => x.id);
     }
 
-    // Binary search by registration id: the index of the entry, or the complement of where it goes.
-    static int Find<T>(List<T> list, int id, Func<T, int> idOf)
+    // Puts in or takes out by registration id (a binary search: the list stays in registration order).
+    static void Place<T>(List<T> list, T part, bool on, Func<T, int> idOf)
     {
-        int lo = 0, hi = list.Count - 1;
+        int id = idOf(part), lo = 0, hi = list.Count - 1;
         while (lo <= hi)
         {
             int mid = (lo + hi) >>> 1;
             int x = idOf(list[mid]);
-            if (x == id) return mid;
+            if (x == id)
+            {
+                if (!on) list.RemoveAt(mid);
+                return;
+            }
             if (x < id) lo = mid + 1;
             else hi = mid - 1;
         }
-        return ~lo;
+        if (on) list.Insert(lo, part);
     }
 
     internal static void NoteDestroyed() => destroyedParts++;
