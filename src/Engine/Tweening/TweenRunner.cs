@@ -37,17 +37,21 @@ public sealed class TweenRunner
 
     internal void Update(GameTime time)
     {
+        // One walk steps the tweens and takes out the finished ones (a second walk loaded every tween again).
         int count = active.Count; // tweens made during this pass start next frame
+        int kept = 0;
         for (int i = 0; i < count; i++)
         {
             // Tweens and their targets lie scattered over the heap: start loading those a few steps ahead.
             if (i + Ahead < count) Prefetch.Lines(active[i + Ahead], 3);
             if (i + Ahead / 2 < count) Prefetch.Lines(active[i + Ahead / 2].target, 2);
             var tw = active[i];
-            if (tw.finished) continue;
-            if (tw.Step(tw.realtime ? time.UnscaledDeltaTime : time.DeltaTime)) tw.finished = true;
+            if (!tw.finished && tw.Step(tw.realtime ? time.UnscaledDeltaTime : time.DeltaTime)) tw.finished = true;
+            if (tw.finished) Release(tw);
+            else active[kept++] = tw;
         }
-        Sweep();
+        for (int i = count; i < active.Count; i++) active[kept++] = active[i];
+        active.RemoveRange(kept, active.Count - kept);
     }
 
     void Sweep()
@@ -56,18 +60,20 @@ public sealed class TweenRunner
         for (int r = 0; r < active.Count; r++)
         {
             var tw = active[r];
-            if (tw.finished)
-            {
-                if (tw.counted != null) tw.counted.tweens--;
-                if (tw.countedOwner != null) tw.countedOwner.tweens--;
-                tw.counted = tw.countedOwner = null;
-                tw.id = 0;
-                tw.Reset();
-                pool.Push(tw);
-            }
+            if (tw.finished) Release(tw);
             else active[w++] = tw;
         }
         active.RemoveRange(w, active.Count - w);
+    }
+
+    void Release(Tween tw)
+    {
+        if (tw.counted != null) tw.counted.tweens--;
+        if (tw.countedOwner != null) tw.countedOwner.tweens--;
+        tw.counted = tw.countedOwner = null;
+        tw.id = 0;
+        tw.Reset();
+        pool.Push(tw);
     }
 
     /// <summary>Kills every tween of a target (a component, a material, or every component of a game object).</summary>

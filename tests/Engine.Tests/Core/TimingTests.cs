@@ -128,4 +128,26 @@ public class TimingTests : EngineTest
         Assert.True(go.Transform.LocalScale.X < 5f);
         Assert.Equal(1, done);
     }
+
+    [Fact]
+    public void A_completion_that_starts_and_kills_tweens_mid_pass_leaves_each_stepped_right_and_none_behind()
+    {
+        var first = new GameObject("first").Transform;
+        var started = new GameObject("started").Transform;
+        var killed = new GameObject("killed").Transform;
+        first.DoScale(2f, 0.1f).OnComplete(() =>
+        {
+            started.DoLocalMove(new Vector3(1, 0, 0), 0.1f).SetEase(Ease.Linear);
+            killed.DoKill();
+        });
+        killed.DoScale(5f, 1f);
+        Step(6);
+        Assert.Equal(new Vector3(2), first.LocalScale);
+        Assert.Equal(Vector3.Zero, started.LocalPosition); // made during the pass: it starts next frame
+        float stoppedAt = killed.LocalScale.X;
+        StepSeconds(0.5f);
+        Assert.Equal(new Vector3(1, 0, 0), started.LocalPosition);
+        Assert.Equal(stoppedAt, killed.LocalScale.X);
+        Assert.Equal(0, Runtime.Tweens.ActiveCount);
+    }
 }
