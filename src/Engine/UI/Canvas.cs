@@ -34,9 +34,16 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    // Every canvas made, in the order made (destroyed ones are dropped by the next walk): the interface walk looks
+    // over these for the shown roots instead of over every object of the scene.
+    static readonly List<Canvas> made = new(4);
+
+    internal static List<Canvas> Made => made;
+
     internal override void Attach(GameObject go)
     {
         base.Attach(go);
+        if (!made.Contains(this)) made.Add(this);
         Changed();
     }
 

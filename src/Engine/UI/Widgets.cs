@@ -9,15 +9,22 @@ public static class Widgets
     public static void CollectDrawOrder(List<Graphic> into)
     {
         canvases.Clear();
-        var all = Runtime.Scenes.objects; // the list itself: a foreach over the read-only view boxed its enumerator every frame
-        for (int i = 0; i < all.Count; i++)
+        var made = Canvas.Made;
+        bool gone = false;
+        for (int i = 0; i < made.Count; i++)
         {
-            var go = all[i];
-            if (go.destroyed || go.Transform.Parent != null || !go.ActiveSelf) continue;
-            var c = go.GetComponent<Canvas>();
-            if (c != null && c.IsActiveAndEnabled) canvases.Add(c);
+            var c = made[i];
+            var go = c.GameObjectOrNull;
+            if (c.destroyed || go == null || go.destroyed) { gone = true; continue; }
+            // a root, shown, whose first canvas this is
+            if (go.Transform.Parent != null || !go.ActiveSelf || go.GetComponent<Canvas>() != c) continue;
+            if (c.IsActiveAndEnabled) canvases.Add(c);
         }
-        canvases.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        if (gone) made.RemoveAll(static c => c.destroyed || c.GameObjectOrNull is not { destroyed: false });
+        // By sorting order, then as their objects were made.
+        canvases.Sort(static (a, b) => a.SortingOrder != b.SortingOrder
+            ? a.SortingOrder.CompareTo(b.SortingOrder)
+            : a.GameObject.stamp.CompareTo(b.GameObject.stamp));
         foreach (var c in canvases) Walk(c.Transform, into);
     }
 
