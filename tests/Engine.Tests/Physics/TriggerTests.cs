@@ -254,4 +254,20 @@ public class TriggerTests : EngineTest
         Step();
         Assert.Equal(Enumerable.Range(0, 16).Select(v => $"enter:Copy{v}").Order(), zone.Rec.Calls.Order());
     }
+
+    [Fact]
+    public void A_copy_taken_over_is_listed_once_and_meets_what_it_overlaps_again()
+    {
+        var zone = Make("Zone", Kind.Box, true, new Vector3(10, 0, 0));
+        var template = Make("T", Kind.Sphere, false, new Vector3(0, 0, -5)).Go;
+        var first = Object.Instantiate(template, new Vector3(10, 0, 0), Quaternion.Identity);
+        Step();
+        Object.Destroy(first);
+        Step(2); // given back a whole frame after it went
+        var second = Object.Instantiate(template, new Vector3(10, 0, 0), Quaternion.Identity);
+        Assert.Same(first, second);
+        Step(2);
+        Assert.Single(Engine.Physics.OverlapSphere(new Vector3(10, 0, 0), 0.1f), c => c.GameObject == second);
+        Assert.Equal(new[] { "enter:T(Clone)", "exit:T(Clone)", "enter:T(Clone)" }, zone.Rec.Calls);
+    }
 }
