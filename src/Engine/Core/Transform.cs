@@ -113,7 +113,7 @@ public partial class Transform : Component
                 else
                 {
                     world = local * parent.LocalToWorld;
-                    parent.childClean |= Invalidation.Matrix;
+                    parent.ChildResolved(Invalidation.Matrix);
                 }
                 invalid &= ~Invalidation.Matrix;
             }
@@ -140,7 +140,7 @@ public partial class Transform : Component
             if ((invalid & Invalidation.Rotation) != 0)
             {
                 worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
-                parent.childClean |= Invalidation.Rotation;
+                parent.ChildResolved(Invalidation.Rotation);
                 invalid &= ~Invalidation.Rotation;
             }
             return worldRotation;
@@ -163,7 +163,7 @@ public partial class Transform : Component
             if ((invalid & Invalidation.Scale) != 0)
             {
                 lossyScale = localScale * parent.LossyScale;
-                parent.childClean |= Invalidation.Scale;
+                parent.ChildResolved(Invalidation.Scale);
                 invalid &= ~Invalidation.Scale;
             }
             return lossyScale;

@@ -3,11 +3,10 @@ using System.Numerics;
 namespace IronClones.Engine;
 
 /// <summary>A collision shape on an object. Triggers report enter and exit to behaviours on both objects.</summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IPhysicsPart
 {
     internal int id;
-    // In the world's list of shown colliders.
-    internal bool shown;
+    bool listed;
     Vector3 center;
     bool isTrigger;
     // The world shape and its box are kept until the transform's version or a shape setting changes.
@@ -88,10 +87,12 @@ public abstract class Collider : Component
         moved = true;
     }
 
+    int IPhysicsPart.Id { get => id; set => id = value; }
+    bool IPhysicsPart.Listed { get => listed; set => listed = value; }
+
     internal override void Attach(GameObject go)
     {
         base.Attach(go);
-        go.hasPhysics = true;
         PhysicsWorld.Current.Register(this);
     }
 }

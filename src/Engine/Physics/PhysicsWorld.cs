@@ -44,20 +44,18 @@ public sealed partial class PhysicsWorld : IFrameSystem
     /// <summary>Number of overlapping pairs currently reported (at least one side a trigger).</summary>
     public int TriggerPairCount => pairs.Count;
 
-    internal void Register(Collider c)
-    {
-        c.id = nextId++;
-        c.shown = false;
-        colliders.Add(c);
-        if (c.GameObject.ActiveInHierarchy) Show(c, true);
-    }
+    internal void Register(Collider c) => Register(colliders, shown, c);
 
-    internal void Register(Rigidbody b)
+    internal void Register(Rigidbody b) => Register(bodies, shownBodies, b);
+
+    void Register<T>(List<T> all, List<T> listed, T part) where T : Component, IPhysicsPart
     {
-        b.id = nextId++;
-        b.shown = false;
-        bodies.Add(b);
-        if (b.GameObject.ActiveInHierarchy) Show(b, true);
+        // A copy's fields come from its template: its id and place in the lists are its own from here.
+        part.Id = nextId++;
+        part.Listed = false;
+        part.GameObject.hasPhysics = true;
+        all.Add(part);
+        if (part.GameObject.ActiveInHierarchy) Show(listed, part, true);
     }
 
     /// <summary>An object with colliders or bodies was shown or hidden in the hierarchy.</summary>
@@ -65,33 +63,21 @@ public sealed partial class PhysicsWorld : IFrameSystem
     {
         foreach (var c in go.components)
         {
-            if (c is Collider collider) Show(collider, active);
-            else if (c is Rigidbody body) Show(body, active);
+            if (c is Collider collider) Show(shown, collider, active);
+            else if (c is Rigidbody body) Show(shownBodies, body, active);
         }
     }
 
-    void Show(Collider c, bool on)
-    {
-        if (c.shown == on || c.destroyed) return;
-        c.shown = on;
-        Place(shown, c, on, static x => x.id);
-    }
-
-    void Show(Rigidbody b, bool on)
-    {
-        if (b.shown == on || b.destroyed) return;
-        b.shown = on;
-        Place(shownBodies, b, on, static x => x.id);
-    }
-
     // Puts in or takes out by registration id (a binary search: the list stays in registration order).
-    static void Place<T>(List<T> list, T part, bool on, Func<T, int> idOf)
+    static void Show<T>(List<T> list, T part, bool on) where T : Component, IPhysicsPart
     {
-        int id = idOf(part), lo = 0, hi = list.Count - 1;
+        if (part.Listed == on || part.destroyed) return;
+        part.Listed = on;
+        int id = part.Id, lo = 0, hi = list.Count - 1;
         while (lo <= hi)
         {
             int mid = (lo + hi) >>> 1;
-            int x = idOf(list[mid]);
+            int x = list[mid].Id;
             if (x == id)
             {
                 if (!on) list.RemoveAt(mid);

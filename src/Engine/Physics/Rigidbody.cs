@@ -7,12 +7,11 @@ namespace IronClones.Engine;
 /// and a little bounce, tumbling about its centre. Kinematic bodies are left where animation puts them.
 /// Contact points come from a capsule, sphere or box collider on the same object (else a small sphere).
 /// </summary>
-public sealed partial class Rigidbody : Component
+public sealed partial class Rigidbody : Component, IPhysicsPart
 {
     bool isKinematic;
-    internal int id;
-    // In the world's list of shown bodies.
-    internal bool shown;
+    int id;
+    bool listed;
     Vector3 pendingForce, pendingAcceleration;
 
     public float Mass { get; set; } = 1f;
@@ -82,10 +81,12 @@ public sealed partial class Rigidbody : Component
         return mass * r * r * 0.4f;
     }
 
+    int IPhysicsPart.Id { get => id; set => id = value; }
+    bool IPhysicsPart.Listed { get => listed; set => listed = value; }
+
     internal override void Attach(GameObject go)
     {
         base.Attach(go);
-        go.hasPhysics = true;
         PhysicsWorld.Current.Register(this);
     }
 }

@@ -14,19 +14,21 @@ public static class Widgets
         for (int i = 0; i < made.Count; i++)
         {
             var c = made[i];
-            var go = c.GameObjectOrNull;
-            if (c.destroyed || go == null || go.destroyed) { gone = true; continue; }
+            if (Gone(c)) { gone = true; continue; }
             // a root, shown, whose first canvas this is
+            var go = c.GameObject;
             if (go.Transform.Parent != null || !go.ActiveSelf || go.GetComponent<Canvas>() != c) continue;
             if (c.IsActiveAndEnabled) canvases.Add(c);
         }
-        if (gone) made.RemoveAll(static c => c.destroyed || c.GameObjectOrNull is not { destroyed: false });
+        if (gone) made.RemoveAll(Gone);
         // By sorting order, then as their objects were made.
         canvases.Sort(static (a, b) => a.SortingOrder != b.SortingOrder
             ? a.SortingOrder.CompareTo(b.SortingOrder)
             : a.GameObject.stamp.CompareTo(b.GameObject.stamp));
         foreach (var c in canvases) Walk(c.Transform, into);
     }
+
+    static bool Gone(Canvas c) => c.destroyed || c.GameObjectOrNull is not { destroyed: false };
 
     static void Walk(Transform t, List<Graphic> into)
     {
