@@ -18,6 +18,7 @@ public partial class Transform
         parent?.RemoveChild(this);
         parent = newParent;
         parent?.AddChild(this);
+        RejoinRig();
         GameObject.RefreshActiveInTree();
         if (newParent != null && !GameObject.survivesLoad) GameObject.Scene = newParent.GameObject.Scene;
 
@@ -128,7 +129,7 @@ public partial class Transform
         Rotation = MathX.LookRotation(dir, Vector3.UnitY);
     }
 
-    public void Rotate(Vector3 eulerDegrees) => LocalRotation = localRotation * MathX.Euler(eulerDegrees);
+    public void Rotate(Vector3 eulerDegrees) => LocalRotation = LocalRotation * MathX.Euler(eulerDegrees);
 
     public void Translate(Vector3 delta) => Position += delta;
 

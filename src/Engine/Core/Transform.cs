@@ -27,7 +27,16 @@ public partial class Transform : Component
     /// Bumped on every change of this transform, and on an ancestor's change unless this one was already waiting
     /// to be resolved (nobody has read it since its last bump); renderers and physics cache by it.
     /// </summary>
-    public int Version { get; private set; }
+    public int Version
+    {
+        get
+        {
+            Catch();
+            return version;
+        }
+    }
+
+    int version;
 
     // Stamps from one counter for every transform, so a stamp seen on one transform never matches another's
     // (a copy's fields, cached stamps included, come from its template).
@@ -64,9 +73,14 @@ public partial class Transform : Component
 
     public Vector3 LocalPosition
     {
-        get => localPosition;
+        get
+        {
+            Catch();
+            return localPosition;
+        }
         set
         {
+            Catch();
             if (value == localPosition) return;
             localPosition = value;
             Invalidate(Invalidation.Matrix);
@@ -75,9 +89,14 @@ public partial class Transform : Component
 
     public Quaternion LocalRotation
     {
-        get => localRotation;
+        get
+        {
+            Catch();
+            return localRotation;
+        }
         set
         {
+            Catch();
             var q = Quaternion.Normalize(value);
             if (q == localRotation) return;
             localRotation = q;
@@ -87,9 +106,14 @@ public partial class Transform : Component
 
     public Vector3 LocalScale
     {
-        get => localScale;
+        get
+        {
+            Catch();
+            return localScale;
+        }
         set
         {
+            Catch();
             if (value == localScale) return;
             localScale = value;
             Invalidate(Invalidation.Matrix | Invalidation.Scale | Invalidation.CanvasPlacement);
@@ -106,6 +130,7 @@ public partial class Transform : Component
     {
         get
         {
+            Catch();
             if ((invalid & Invalidation.Matrix) != 0)
             {
                 var local = Local(localPosition, localRotation, localScale);
@@ -113,6 +138,7 @@ public partial class Transform : Component
                 else
                 {
                     world = local * parent.LocalToWorld;
+                    parentSeen = parent.version;
                     parent.ChildResolved(Invalidation.Matrix);
                 }
                 invalid &= ~Invalidation.Matrix;
@@ -135,11 +161,13 @@ public partial class Transform : Component
     {
         get
         {
+            Catch();
             // A root's flag is cleared too: a change stops spreading at a transform still flagged.
             if (parent == null) { invalid &= ~Invalidation.Rotation; return localRotation; }
             if ((invalid & Invalidation.Rotation) != 0)
             {
                 worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+                parentSeen = parent.version;
                 parent.ChildResolved(Invalidation.Rotation);
                 invalid &= ~Invalidation.Rotation;
             }
@@ -159,10 +187,12 @@ public partial class Transform : Component
     {
         get
         {
+            Catch();
             if (parent == null) { invalid &= ~Invalidation.Scale; return localScale; }
             if ((invalid & Invalidation.Scale) != 0)
             {
                 lossyScale = localScale * parent.LossyScale;
+                parentSeen = parent.version;
                 parent.ChildResolved(Invalidation.Scale);
                 invalid &= ~Invalidation.Scale;
             }
@@ -182,10 +212,10 @@ public partial class Transform : Component
         var m = LocalToWorld;
         // Kept while the version holds (every change here or above bumps it): a parent that stands still is inverted
         // once, not on every move of a child placed by world position.
-        if (inverseOf != Version + 1)
+        if (inverseOf != version + 1)
         {
             Matrix4x4.Invert(m, out inverse);
-            inverseOf = Version + 1;
+            inverseOf = version + 1;
         }
         return Vector3.Transform(worldPoint, inverse);
     }
@@ -205,11 +235,15 @@ public partial class Transform : Component
         Vector3.Transform(worldDir, Quaternion.Inverse(Rotation));
 
     /// <summary>Everything about this transform changed (a new parent, an interface placement).</summary>
-    internal void MarkDirty() => Invalidate(Invalidation.All);
+    internal void MarkDirty()
+    {
+        Catch();
+        Invalidate(Invalidation.All);
+    }
 
     void Invalidate(Invalidation what)
     {
-        Version++;
+        version++;
         Spread(what);
     }
 
@@ -231,7 +265,7 @@ public partial class Transform : Component
             var c = list[i];
             var theirs = below & c.tracked;
             if ((c.invalid & theirs) == theirs) continue;
-            c.Version++;
+            c.version++;
             c.Spread(below);
         }
     }

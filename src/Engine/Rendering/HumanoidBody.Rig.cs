@@ -6,7 +6,14 @@ public sealed partial class HumanoidBody
 {
     Transform[] bones = Array.Empty<Transform>();
     Vector3 hipsRest;
-    const int BonesAhead = 4;
+    // The last pose, taken by each bone when it is read. Stamps come from one counter for every body, so a stamp a
+    // bone caught up with never matches another body's (a copy's fields come from its template).
+    static int poseStamps;
+    internal int poseStamp;
+    internal Quaternion[] pending = new Quaternion[HumanBones.Count];
+    internal Vector3 pendingHips;
+    // Whether the bones know this body: a copy's bones are plain transforms until it wakes.
+    bool claimed;
 
     /// <summary>Finds or creates the bone objects below this one.</summary>
     void EnsureRig()
@@ -19,7 +26,15 @@ public sealed partial class HumanoidBody
             var parent = HumanBones.Parent(bone) is { } p ? bones[(int)p] : Transform;
             bones[i] = parent.Find(bone.ToString()) ?? new GameObject(bone.ToString(), parent).Transform;
         }
+        claimed = false;
         PlaceBones();
+    }
+
+    void ClaimBones()
+    {
+        if (bones.Length != HumanBones.Count) return;
+        for (int i = 0; i < bones.Length; i++) bones[i].ClaimAsBone(this, i);
+        claimed = true;
     }
 
     void PlaceBones()
@@ -49,21 +64,22 @@ public sealed partial class HumanoidBody
         void Set(HumanBone b, Vector3 p) => bones[(int)b].LocalPosition = p;
     }
 
-    /// <summary>Starts loading the bone list, ahead of a pose.</summary>
-    internal void Warm() => Prefetch.Lines(bones, 3);
+    /// <summary>Starts loading what a pose writes.</summary>
+    internal void Warm() => Prefetch.Lines(pending, 5);
 
-    /// <summary>Writes a pose onto the bones (rotations as given; the hips' offset scaled with the leg length).</summary>
+    /// <summary>
+    /// Poses the bones (rotations as given; the hips' offset scaled with the leg length). Each bone takes it when
+    /// it, or anything below it, is next read; reading gives exactly what writing it now would.
+    /// </summary>
     public void ApplyPose(Pose pose)
     {
-        if (bones.Length != HumanBones.Count) return;
-        var r = pose.Rotations;
-        for (int i = 0; i < BonesAhead && i < bones.Length; i++) Prefetch.Lines(bones[i], 3);
-        for (int i = 0; i < bones.Length; i++)
+        if (!claimed)
         {
-            if (i + BonesAhead < bones.Length) Prefetch.Lines(bones[i + BonesAhead], 3);
-            if (bones[i].LocalRotation != r[i]) bones[i].LocalRotation = r[i];
+            EnsureRig();
+            ClaimBones();
         }
-        var hips = hipsRest + pose.RootOffset * (shape.HipHeight / BodyShape.Default.HipHeight);
-        if (bones[0].LocalPosition != hips) bones[0].LocalPosition = hips;
+        Array.Copy(pose.Rotations, pending, HumanBones.Count);
+        pendingHips = hipsRest + pose.RootOffset * (shape.HipHeight / BodyShape.Default.HipHeight);
+        poseStamp = ++poseStamps;
     }
 }

@@ -109,10 +109,19 @@ public sealed partial class HumanoidBody : Behaviour, IDrawSource
         animator = null;
     }
 
+    protected internal override void OnDestroy()
+    {
+        // Bones that outlive their body keep what they show and go back to being plain transforms.
+        if (!claimed) return;
+        foreach (var b in bones) b.ReleaseBone();
+        claimed = false;
+    }
+
     protected internal override void OnCloned()
     {
         base.OnCloned();
         ownsMaterial = false;
+        claimed = false;
         animator = null;
         attachments = new List<BodyAttachment>(4);
         worlds = new Matrix4x4[parts.Length];
