@@ -85,9 +85,12 @@ public sealed partial class HumanoidBody : Behaviour, IDrawSource
     /// <summary>The bone object of <paramref name="bone"/>.</summary>
     public Transform GetBone(HumanBone bone)
     {
+        // Its world values are resolved up the chain of bones: start loading them all at once, not one by one
+        // (and before the check below waits for the first).
+        var list = bones;
+        if (list.Length == HumanBones.Count)
+            for (HumanBone? b = bone; b is { } up; b = HumanBones.Parent(up)) Prefetch.Lines(list[(int)up], 3);
         EnsureRig();
-        // Its world values are resolved up the chain of bones: start loading them all at once, not one by one.
-        for (var b = HumanBones.Parent(bone); b is { } up; b = HumanBones.Parent(up)) Prefetch.Lines(bones[(int)up], 3);
         return bones[(int)bone];
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using IronClones.Engine;
 
 namespace IronClones.Game.Tests.Training;
@@ -83,5 +84,40 @@ public sealed class ToolPropsTests : GameTest
         Assert.Equal(1, Props.Charges(used));
         Assert.Equal(3, Props.Shown(other).Length);
         Assert.Equal(3, Props.Shown(p.Tools.tadonLeft!).Length);
+    }
+
+    [Fact]
+    public void A_held_prop_stays_on_the_shown_form_hand_through_form_changes()
+    {
+        var forms = new GameObject("Forms").Transform;
+        HumanoidBody Form(string name, float x)
+        {
+            var f = new GameObject(name, forms);
+            f.Transform.LocalPosition = new Vector3(x, 0, 0);
+            return new GameObject("Body", f.Transform).AddComponent<HumanoidBody>();
+        }
+        var big = Form("Big", 3);
+        var thin = Form("Thin", 0);
+        big.GameObject.Transform.Parent!.GameObject.SetActive(false);
+        var group = new GameObject("Dumbbells").AddComponent<PropMount>();
+        group.forms = forms;
+        group.bone = HumanBone.LeftHand;
+        var model = new GameObject("Model", group.Transform);
+        Runtime.Step(Frame);
+        Assert.Equal(thin.GetBone(HumanBone.LeftHand).Position, group.Transform.Position);
+
+        // Shown together for a moment, the form held so far keeps the prop; once it is hidden the other takes it.
+        big.GameObject.Transform.Parent!.GameObject.SetActive(true);
+        Runtime.Step(Frame);
+        Assert.Equal(thin.GetBone(HumanBone.LeftHand).Position, group.Transform.Position);
+        thin.GameObject.Transform.Parent!.GameObject.SetActive(false);
+        Runtime.Step(Frame);
+        Assert.Equal(big.GetBone(HumanBone.LeftHand).Position, group.Transform.Position);
+
+        // With no model shown the group is left where it is.
+        model.SetActive(false);
+        big.GameObject.Transform.Parent!.LocalPosition = new Vector3(6, 0, 0);
+        Runtime.Step(Frame);
+        Assert.NotEqual(big.GetBone(HumanBone.LeftHand).Position, group.Transform.Position);
     }
 }

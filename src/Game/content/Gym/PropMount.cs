@@ -18,6 +18,7 @@ public sealed class PropMount : Behaviour
 
     Transform? shownForm;
     HumanoidBody? body;
+    int formsSeen;
     // What the children showed when their version was last seen: most groups show nothing for a long while.
     int childrenSeen;
     bool modelShown;
@@ -61,17 +62,22 @@ public sealed class PropMount : Behaviour
     {
         found = null!;
         if (forms == null) return false;
-        if (shownForm == null || !shownForm.GameObject.ActiveSelf)
+        // Forms are shown and hidden rarely, and each time the holder's children version moves.
+        if (forms.ChildrenVersion != formsSeen)
         {
-            shownForm = null;
-            body = null;
-            for (int i = 0; i < forms.ChildCount; i++)
-                if (forms.GetChild(i).GameObject.ActiveSelf)
-                {
-                    shownForm = forms.GetChild(i);
-                    body = shownForm.GetComponentInChildren<HumanoidBody>();
-                    break;
-                }
+            formsSeen = forms.ChildrenVersion;
+            if (shownForm == null || !shownForm.GameObject.ActiveSelf)
+            {
+                shownForm = null;
+                body = null;
+                for (int i = 0; i < forms.ChildCount; i++)
+                    if (forms.GetChild(i).GameObject.ActiveSelf)
+                    {
+                        shownForm = forms.GetChild(i);
+                        body = shownForm.GetComponentInChildren<HumanoidBody>();
+                        break;
+                    }
+            }
         }
         if (body == null) return false;
         found = body;
