@@ -78,6 +78,13 @@ public partial class Transform
     void RejoinRig()
     {
         if (rigBone < 0) JoinRig(parent?.rig, 0);
+        else Moved();
+    }
+
+    /// <summary>A bone changed other than by a pose: its body no longer works out bone worlds without it.</summary>
+    void Moved()
+    {
+        if (rigBone >= 0 && rig != null) rig.plain = false;
     }
 
     void JoinRig(HumanoidBody? body, int seen)

@@ -83,6 +83,7 @@ public partial class Transform : Component
             Catch();
             if (value == localPosition) return;
             localPosition = value;
+            Moved();
             Invalidate(Invalidation.Matrix);
         }
     }
@@ -100,6 +101,7 @@ public partial class Transform : Component
             var q = Quaternion.Normalize(value);
             if (q == localRotation) return;
             localRotation = q;
+            Moved();
             Invalidate(Invalidation.Matrix | Invalidation.Rotation | Invalidation.CanvasPlacement);
         }
     }
@@ -116,6 +118,7 @@ public partial class Transform : Component
             Catch();
             if (value == localScale) return;
             localScale = value;
+            Moved();
             Invalidate(Invalidation.Matrix | Invalidation.Scale | Invalidation.CanvasPlacement);
         }
     }
@@ -221,7 +224,7 @@ public partial class Transform : Component
     }
 
     /// <summary>Scale, then rotation, then translation, written out: the same numbers as the three matrices multiplied.</summary>
-    static Matrix4x4 Local(Vector3 p, Quaternion q, Vector3 s)
+    internal static Matrix4x4 Local(Vector3 p, Quaternion q, Vector3 s)
     {
         var m = Matrix4x4.CreateFromQuaternion(q);
         m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;

@@ -6,13 +6,19 @@ public sealed partial class HumanoidBody
 {
     Transform[] bones = Array.Empty<Transform>();
     Vector3 hipsRest;
-    // The last pose, taken by each bone when it is read. Stamps come from one counter for every body, so a stamp a
-    // bone caught up with never matches another body's (a copy's fields come from its template).
+    // The last pose (rotations as a bone keeps them), taken by each bone when it is read. Stamps come from one
+    // counter for every body, so a stamp a bone caught up with never matches another body's (a copy's fields come
+    // from its template).
     static int poseStamps;
     internal int poseStamp;
     internal Quaternion[] pending = new Quaternion[HumanBones.Count];
     internal Vector3 pendingHips;
-    // Whether the bones know this body: a copy's bones are plain transforms until it wakes.
+    // The bones' own places and sizes, beside the pose: while only poses moved the bones (plain), a bone's world is
+    // worked out from these without loading the bones.
+    Vector3[] places = new Vector3[HumanBones.Count];
+    Vector3[] sizes = new Vector3[HumanBones.Count];
+    internal bool plain;
+    // Whether the bones know this body: a copy's bones are plain transforms until its first pose.
     bool claimed;
 
     /// <summary>Finds or creates the bone objects below this one.</summary>
@@ -35,6 +41,21 @@ public sealed partial class HumanoidBody
         if (bones.Length != HumanBones.Count) return;
         for (int i = 0; i < bones.Length; i++) bones[i].ClaimAsBone(this, i);
         claimed = true;
+        KeepBones();
+    }
+
+    /// <summary>What the bones show now, as the kept pose.</summary>
+    void KeepBones()
+    {
+        for (int i = 0; i < bones.Length; i++)
+        {
+            var b = bones[i];
+            pending[i] = b.LocalRotation;
+            places[i] = b.LocalPosition;
+            sizes[i] = b.LocalScale;
+        }
+        pendingHips = places[0];
+        plain = true;
     }
 
     void PlaceBones()
@@ -61,6 +82,8 @@ public sealed partial class HumanoidBody
         Set(HumanBone.LeftFoot, new Vector3(0, -s.LowerLegLength, 0));
         Set(HumanBone.RightFoot, new Vector3(0, -s.LowerLegLength, 0));
 
+        if (claimed) KeepBones();
+
         void Set(HumanBone b, Vector3 p) => bones[(int)b].LocalPosition = p;
     }
 
@@ -78,8 +101,37 @@ public sealed partial class HumanoidBody
             EnsureRig();
             ClaimBones();
         }
-        Array.Copy(pose.Rotations, pending, HumanBones.Count);
+        var r = pose.Rotations;
+        for (int i = 0; i < HumanBones.Count; i++) pending[i] = Quaternion.Normalize(r[i]);
         pendingHips = hipsRest + pose.RootOffset * (shape.HipHeight / BodyShape.Default.HipHeight);
         poseStamp = ++poseStamps;
+    }
+
+    /// <summary>
+    /// The world matrix and rotation of a bone, as its transform gives them (<see cref="Transform.LocalToWorld"/>,
+    /// <see cref="Transform.Rotation"/>): worked out from the kept pose down the chain, without loading the bones.
+    /// </summary>
+    public void BoneWorld(HumanBone bone, out Matrix4x4 world, out Quaternion rotation)
+    {
+        if (!claimed || !plain)
+        {
+            var t = GetBone(bone);
+            world = t.LocalToWorld;
+            rotation = t.Rotation;
+            return;
+        }
+        Span<int> chain = stackalloc int[HumanBones.Count];
+        int n = 0;
+        for (HumanBone? b = bone; b is { } up; b = HumanBones.Parent(up)) chain[n++] = (int)up;
+        var own = Transform;
+        world = own.LocalToWorld;
+        rotation = own.Rotation;
+        for (int k = n - 1; k >= 0; k--)
+        {
+            int i = chain[k];
+            var q = pending[i];
+            world = Transform.Local(i == 0 ? pendingHips : places[i], q, sizes[i]) * world;
+            rotation = Quaternion.Normalize(rotation * q);
+        }
     }
 }

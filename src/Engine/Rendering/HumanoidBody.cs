@@ -125,6 +125,7 @@ public sealed partial class HumanoidBody : Behaviour, IDrawSource
         base.OnCloned();
         ownsMaterial = false;
         claimed = false;
+        plain = false;
         animator = null;
         attachments = new List<BodyAttachment>(4);
         worlds = new Matrix4x4[parts.Length];

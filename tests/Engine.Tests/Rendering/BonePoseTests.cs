@@ -50,7 +50,7 @@ public class BonePoseTests : EngineTest
         {
             Assert.True(Vector3.Distance(e.Position, a.Position) < 1e-5f, $"{a.GameObject.Name}: {a.Position} for {e.Position}");
             Assert.True(MathX.Angle(e.Rotation, a.Rotation) < 0.01f, $"{a.GameObject.Name} rotation");
-            Assert.Equal(e.LocalRotation, a.LocalRotation);
+            Assert.True(MathX.Angle(e.LocalRotation, a.LocalRotation) < 0.01f, $"{a.GameObject.Name} local rotation");
         }
     }
 
@@ -76,8 +76,31 @@ public class BonePoseTests : EngineTest
             lazy.Body.ApplyPose(pose);
             var read = reads[round % reads.Length];
             Assert.True(Vector3.Distance(read(eager), read(lazy)) < 1e-3f, $"round {round}");
+            AssertWorlds(eager, lazy);
+            if (round == 6)
+            {
+                // New proportions place the bones again: worked out without them from then on too.
+                var wide = eager.Body.Shape with { ShoulderWidth = 0.7f };
+                eager.Body.Shape = wide;
+                lazy.Body.Shape = wide;
+                AssertWorlds(eager, lazy);
+            }
             if (round % 3 == 2) continue; // nothing read at all until the next pose
             AssertSame(eager, lazy);
+        }
+    }
+
+    /// <summary>A body's bone worlds, worked out from its pose, are what the bones of one written at once give.</summary>
+    static void AssertWorlds(Character expected, Character actual)
+    {
+        for (int i = 0; i < HumanBones.Count; i++)
+        {
+            actual.Body.BoneWorld((HumanBone)i, out var world, out var rotation);
+            var e = expected.Body.GetBone((HumanBone)i);
+            var m = e.LocalToWorld - world;
+            float off = new[] { m.M11, m.M12, m.M13, m.M21, m.M22, m.M23, m.M31, m.M32, m.M33, m.M41, m.M42, m.M43 }.Max(MathF.Abs);
+            Assert.True(off < 1e-5f, $"{(HumanBone)i} world off by {off}");
+            Assert.True(MathX.Angle(e.Rotation, rotation) < 0.01f, $"{(HumanBone)i} rotation");
         }
     }
 
@@ -155,6 +178,8 @@ public class BonePoseTests : EngineTest
             for (int i = 0; i < HumanBones.Count; i++)
                 Assert.Equal(expected.Body.GetBone((HumanBone)i).LocalRotation, copyBody.GetBone((HumanBone)i).LocalRotation);
             Assert.NotEqual(templateHand.LocalRotation, copyBody.GetBone(HumanBone.LeftHand).LocalRotation);
+            copyBody.BoneWorld(HumanBone.LeftHand, out var world, out _);
+            Assert.True(Vector3.Distance(expected.Body.GetBone(HumanBone.LeftHand).Position, world.Translation) < 1e-5f);
 
             Object.Destroy(copyRoot);
             Step();

@@ -29,22 +29,22 @@ public sealed class PropMount : Behaviour
         if (!AnyModelShown() || !FindBody(out var b)) return;
         if (betweenHands)
         {
-            var l = b.GetBone(HumanBone.LeftHand);
-            var r = b.GetBone(HumanBone.RightHand);
-            var across = r.Position - l.Position;
+            b.BoneWorld(HumanBone.LeftHand, out var lw, out var lr);
+            b.BoneWorld(HumanBone.RightHand, out var rw, out var rr);
+            var across = rw.Translation - lw.Translation;
             if (across.LengthSquared() < 1e-8f) return;
             across = Vector3.Normalize(across);
-            var up = l.Up + r.Up;
+            var up = Vector3.Transform(Vector3.UnitY, lr) + Vector3.Transform(Vector3.UnitY, rr);
             var forward = Vector3.Cross(across, Vector3.UnitY);
             if (forward.LengthSquared() < 1e-8f) forward = Vector3.UnitZ;
             var rotation = MathX.LookRotation(forward, Vector3.UnitY);
             Transform.Rotation = rotation;
-            Transform.Position = (l.Position + r.Position) * 0.5f + Vector3.Normalize(up) * offset.Y;
+            Transform.Position = (lw.Translation + rw.Translation) * 0.5f + Vector3.Normalize(up) * offset.Y;
             return;
         }
-        var t = b.GetBone(bone);
-        Transform.Rotation = t.Rotation;
-        Transform.Position = t.TransformPoint(offset);
+        b.BoneWorld(bone, out var world, out var turn);
+        Transform.Rotation = turn;
+        Transform.Position = Vector3.Transform(offset, world);
     }
 
     bool AnyModelShown()
