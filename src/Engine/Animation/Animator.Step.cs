@@ -30,8 +30,8 @@ public sealed partial class Animator
 
     /// <summary>
     /// Starts loading, ahead of this animator's step, one more link of what the step reads: itself, then its pose
-    /// and body list, then their arrays, then the pose the first body keeps. Each stage only reads what the stage before
-    /// asked for.
+    /// and body list, then their arrays, then the pose the first body keeps. Each stage only reads what the stage
+    /// before asked for.
     /// </summary>
     internal void Warm(int stage)
     {

@@ -31,7 +31,7 @@ public partial class Transform
         var what = Invalidation.None;
         if (rigBone >= 0)
         {
-            var q = Quaternion.Normalize(r.pending[rigBone]);
+            var q = r.pending[rigBone];
             if (q != localRotation)
             {
                 localRotation = q;
@@ -58,7 +58,7 @@ public partial class Transform
         }
     }
 
-    /// <summary>Makes this the given bone of a body, holding what it shows now as caught up with the body's pose.</summary>
+    /// <summary>Makes this the given bone of a body, holding what it shows now as caught up with its pose.</summary>
     internal void ClaimAsBone(HumanoidBody body, int bone)
     {
         rigBone = bone;

@@ -18,9 +18,12 @@ public class BonePoseTests : EngineTest
         {
             Root = new GameObject(name);
             Body = new GameObject("Body", Root.Transform).AddComponent<HumanoidBody>();
-            Fists = new[] { HumanBone.LeftHand, HumanBone.RightHand, HumanBone.Head }
-                .Select(b => { var t = new GameObject("Fist", Body.GetBone(b)).Transform; t.LocalPosition = new Vector3(0, -0.05f, 0.02f); return t; })
-                .ToArray();
+            Fists = new[] { HumanBone.LeftHand, HumanBone.RightHand, HumanBone.Head }.Select(b =>
+            {
+                var t = new GameObject("Fist", Body.GetBone(b)).Transform;
+                t.LocalPosition = new Vector3(0, -0.05f, 0.02f);
+                return t;
+            }).ToArray();
         }
 
         // Leaves first: reading one must bring along the bones above it.
