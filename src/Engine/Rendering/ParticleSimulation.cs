@@ -16,10 +16,18 @@ public sealed class ParticleSimulation : IFrameSystem
 
     internal void Remove(ParticleSystem p) => systems.Remove(p);
 
+    // Systems lie scattered over the heap: start loading the one this far ahead, and what the one half as far reads.
+    const int Ahead = 8;
+
     public void Step(GameTime time)
     {
-        foreach (var p in systems.BeginPass())
+        var pass = systems.BeginPass();
+        int n = pass.Count;
+        for (int i = 0; i < n; i++)
         {
+            if (i + Ahead < n) Prefetch.Lines(pass[i + Ahead], 2);
+            if (i + Ahead / 2 < n) pass[i + Ahead / 2].Warm();
+            var p = pass[i];
             if (p.destroyed || !p.IsActiveAndEnabled) { systems.Remove(p); continue; }
             if (!p.Simulate(time.DeltaTime)) systems.Remove(p);
         }

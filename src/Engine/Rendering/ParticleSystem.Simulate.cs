@@ -5,6 +5,14 @@ namespace IronClones.Engine;
 public sealed partial class ParticleSystem
 {
     /// <summary>Advances emission and every particle by <paramref name="dt"/> seconds; false once nothing is left to do.</summary>
+    /// <summary>Starts loading what a step reads besides this object: the particles, the object and the transform.</summary>
+    internal void Warm()
+    {
+        Prefetch.Lines(pool, 2);
+        Prefetch.Lines(GameObjectOrNull, 1);
+        Prefetch.Lines(transform, 2);
+    }
+
     internal bool Simulate(float dt)
     {
         if (emitting)
