@@ -37,9 +37,9 @@ public partial class Transform
                 localRotation = q;
                 what = Invalidation.Matrix | Invalidation.Rotation | Invalidation.CanvasPlacement;
             }
-            if (rigBone == 0 && r.pendingHips != localPosition)
+            if (rigBone == 0 && r.places[0] != localPosition)
             {
-                localPosition = r.pendingHips;
+                localPosition = r.places[0];
                 what |= Invalidation.Matrix;
             }
             what &= tracked;

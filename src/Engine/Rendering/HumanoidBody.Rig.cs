@@ -6,16 +6,15 @@ public sealed partial class HumanoidBody
 {
     Transform[] bones = Array.Empty<Transform>();
     Vector3 hipsRest;
-    // The last pose (rotations as a bone keeps them), taken by each bone when it is read. Stamps come from one
-    // counter for every body, so a stamp a bone caught up with never matches another body's (a copy's fields come
-    // from its template).
+    // The last pose (rotations as a bone keeps them, and the hips' place as places[0]), taken by each bone when it
+    // is read. Stamps come from one counter for every body, so a stamp a bone caught up with never matches another
+    // body's (a copy's fields come from its template).
     static int poseStamps;
     internal int poseStamp;
     internal Quaternion[] pending = new Quaternion[HumanBones.Count];
-    internal Vector3 pendingHips;
-    // The bones' own places and sizes, beside the pose: while only poses moved the bones (plain), a bone's world is
+    // The bones' places and sizes beside the pose: while only poses moved the bones (plain), a bone's world is
     // worked out from these without loading the bones.
-    Vector3[] places = new Vector3[HumanBones.Count];
+    internal Vector3[] places = new Vector3[HumanBones.Count];
     Vector3[] sizes = new Vector3[HumanBones.Count];
     internal bool plain;
     // Whether the bones know this body: a copy's bones are plain transforms until its first pose.
@@ -54,7 +53,6 @@ public sealed partial class HumanoidBody
             places[i] = b.LocalPosition;
             sizes[i] = b.LocalScale;
         }
-        pendingHips = places[0];
         plain = true;
     }
 
@@ -103,7 +101,7 @@ public sealed partial class HumanoidBody
         }
         var r = pose.Rotations;
         for (int i = 0; i < HumanBones.Count; i++) pending[i] = Quaternion.Normalize(r[i]);
-        pendingHips = hipsRest + pose.RootOffset * (shape.HipHeight / BodyShape.Default.HipHeight);
+        places[0] = hipsRest + pose.RootOffset * (shape.HipHeight / BodyShape.Default.HipHeight);
         poseStamp = ++poseStamps;
     }
 
@@ -130,7 +128,7 @@ public sealed partial class HumanoidBody
         {
             int i = chain[k];
             var q = pending[i];
-            world = Transform.Local(i == 0 ? pendingHips : places[i], q, sizes[i]) * world;
+            world = Transform.Local(places[i], q, sizes[i]) * world;
             rotation = Quaternion.Normalize(rotation * q);
         }
     }

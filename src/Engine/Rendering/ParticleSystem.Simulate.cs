@@ -4,7 +4,6 @@ namespace IronClones.Engine;
 
 public sealed partial class ParticleSystem
 {
-    /// <summary>Advances emission and every particle by <paramref name="dt"/> seconds; false once nothing is left to do.</summary>
     /// <summary>Starts loading what a step reads besides this object: the particles, the object and the transform.</summary>
     internal void Warm()
     {
@@ -13,6 +12,7 @@ public sealed partial class ParticleSystem
         Prefetch.Lines(transform, 2);
     }
 
+    /// <summary>Advances emission and every particle by <paramref name="dt"/> seconds; false once nothing is left to do.</summary>
     internal bool Simulate(float dt)
     {
         if (emitting)
