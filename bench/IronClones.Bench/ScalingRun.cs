@@ -35,8 +35,10 @@ public static class ScalingRun
             var sample = Measure(k, frames, 3000, first ? 5.0 : 0);
             if (phases) Phases(k, frames, cold);
             first = false;
+            // Linear growth takes k / lastCount times the time of the size before.
             string added = lastCount > 0
-                ? string.Create(CultureInfo.InvariantCulture, $"; {(sample.Median - lastMedian) * 1000 / (k - lastCount):F2} µs per added clone")
+                ? string.Create(CultureInfo.InvariantCulture,
+                    $"; {(sample.Median - lastMedian) * 1000 / (k - lastCount):F2} µs per added clone; {sample.Median / lastMedian:F2}× the time for {(double)k / lastCount:0.#}× the clones")
                 : "";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"scaling {k} clones over {frames} frames: {sample}; {sample.Median * 1000 / k:F2} µs per clone{added}"));
