@@ -4,11 +4,10 @@ namespace IronClones.Engine;
 
 public sealed partial class ParticleSystem
 {
-    /// <summary>Starts loading what a step reads besides this object: the particles, the object and the transform.</summary>
+    /// <summary>Starts loading what a step reads besides this system: the particles, and the transform a spawn places from.</summary>
     internal void Warm()
     {
         Prefetch.Lines(pool, 2);
-        Prefetch.Lines(GameObjectOrNull, 1);
         Prefetch.Lines(transform, 2);
     }
 
