@@ -42,14 +42,54 @@ public sealed class FrameLoopTests
     public void The_frame_report_leaves_out_loading_and_the_first_draws_of_the_scene()
     {
         var stats = new FrameStats();
-        for (int i = 0; i < 5; i++) stats.Record(0.5, 0.5, 0.5, 1.5, sceneUp: false, 1000);
-        for (int i = 0; i < 10; i++) stats.Record(0.1, 0.1, 0.1, 0.3, sceneUp: true, 1000);
-        for (int i = 0; i < 100; i++) stats.Record(0.001, 0.002, 0.003, i == 99 ? 0.05 : 0.006, sceneUp: true, 0);
+        for (int i = 0; i < 5; i++) stats.Record(0.5, 0.5, 0.5, 1.5, sceneUp: false, 1000, 5000);
+        for (int i = 0; i < 10; i++) stats.Record(0.1, 0.1, 0.1, 0.3, sceneUp: true, 1000, 5000);
+        for (int i = 0; i < 100; i++) stats.Record(0.001, 0.002, 0.003, i == 99 ? 0.05 : 0.006, sceneUp: true, 0, i == 7 ? 300 : 0);
 
         Assert.Equal((115, 100), (stats.Frames, stats.SteadyFrames));
         Assert.Contains("median / p99 ms: update 1.00 / 1.00, draw 2.00 / 2.00, present 3.00 / 3.00, frame 6.00 / 6.00", stats.Report());
         Assert.Equal(50, stats.WorstFrame * 1000, 3);
         Assert.Equal(0, stats.DrawBytesPerFrame);
+        Assert.Equal(3, stats.BytesPerFrame);
+        Assert.Contains("allocated 3.0 bytes a frame, no frame after 50 s", stats.Report());
+    }
+
+    [Fact]
+    public void What_frames_allocate_after_the_warm_up_is_reported_apart_from_the_first_seconds()
+    {
+        var stats = new FrameStats();
+        // 40 s of frames allocating as sounds and pools are first made, then 20 s that allocate once
+        for (int i = 0; i < 400; i++) stats.Record(0.01, 0.01, 0.01, 0.1, sceneUp: true, 0, 1000);
+        for (int i = 0; i < 200; i++) stats.Record(0.01, 0.01, 0.01, 0.1, sceneUp: true, 0, i == 150 ? 900 : 0);
+
+        Assert.InRange(stats.WarmFrames, 99, 101);
+        Assert.Equal(900.0 / stats.WarmFrames, stats.WarmBytesPerFrame, 6);
+        Assert.Contains($"over the {stats.WarmFrames} frames after 50 s", stats.Report());
+    }
+
+    [Fact]
+    public void Frame_time_percentiles_hold_their_precision_from_microseconds_to_seconds_and_cost_no_allocation()
+    {
+        var samples = new FrameSamples();
+        var values = new List<double>();
+        var random = new System.Random(5);
+        for (int i = 0; i < 20_000; i++) values.Add(Math.Exp(random.NextDouble() * 14 - 7)); // 0.9 µs to 1.1 s
+        values.Add(40_000); // a 40 s stall, beyond the finest buckets
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (double v in values) samples.Add(v);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        values.Sort();
+        foreach (double q in new[] { 0.01, 0.25, 0.5, 0.9, 0.99, 0.999 })
+        {
+            double exact = values[(int)Math.Ceiling(q * values.Count) - 1];
+            // a microsecond wide below a millisecond, a thousandth of the value above
+            Assert.InRange(samples.Quantile(q), exact * 0.999 - 0.0006, exact * 1.001 + 0.0006);
+        }
+        Assert.Equal(40_000, samples.Quantile(1));
+        Assert.Equal(values.Sum(), samples.Sum, 6);
+        Assert.Equal((0, 0.0), (new FrameSamples().Count, new FrameSamples().Median));
     }
 
     static Probe Fixture(out List<float> clicks)

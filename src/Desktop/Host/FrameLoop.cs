@@ -66,6 +66,7 @@ public sealed class FrameLoop
     void Frame()
     {
         long start = Stopwatch.GetTimestamp();
+        long frameAllocated = GC.GetAllocatedBytesForCurrentThread();
         float dt = host.NextFrame();
         if (options.FixedStep is { } fixedStep) dt = fixedStep;
         Screen.Width = host.Width;
@@ -92,12 +93,13 @@ public sealed class FrameLoop
         long presentAt = Stopwatch.GetTimestamp();
         host.Present();
         long end = Stopwatch.GetTimestamp();
+        frameAllocated = GC.GetAllocatedBytesForCurrentThread() - frameAllocated;
         // pacing waits inside NextFrame and Present: the frame runs from one start to the next; the last frame's
         // swap, made just before this one is drawn, counts as presenting, working the picture out as drawing
         Stats.Record(Stopwatch.GetElapsedTime(updateAt, prepareAt).TotalSeconds,
             Stopwatch.GetElapsedTime(prepareAt, showAt).TotalSeconds + Stopwatch.GetElapsedTime(drawAt, presentAt).TotalSeconds,
             Stopwatch.GetElapsedTime(presentAt, end).TotalSeconds + Stopwatch.GetElapsedTime(showAt, drawAt).TotalSeconds, Stopwatch.GetElapsedTime(start, end).TotalSeconds,
-            Runtime.Scenes.ActiveScene.BuildIndex >= 0, allocated);
+            Runtime.Scenes.ActiveScene.BuildIndex >= 0, allocated, frameAllocated);
     }
 
     void TrackForeground()

@@ -11,9 +11,14 @@ public sealed class FrameStats
     /// <summary>Frames after the first scene is up that still count as loading.</summary>
     const int Settle = 10;
 
+    /// <summary>Seconds of a run after which what a frame allocates counts as steady play (sounds made on first use, pools filling).</summary>
+    public const double WarmUpSeconds = 50;
+
     readonly FrameSamples update = new(), draw = new(), present = new(), frame = new();
     int sceneUpAt = -1;
-    long drawBytes;
+    long drawBytes, frameBytes, warmBytes;
+    int warmFrames;
+    double runSeconds;
 
     public int Frames { get; private set; }
     public double WallSeconds { get; internal set; }
@@ -31,10 +36,24 @@ public sealed class FrameStats
     /// <summary>Bytes the drawing of a steady frame allocated, on average.</summary>
     public double DrawBytesPerFrame => frame.Count == 0 ? 0 : drawBytes / (double)frame.Count;
 
-    /// <summary>Records one frame: its parts in seconds, whether a scene was up, the bytes its drawing allocated.</summary>
-    internal void Record(double updateS, double drawS, double presentS, double totalS, bool sceneUp, long drawAllocated)
+    /// <summary>Bytes a whole steady frame allocated, on average.</summary>
+    public double BytesPerFrame => frame.Count == 0 ? 0 : frameBytes / (double)frame.Count;
+
+    /// <summary>Bytes a whole frame allocated, on average, over the frames after <see cref="WarmUpSeconds"/>; 0 without any.</summary>
+    public double WarmBytesPerFrame => warmFrames == 0 ? 0 : warmBytes / (double)warmFrames;
+
+    /// <summary>Frames after <see cref="WarmUpSeconds"/> of the run.</summary>
+    public int WarmFrames => warmFrames;
+
+    /// <summary>
+    /// Records one frame: its parts in seconds, whether a scene was up, the bytes its drawing and the whole frame
+    /// allocated.
+    /// </summary>
+    internal void Record(double updateS, double drawS, double presentS, double totalS, bool sceneUp, long drawAllocated,
+        long frameAllocated)
     {
         Frames++;
+        runSeconds += totalS;
         if (sceneUp && sceneUpAt < 0) sceneUpAt = Frames;
         if (sceneUpAt < 0 || Frames < sceneUpAt + Settle) return;
         update.Add(updateS * 1000);
@@ -42,12 +61,20 @@ public sealed class FrameStats
         present.Add(presentS * 1000);
         frame.Add(totalS * 1000);
         drawBytes += drawAllocated;
+        frameBytes += frameAllocated;
+        if (runSeconds <= WarmUpSeconds) return;
+        warmFrames++;
+        warmBytes += frameAllocated;
     }
 
     public string Report() => string.Create(CultureInfo.InvariantCulture,
         $"frames: {Frames}, average fps: {AverageFps:0.0}, worst frame: {WorstFrame * 1000:0.0} ms; " +
         $"{SteadyFrames} steady frames, median / p99 ms: update {Pair(update)}, draw {Pair(draw)}, present {Pair(present)}, " +
-        $"frame {Pair(frame)}; drawing allocated {DrawBytesPerFrame:0} bytes");
+        $"frame {Pair(frame)}; drawing allocated {DrawBytesPerFrame:0} bytes; allocated {BytesPerFrame:0.0} bytes a frame, {Warm()}");
+
+    string Warm() => warmFrames > 0
+        ? string.Create(CultureInfo.InvariantCulture, $"{WarmBytesPerFrame:0.0} over the {warmFrames} frames after {WarmUpSeconds:0} s")
+        : string.Create(CultureInfo.InvariantCulture, $"no frame after {WarmUpSeconds:0} s");
 
     static string Pair(FrameSamples s) => string.Create(CultureInfo.InvariantCulture, $"{s.Median:0.00} / {s.P99:0.00}");
 }
