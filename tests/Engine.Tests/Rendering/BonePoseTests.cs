@@ -108,6 +108,23 @@ public class BonePoseTests : EngineTest
     }
 
     [Fact]
+    public void A_bone_sized_before_the_first_pose_keeps_its_size_in_the_worlds_worked_out_from_poses()
+    {
+        var rng = new System.Random(11);
+        var eager = new Character("Eager");
+        var lazy = new Character("Lazy");
+        foreach (var c in new[] { eager, lazy })
+            c.Body.GetBone(HumanBone.LeftLowerArm).LocalScale = new Vector3(1.5f, 0.8f, 1.2f);
+        for (int round = 0; round < 3; round++)
+        {
+            var pose = RandomPose(rng);
+            eager.Write(pose);
+            lazy.Body.ApplyPose(pose);
+            AssertWorlds(eager, lazy);
+        }
+    }
+
+    [Fact]
     public void A_bone_written_after_the_pose_keeps_it_until_the_next_and_versions_move_only_with_a_change()
     {
         var c = new Character("Char");

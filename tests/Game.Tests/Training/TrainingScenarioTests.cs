@@ -75,6 +75,25 @@ public sealed class TrainingScenarioTests : GameTest
     }
 
     [Fact]
+    public void A_curling_clone_holds_a_dumbbell_in_each_hand_and_its_other_props_stay_idle()
+    {
+        var gym = Enter();
+        var clone = Assert.Single(gym.Clones);
+        Assert.True(StepUntil(() => clone.IsTraining, 10f));
+        for (int i = 0; i < 30; i++) Step(); // half a second into the curls
+        var tools = clone.tools!;
+        var body = clone.GetComponentsInChildren<HumanoidBody>().Single();
+        foreach (var (group, hand) in new[] { (tools.tadonLeft!, HumanBone.LeftHand), (tools.tadonRight!, HumanBone.RightHand) })
+        {
+            Assert.True(group.GetComponent<PropMount>()!.Enabled);
+            Assert.InRange(Vector3.Distance(group.Position, body.GetBone(hand).Position), 0.01f, 0.1f);
+        }
+        // the bars show no model here: their mounts have nothing to place
+        foreach (var bar in new[] { tools.thanhDon!, tools.thanhDon2! })
+            Assert.False(bar.GetComponent<PropMount>()!.Enabled);
+    }
+
+    [Fact]
     public void Each_repetition_pays_the_station_income_and_taps_make_it_five_times_as_fast()
     {
         var gym = Enter();
