@@ -17,8 +17,6 @@ public sealed partial class HumanoidBody
     internal Vector3[] places = new Vector3[HumanBones.Count];
     Vector3[] sizes = new Vector3[HumanBones.Count];
     internal bool plain;
-    // Whether every bone kept a size of one (only a direct write sizes a bone): a bone's world then reads no sizes.
-    bool unitSizes;
     // Whether the bones know this body: a copy's bones are plain transforms until its first pose.
     bool claimed;
 
@@ -55,7 +53,6 @@ public sealed partial class HumanoidBody
             places[i] = b.LocalPosition;
             sizes[i] = b.LocalScale;
         }
-        unitSizes = Array.TrueForAll(sizes, static s => s == Vector3.One);
         plain = true;
     }
 
@@ -131,7 +128,7 @@ public sealed partial class HumanoidBody
         {
             int i = chain[k];
             var q = pending[i];
-            world = Transform.Local(places[i], q, unitSizes ? Vector3.One : sizes[i]) * world;
+            world = Transform.Local(places[i], q, sizes[i]) * world;
             rotation = Quaternion.Normalize(rotation * q);
         }
     }

@@ -91,8 +91,7 @@ public sealed partial class SceneManager
     static void WarmAhead(List<Behaviour> list, int i, int count)
     {
         if (i + Ahead < count) Prefetch.Lines(list[i + Ahead], 2);
-        // only for one that will run: a disabled behaviour costs the line its flags are on
-        if (i + Ahead / 2 < count && list[i + Ahead / 2] is { WantsUpdate: true } b) Prefetch.Lines(b.transform, 3);
+        if (i + Ahead / 2 < count) Prefetch.Lines(list[i + Ahead / 2].transform, 3);
     }
 
     internal void RunUpdates()

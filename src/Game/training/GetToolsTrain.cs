@@ -88,8 +88,6 @@ public class GetToolsTrain : Behaviour
     public void ToggleTools(Transform? transform, int id, bool newTools, string lesson)
     {
         if (transform == null) return;
-        // A group held in the hands follows them only while it shows a model.
-        if (transform.GetComponent<PropMount>() is { } mount) mount.Enabled = id >= 0 && id < transform.ChildCount;
         for (int i = 0; i < transform.ChildCount; i++)
         {
             var child = transform.GetChild(i);

@@ -75,7 +75,7 @@ public sealed class TrainingScenarioTests : GameTest
     }
 
     [Fact]
-    public void A_curling_clone_holds_a_dumbbell_in_each_hand_and_its_other_props_stay_idle()
+    public void A_curling_clone_holds_a_dumbbell_in_each_hand_and_no_bar()
     {
         var gym = Enter();
         var clone = Assert.Single(gym.Clones);
@@ -84,13 +84,9 @@ public sealed class TrainingScenarioTests : GameTest
         var tools = clone.tools!;
         var body = clone.GetComponentsInChildren<HumanoidBody>().Single();
         foreach (var (group, hand) in new[] { (tools.tadonLeft!, HumanBone.LeftHand), (tools.tadonRight!, HumanBone.RightHand) })
-        {
-            Assert.True(group.GetComponent<PropMount>()!.Enabled);
             Assert.InRange(Vector3.Distance(group.Position, body.GetBone(hand).Position), 0.01f, 0.1f);
-        }
-        // the bars show no model here: their mounts have nothing to place
         foreach (var bar in new[] { tools.thanhDon!, tools.thanhDon2! })
-            Assert.False(bar.GetComponent<PropMount>()!.Enabled);
+            Assert.DoesNotContain(bar.Children, model => model.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -89,7 +89,6 @@ public static class TrainingCharacters
     static Transform Mounted(Transform group, Transform forms, HumanBone hand)
     {
         var m = group.GameObject.AddComponent<PropMount>();
-        m.Enabled = false; // until the tools show one of its models
         m.forms = forms;
         m.bone = hand;
         m.offset = new Vector3(0, -0.05f, 0.02f);
@@ -99,7 +98,6 @@ public static class TrainingCharacters
     static Transform MountedBar(Transform group, Transform forms)
     {
         var m = group.GameObject.AddComponent<PropMount>();
-        m.Enabled = false; // until the tools show one of its models
         m.forms = forms;
         m.betweenHands = true;
         m.offset = new Vector3(0, -0.04f, 0);
