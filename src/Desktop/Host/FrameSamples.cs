@@ -63,7 +63,7 @@ internal sealed class FrameSamples
         if (bucket < 1 << Exact) return bucket / 1000.0;
         int octave = Exact + (bucket - (1 << Exact)) / Steps;
         int step = (bucket - (1 << Exact)) % Steps;
-        double width = Math.Pow(2, octave - StepBits);
+        double width = 1L << (octave - StepBits);
         return ((Steps + step) * width + width / 2) / 1000.0;
     }
 }
