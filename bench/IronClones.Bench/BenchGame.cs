@@ -21,14 +21,17 @@ static class BenchGame
         Runtime.Scenes.LoadSceneNow(GameApp.GymScene);
     }
 
-    /// <summary>A fresh gym with the nine showcase clones sent to their stations; returns how many went.</summary>
-    public static int Showcase()
+    /// <summary>
+    /// A fresh gym with the nine showcase clones sent to their stations (without <paramref name="spawn"/>, made ready
+    /// for them but empty); returns how many went.
+    /// </summary>
+    public static int Showcase(bool spawn = true)
     {
         Fresh();
         TrainingShowcase.PrepareStore();
         OpenGym();
         Runtime.Step(1f / 60f);
-        return TrainingShowcase.SendAllClones();
+        return TrainingShowcase.SendAllClones(spawn);
     }
 
     /// <summary>The positive count at <paramref name="index"/> of the arguments, or the fallback when it is missing or bad.</summary>

@@ -8,10 +8,11 @@ namespace IronClones.Bench;
 
 /// <summary>
 /// Headless gym frame with K training clones under auto-click (the nine of the showcase, then more sent to the
-/// same stations): how the logic grows with the clones. Without K it runs 9, 27, 81, 243 and 729 and prints the
-/// cost each added clone brought; --phases adds, for each size, the mean time per clone and bytes per frame of every
-/// part of the frame, measured over as many frames again (with --cold, after the caches were flushed before each
-/// frame: what the frame costs when none of its data is still cached).
+/// same stations): how the logic grows with the clones. Without K it runs the empty gym, then 9, 27, 81, 243 and
+/// 729, and prints what each clone adds to the empty gym's frame and the cost each added clone brought; --phases
+/// adds, for each size, the mean time per clone and bytes per frame of every part of the frame, measured over as
+/// many frames again (with --cold, after the caches were flushed before each frame: what the frame costs when none
+/// of its data is still cached).
 /// Run with: dotnet run -c Release --project bench/IronClones.Bench -- scaling [K] [frames] [--phases [--cold]]
 /// </summary>
 public static class ScalingRun
@@ -26,12 +27,22 @@ public static class ScalingRun
         int frames = BenchGame.Count(args, 1, 2000);
         double lastMedian = 0;
         int lastCount = 0;
+        // Every size gets the same 50 s of play first (the notices and the copy pool settle), and the first also waits
+        // for the JIT's optimised code: tiering takes seconds of frames, and measured before it 9 clones cost more than
+        // 27. With every size, the gym made ready but empty comes first (warmed as long: the clones' code is not run
+        // in it): its own frame (the player, the sparring fighters, the interface) is what the clones add to, and it
+        // weighs most on the smallest size's figure.
+        double empty = 0;
+        if (counts.Length > 1)
+        {
+            var own = Measure(0, frames, 3000, 5.0);
+            if (phases) Phases(0, frames, cold);
+            empty = own.Median;
+            Console.WriteLine($"scaling 0 clones over {frames} frames: {own}");
+        }
         bool first = true;
         foreach (int k in counts)
         {
-            // Every size gets the same 50 s of play first (the notices and the copy pool settle), and the first also
-            // waits for the JIT's optimised code: tiering takes seconds of frames, and measured before it 9 clones
-            // cost more than 27.
             var sample = Measure(k, frames, 3000, first ? 5.0 : 0);
             if (phases) Phases(k, frames, cold);
             first = false;
@@ -40,8 +51,11 @@ public static class ScalingRun
                 ? string.Create(CultureInfo.InvariantCulture,
                     $"; {(sample.Median - lastMedian) * 1000 / (k - lastCount):F2} µs per added clone; {sample.Median / lastMedian:F2}× the time for {(double)k / lastCount:0.#}× the clones")
                 : "";
+            string beyond = empty > 0
+                ? string.Create(CultureInfo.InvariantCulture, $" ({(sample.Median - empty) * 1000 / k:F2} beyond the empty gym's frame)")
+                : "";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"scaling {k} clones over {frames} frames: {sample}; {sample.Median * 1000 / k:F2} µs per clone{added}"));
+                $"scaling {k} clones over {frames} frames: {sample}; {sample.Median * 1000 / k:F2} µs per clone{beyond}{added}"));
             lastMedian = sample.Median;
             lastCount = k;
         }
@@ -50,7 +64,7 @@ public static class ScalingRun
 
     static FrameSample Measure(int clones, int frames, int warmFrames, double warmSeconds)
     {
-        int sent = BenchGame.Showcase();
+        int sent = BenchGame.Showcase(spawn: clones > 0);
         var zones = GameObject.FindObjectsOfType<ChangeCam>();
         var gm = GameManager.instance!;
         for (int i = sent; i < clones; i++)
@@ -99,7 +113,8 @@ public static class ScalingRun
         {
             double us = ticks[name] * 1e6 / Stopwatch.Frequency / frames;
             double b = (double)bytes[name] / frames;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {name,-20} {us,9:F1} ({us / clones:F3}) {b,8:F1}"));
+            string each = clones > 0 ? (us / clones).ToString("F3", CultureInfo.InvariantCulture) : "-";
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {name,-20} {us,9:F1} ({each,5}) {b,8:F1}"));
         }
     }
 }

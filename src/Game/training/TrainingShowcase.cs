@@ -19,8 +19,11 @@ public sealed class TrainingShowcase : Behaviour
 
     protected override void Start() => SendAllClones();
 
-    /// <summary>Sends a clone to every open station of every zone, with the player shrunk as when training.</summary>
-    public static int SendAllClones()
+    /// <summary>
+    /// Sends a clone to every open station of every zone, with the player shrunk as when training. Without
+    /// <paramref name="spawn"/> the gym is made ready the same way but no clone is sent: the frame the clones add to.
+    /// </summary>
+    public static int SendAllClones(bool spawn = true)
     {
         var gm = GameManager.instance;
         var player = gm?.Player?.GetComponent<CharacterControl>();
@@ -33,7 +36,7 @@ public sealed class TrainingShowcase : Behaviour
         foreach (var zone in GameObject.FindObjectsOfType<ChangeCam>())
         {
             zone.inUse = true;
-            for (int i = 0; i < zone.availibleTools; i++)
+            for (int i = 0; spawn && i < zone.availibleTools; i++)
                 if (Doppelganger.Spawn(zone, i, zone.tools[i].Position + new Vector3(0, 0, -1.5f)) != null) sent++;
         }
         gm.countDopp += sent;
