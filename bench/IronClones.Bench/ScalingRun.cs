@@ -23,36 +23,33 @@ public static class ScalingRun
     {
         bool phases = args.Contains("--phases"), cold = args.Contains("--cold");
         args = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
-        int[] counts = args.Length > 0 ? [BenchGame.Count(args, 0, 81)] : [9, 27, 81, 243, 729];
+        // With every size, the gym made ready but empty comes first: its own frame (the player, the sparring fighters,
+        // the interface) is what the clones add to, and it weighs most on the smallest size's figure.
+        int[] counts = args.Length > 0 ? [BenchGame.Count(args, 0, 81)] : [0, 9, 27, 81, 243, 729];
         int frames = BenchGame.Count(args, 1, 2000);
         double lastMedian = 0;
         int lastCount = 0;
-        // Every size gets the same 50 s of play first (the notices and the copy pool settle), and the first also waits
-        // for the JIT's optimised code: tiering takes seconds of frames, and measured before it 9 clones cost more than
-        // 27. With every size, the gym made ready but empty comes first (warmed as long: the clones' code is not run
-        // in it): its own frame (the player, the sparring fighters, the interface) is what the clones add to, and it
-        // weighs most on the smallest size's figure.
-        double empty = 0;
-        if (counts.Length > 1)
-        {
-            var own = Measure(0, frames, 3000, 5.0);
-            if (phases) Phases(0, frames, cold);
-            empty = own.Median;
-            Console.WriteLine($"scaling 0 clones over {frames} frames: {own}");
-        }
-        bool first = true;
+        double? empty = null;
         foreach (int k in counts)
         {
-            var sample = Measure(k, frames, 3000, first ? 5.0 : 0);
+            // Every size gets the same 50 s of play first (the notices and the copy pool settle), and the first with
+            // clones also waits for the JIT's optimised code: tiering takes seconds of frames, measured before it 9
+            // clones cost more than 27, and the empty gym does not run the clones' code.
+            var sample = Measure(k, frames, 3000, lastCount == 0 ? 5.0 : 0);
             if (phases) Phases(k, frames, cold);
-            first = false;
+            if (k == 0)
+            {
+                empty = sample.Median;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scaling 0 clones over {frames} frames: {sample}"));
+                continue;
+            }
             // Linear growth takes k / lastCount times the time of the size before.
             string added = lastCount > 0
                 ? string.Create(CultureInfo.InvariantCulture,
                     $"; {(sample.Median - lastMedian) * 1000 / (k - lastCount):F2} µs per added clone; {sample.Median / lastMedian:F2}× the time for {(double)k / lastCount:0.#}× the clones")
                 : "";
-            string beyond = empty > 0
-                ? string.Create(CultureInfo.InvariantCulture, $" ({(sample.Median - empty) * 1000 / k:F2} beyond the empty gym's frame)")
+            string beyond = empty is { } own
+                ? string.Create(CultureInfo.InvariantCulture, $" ({(sample.Median - own) * 1000 / k:F2} beyond the empty gym's frame)")
                 : "";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"scaling {k} clones over {frames} frames: {sample}; {sample.Median * 1000 / k:F2} µs per clone{beyond}{added}"));

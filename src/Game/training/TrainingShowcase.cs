@@ -36,7 +36,8 @@ public sealed class TrainingShowcase : Behaviour
         foreach (var zone in GameObject.FindObjectsOfType<ChangeCam>())
         {
             zone.inUse = true;
-            for (int i = 0; spawn && i < zone.availibleTools; i++)
+            if (!spawn) continue;
+            for (int i = 0; i < zone.availibleTools; i++)
                 if (Doppelganger.Spawn(zone, i, zone.tools[i].Position + new Vector3(0, 0, -1.5f)) != null) sent++;
         }
         gm.countDopp += sent;
