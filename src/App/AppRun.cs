@@ -12,13 +12,10 @@ public static class AppRun
         try
         {
             options = CommandLine.Parse(args);
-            OutputFiles.Check(options);
         }
         catch (UsageException e)
         {
-            Console.Error.WriteLine($"error: {e.Message}");
-            Console.Error.WriteLine(CommandLine.Usage);
-            return ExitCode.Usage;
+            return UsageError(e.Message);
         }
         if (options.Help)
         {
@@ -43,6 +40,30 @@ public static class AppRun
             }
         }
 
+        // Every check of the command line passes before the save, the lock or any output file is touched.
+        using var session = new Session(options);
+        try
+        {
+            OutputFiles.Check(options, session.DataDir);
+        }
+        catch (UsageException e)
+        {
+            return UsageError(e.Message);
+        }
+
+        try
+        {
+            session.Start();
+        }
+        catch (Exception e)
+        {
+            string what = e is ContentException ? "bad game content" : "could not start";
+            Console.Error.WriteLine($"error: {what}: {Plain(e)}");
+            TryLog($"start-up failed: {e}");
+            return ExitCode.StartFailed;
+        }
+
+        // opened only once this copy holds the folder: a copy that stops as "in use" has written nothing
         InputRecorder? recorder = null;
         if (options.Record != null)
         {
@@ -55,19 +76,6 @@ public static class AppRun
                 Console.Error.WriteLine($"error: --record: cannot write {options.Record}: {e.Message}");
                 return ExitCode.Usage;
             }
-        }
-
-        using var session = new Session(options);
-        try
-        {
-            session.Start();
-        }
-        catch (Exception e)
-        {
-            string what = e is ContentException ? "bad game content" : "could not start";
-            Console.Error.WriteLine($"error: {what}: {Plain(e)}");
-            TryLog($"start-up failed: {e}");
-            return ExitCode.StartFailed;
         }
 
         try
@@ -86,6 +94,14 @@ public static class AppRun
             TryLog($"crash: {e}");
             return ExitCode.Crashed;
         }
+    }
+
+    /// <summary>One line for what is wrong; the whole usage would bury it.</summary>
+    static int UsageError(string message)
+    {
+        Console.Error.WriteLine($"error: {message}");
+        Console.Error.WriteLine("see --help for the options");
+        return ExitCode.Usage;
     }
 
     /// <summary>The message alone: argument errors carry a "(Parameter ...)" tail meant for programmers.</summary>

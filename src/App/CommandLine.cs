@@ -64,7 +64,7 @@ public static class CommandLine
                 case "--data-dir": o = o with { DataDir = Folder(arg, Value()) }; break;
                 case "--reset": NoValue(); o = o with { Reset = true }; break;
                 case "--seed": o = o with { Seed = Int(arg, Value(), int.MinValue) }; break;
-                case "--scene": o = o with { Scene = Value() }; break;
+                case "--scene": o = o with { Scene = Scene(Value()) }; break;
                 case "--dev": NoValue(); o = o with { Dev = true }; break;
                 case "--frames": o = o with { Frames = Int(arg, Value(), 1) }; break;
                 case "--screenshot": o = o with { Screenshot = Value() }; break;
@@ -92,6 +92,12 @@ public static class CommandLine
         if (o.Headless && o.Fullscreen) throw new UsageException("--fullscreen needs a window; drop --headless");
         return o;
     }
+
+    /// <summary>The scenes a run can start in, as the usage lists them.</summary>
+    public static readonly string[] Scenes = [GameApp.LoadingScene, GameApp.GymScene, GameApp.BoxingScene, GameApp.SlapScene, RenderDemo.SceneName];
+
+    static string Scene(string s) =>
+        Scenes.Contains(s, StringComparer.Ordinal) ? s : throw new UsageException($"--scene: no scene named \"{s}\" (there are {string.Join(", ", Scenes)})");
 
     static string Folder(string name, string s) =>
         string.IsNullOrWhiteSpace(s) ? throw new UsageException($"{name} needs a folder, not an empty text") : s;

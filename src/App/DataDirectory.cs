@@ -69,7 +69,7 @@ public static class DataDirectory
         {
             throw new IOException($"the data folder {dir} cannot be created: {e.Message}");
         }
-        string save = Path.Combine(dir, "prefs.db");
+        string save = Path.Combine(dir, GameFiles.Save);
         if (Directory.Exists(save)) throw new IOException($"{save} is a folder where the save file should be");
     }
 

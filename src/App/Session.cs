@@ -24,10 +24,13 @@ public sealed class Session : IDisposable
         dataDirNote = note;
     }
 
+    /// <summary>The folder of the save, the log and the service files (nothing is created until <see cref="Start"/>).</summary>
+    public string DataDir => dataDir;
+
     /// <summary>The seed of this run's random source, set by <see cref="Start"/>.</summary>
     public int Seed { get; private set; }
 
-    public string LogPath => Path.Combine(dataDir, "iron-clones.log");
+    public string LogPath => Path.Combine(dataDir, GameFiles.LogFile);
 
     public void Start()
     {
@@ -37,7 +40,7 @@ public sealed class Session : IDisposable
         DataDirectory.Prepare(dataDir);
         folderLock = DataDirectory.Lock(dataDir);
         OpenLog();
-        prefs = SqlitePrefsStore.Open(Path.Combine(dataDir, "prefs.db"), SavedRanges.Check);
+        prefs = SqlitePrefsStore.Open(Path.Combine(dataDir, GameFiles.Save), SavedRanges.Check);
         if (options.Reset) prefs.DeleteAll();
         // a recorded run needs a known seed for its file, so one is drawn here when none is given
         int seed = options.Seed ?? System.Random.Shared.Next();

@@ -52,6 +52,7 @@ public sealed class HeadlessRunTests : IDisposable
     [Theory]
     [InlineData("--bogus", null, "unknown option \"--bogus\"")]
     [InlineData("--frames", "none", "--frames wants a whole number")]
+    [InlineData("--scene", "Nowhere", "no scene named \"Nowhere\"")]
     [InlineData("--play", "0.5 tap Canvas/X\n1 wiggle 2\n", "line 2: unknown action \"wiggle\"")]
     public void A_bad_command_line_or_play_file_stops_with_code_2_and_says_why(string option, string? value, string message)
     {
@@ -67,11 +68,10 @@ public sealed class HeadlessRunTests : IDisposable
 
         Assert.Equal(2, code);
         Assert.Contains(message, game.Stderr);
-        if (option != "--play") Assert.Contains("usage: IronClones", game.Stderr);
+        if (option != "--play") Assert.Contains("see --help", game.Stderr);
     }
 
     [Theory]
-    [InlineData("--scene", "Nowhere", "no scene named \"Nowhere\"")]
     [InlineData("--data-dir", "<a file>", "could not start")]
     public void A_game_that_cannot_start_says_so_in_one_line_and_exits_with_code_3(string option, string value, string message)
     {

@@ -1,0 +1,22 @@
+using IronClones.Game;
+
+namespace IronClones.App;
+
+/// <summary>The files the game keeps in its data folder, which no output path may name.</summary>
+public static class GameFiles
+{
+    public const string Save = "prefs.db";
+    public const string LogFile = "iron-clones.log";
+
+    /// <summary>Each name, and any name it begins followed by '-' or '.': journals, old logs, copies set aside, temporaries.</summary>
+    static readonly string[] Names = [Save, DataDirectory.LockFile, LogFile, LocalAnalyticsService.FileName, Services.ReceiptsFile];
+
+    /// <summary>True when <paramref name="path"/> is one of the game's own files in <paramref name="dataDir"/>, by any name.</summary>
+    public static bool Owns(string dataDir, string path)
+    {
+        string file = RealPath.Of(path);
+        if (Path.GetDirectoryName(file) != RealPath.Of(dataDir)) return false;
+        string name = Path.GetFileName(file);
+        return Names.Any(n => name == n || name.StartsWith(n + "-", StringComparison.Ordinal) || name.StartsWith(n + ".", StringComparison.Ordinal));
+    }
+}
