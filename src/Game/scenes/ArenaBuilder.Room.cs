@@ -44,10 +44,13 @@ public static partial class ArenaBuilder
         var zoneGo = new GameObject("CheckMap", root);
         zoneGo.Transform.Position = new Vector3(c.X, 0, GateZ);
         zoneGo.Transform.Rotation = MathX.Euler(0, -90, 0); // local X points into the arena (+Z)
+        // Only within the doorway, from just behind the back wall's face: a player pressed against the wall beside the
+        // doorway does not touch it, so only one who can walk through starts a visit.
         var volume = zoneGo.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Center = new Vector3(-0.2f, 1.1f, 0);
-        volume.Size = new Vector3(2f, 2.2f, DoorWidth);
+        float zoneFrom = RoomBuilder.BackWallFace + 0.05f - GateZ, zoneTo = 0.8f;
+        volume.Center = new Vector3((zoneFrom + zoneTo) / 2, 1.1f, 0);
+        volume.Size = new Vector3(zoneTo - zoneFrom, 2.2f, DoorWidth);
         var gate = new GameObject("Gate", zoneGo.Transform).Transform;
 
         var barrier = new GameObject("Barrier", root);

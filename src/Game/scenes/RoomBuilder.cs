@@ -14,6 +14,9 @@ public static class RoomBuilder
 {
     const float FloorWidth = 44f, FloorDepth = 56f, WallHeight = 3.2f;
 
+    /// <summary>Where the back wall's inner face stands (z), with the doorways to the arenas in it.</summary>
+    public const float BackWallFace = FloorDepth / 2;
+
     /// <summary>The view before the follow camera takes over: about 50° down, behind the player at the origin.</summary>
     static readonly Vector3 DefaultView = new(0, 11.5f, -9.6f);
     const float DefaultPitch = 50f;
@@ -65,9 +68,13 @@ public static class RoomBuilder
         BackWall(b, t, halfD);
         Wall(b, "WallLeft", new Vector3(-halfW - t / 2, WallHeight / 2, 0), new Vector3(t, WallHeight, FloorDepth));
         Wall(b, "WallRight", new Vector3(halfW + t / 2, WallHeight / 2, 0), new Vector3(t, WallHeight, FloorDepth));
-        // The front side stays open towards the camera; a low kerb marks the edge.
-        var kerb = Slab(b.World, "KerbFront", GymLook.Skirting, new Vector3(0, 0.15f, -halfD - t / 2), new Vector3(FloorWidth + 2 * t, 0.3f, t));
-        b.Obstacles.Add(kerb.AddComponent<BoxCollider>());
+        // The front side stays open towards the camera; a low kerb marks the edge, and an unseen wall over it keeps
+        // everyone on the floor (the kerb alone is a step a walker climbs).
+        Slab(b.World, "KerbFront", GymLook.Skirting, new Vector3(0, 0.15f, -halfD - t / 2), new Vector3(FloorWidth + 2 * t, 0.3f, t));
+        var edge = new GameObject("EdgeFront", b.World);
+        edge.Transform.LocalPosition = new Vector3(0, WallHeight / 2, -halfD - t / 2);
+        edge.Transform.LocalScale = new Vector3(FloorWidth + 2 * t, WallHeight, t);
+        b.Obstacles.Add(edge.AddComponent<BoxCollider>());
         for (float x = -halfW + 5; x < halfW - 3; x += 7)
             if (!NearDoorway(x, 1.8f + 0.3f))
                 Slab(b.World, "Window", GymLook.Window, new Vector3(x, 2.1f, halfD - 0.01f), new Vector3(3.6f, 1.1f, 0.05f));

@@ -137,6 +137,41 @@ public sealed class ArenaVisitTests : ArenaTest
     }
 
     [Fact]
+    public void Walking_into_the_wall_beside_a_doorway_starts_no_visit_and_the_doorway_itself_does()
+    {
+        LoadArena(ads: true);
+        var zone = Zone(1);
+        Hold(KeyCode.D, 0.7f);
+        StepSeconds(0.2f);
+        Hold(KeyCode.W, 5.6f);
+        // Pressed against the wall just left of the doorway: nothing of the arena has happened.
+        Assert.True(Player.Transform.Position.X < zone.Transform.Position.X - 1.6f, $"at {Player.Transform.Position}");
+        Assert.False(BattleGroundManager.isFighting);
+        Assert.Empty(Bots);
+        Assert.Equal(0, Events("OpenBattlegroundInfo"));
+        Assert.Equal(0, PlayerPrefs.GetInt("ShowDemoCamCenterMap1"));
+        Assert.Null(RewardedOnScreen);
+
+        // A step right, into the doorway, and on: the locked gate offers its ad, and the visit starts.
+        Hold(KeyCode.D, 0.3f);
+        Hold(KeyCode.W, 3f);
+        Assert.Equal(1, Events("OpenBattlegroundInfo"));
+        Assert.NotNull(RewardedOnScreen);
+        WatchAd();
+        StepSeconds(0.6f);
+        Assert.True(BattleGroundManager.isFighting);
+        Assert.NotEmpty(Bots);
+    }
+
+    static void Hold(KeyCode key, float seconds)
+    {
+        Runtime.Input.SetKey(key, true);
+        StepSeconds(seconds);
+        Runtime.Input.SetKey(key, false);
+        Step();
+    }
+
+    [Fact]
     public void A_group_that_cannot_be_placed_is_left_out_with_one_log_line()
     {
         LoadArena();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using IronClones.Engine;
 
 namespace IronClones.Game.Tests.Training;
@@ -62,5 +63,38 @@ public sealed class MovementTests : GameTest
         Assert.Equal(goal.Position, player.Transform.Position);
         Assert.Equal(0.5f, player.Mover!.StepOffset);
         Assert.True(player.Mover.Enabled);
+    }
+
+    // From a spot near an edge, walking straight at it: the walker is stopped at the edge, on the floor.
+    public static TheoryData<string, float, float, KeyCode, KeyCode?> Edges => new()
+    {
+        { "front, from the start", 0f, -2f, KeyCode.S, null },
+        { "front left corner", -16f, -24f, KeyCode.S, KeyCode.A },
+        { "front right corner", 16f, -24f, KeyCode.S, KeyCode.D },
+        { "left side", -18f, 4f, KeyCode.A, null },
+        { "right side", 18f, 4f, KeyCode.D, null },
+        { "arena 1, far wall", 5.7f, 36f, KeyCode.W, null },
+        { "arena 2, right wall", 18f, 36f, KeyCode.D, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Edges))]
+    public void Walking_at_any_edge_of_the_floor_stops_there(string edge, float x, float z, KeyCode key, KeyCode? also)
+    {
+        // Open gates, so the arenas are walkable too; a teleport leaves the larger step offset, the worst case.
+        Prefs.SetInt("unlockedCenterMap1", 1);
+        Prefs.SetInt("unlockedCenterMap2", 1);
+        LoadGym();
+        var player = new TrainingGym().Player;
+        var spot = new GameObject("Spot").Transform;
+        spot.Position = new Vector3(x, 0, z);
+        player.Teleport(spot);
+        Runtime.Input.SetKey(key, true);
+        if (also is { } k) Runtime.Input.SetKey(k, true);
+        StepSeconds(8f);
+        var at = player.Transform.Position;
+        Assert.True(at.Y > -0.2f, $"{edge}: fell to {at}");
+        Assert.True(MathF.Abs(at.X) < 22.5f && at.Z > -28.5f && at.Z < 41.5f, $"{edge}: walked off to {at}");
+        Assert.True(player.Mover!.IsGrounded, $"{edge}: not on the floor at {at}");
     }
 }
