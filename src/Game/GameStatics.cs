@@ -50,6 +50,8 @@ public static class GameStatics
         BattleGroundManager.money = 0;
         BattleGroundManager.enemyKilled = 0;
         CheckMap.ForgetZones();
+        GymReturn.spot = null;
+        GymReturn.yaw = 0;
         ShowPopUpFIghting.iconFight = null;
         ShowPopUpFIghting.CamFocusFightManager = null;
         FightingManager.instance = null;

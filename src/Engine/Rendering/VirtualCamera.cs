@@ -39,6 +39,9 @@ public sealed class VirtualCamera : Behaviour
         CameraBrain.Current.Activated(this);
     }
 
+    /// <summary>Jumps to the framing on the next placement instead of catching up (after a teleport of the target).</summary>
+    public void SnapToTarget() => placed = false;
+
     protected internal override void OnDisable() => CameraBrain.Current.Deactivated(this);
 
     protected internal override void OnCloned()

@@ -11,6 +11,8 @@ public class ArenaGuide : Behaviour
     public CharacterControl? player;
     public DirectionArrow? path;
     public CheckMap? zone;
+    /// <summary>The lane the line takes past the training zones while the player is still in front of them.</summary>
+    public Transform? lane;
     string visitedKey = "";
 
     protected override void Start() => visitedKey = "ShowDemoCam" + (zone?.center?.Name ?? "");
@@ -18,6 +20,7 @@ public class ArenaGuide : Behaviour
     protected override void Update()
     {
         if (path == null || player == null) return;
+        if (lane != null) path.via = player.Transform.Position.Z < lane.Position.Z ? lane : null;
         bool show = !BattleGroundManager.isFighting && !player.isTraining
                     && PlayerPrefs.GetInt("ShowBattleGround", 0) == 1 && PlayerPrefs.GetInt(visitedKey, 0) == 0;
         if (show == path.GameObject.ActiveSelf) return;

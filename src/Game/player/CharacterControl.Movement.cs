@@ -101,4 +101,15 @@ public partial class CharacterControl
             _controller.StepOffset = 0.5f;
         }
     }
+
+    /// <summary>Stands the character at a spot with a heading, as a scene start does; the follow camera jumps with it.</summary>
+    internal void PlaceAt(Vector3 at, float yaw)
+    {
+        bool moving = _controller is { Enabled: true };
+        if (moving) _controller!.Enabled = false;
+        Transform.Position = at;
+        Transform.Rotation = MathX.Euler(0, yaw, 0);
+        if (moving) _controller!.Enabled = true;
+        mainCam?.GetComponent<VirtualCamera>()?.SnapToTarget();
+    }
 }

@@ -67,6 +67,7 @@ public partial class CharacterControl : Behaviour
     {
         dataChar = GameManager.instance?.data;
         levelPlayer = PlayerPrefs.GetInt("levelGrow", 1);
+        GymReturn.PlaceBack(this);
         float scale = GameManager.CheckScale(levelPlayer);
         Transform.LocalScale = new Vector3(scale);
         if (MainFraming() is { } framing)

@@ -13,8 +13,10 @@ public class DirectionArrow : Behaviour
     public float PathUpdateSpeed = 0.25f;
     public float scrollSpeed = 0.5f;
     public float offset;
+    /// <summary>A point the line goes through on its way, when set (around a training pad, whose trigger would catch a walker).</summary>
+    public Transform? via;
 
-    readonly NavMeshPath path = new();
+    readonly NavMeshPath path = new(), leg = new();
     Coroutine? routine;
 
     protected override void Awake() => Path = GetComponent<LineRenderer>();
@@ -32,18 +34,28 @@ public class DirectionArrow : Behaviour
         var wait = new WaitForSeconds(PathUpdateSpeed);
         while (target != null)
         {
-            if (NavMesh.CalculatePath(target.Position, Transform.Position, NavMesh.AllAreas, path))
+            if (Calculate(target.Position))
             {
                 var corners = path.CornerList;
+                int count = corners.Count + (via != null ? leg.CornerCount - 1 : 0);
                 if (Path != null)
                 {
-                    Path.PositionCount = corners.Count;
+                    Path.PositionCount = count;
                     for (int i = 0; i < corners.Count; i++) Path.SetPosition(i, corners[i] + Vector3.UnitY * PathHeightOffset);
+                    if (via != null)
+                        for (int i = 1; i < leg.CornerCount; i++) Path.SetPosition(corners.Count + i - 1, leg.CornerList[i] + Vector3.UnitY * PathHeightOffset);
                 }
             }
             else Log.Error($"no path between {Transform.Position} and {target.Position}");
             yield return wait;
         }
+    }
+
+    bool Calculate(Vector3 from)
+    {
+        if (via == null) return NavMesh.CalculatePath(from, Transform.Position, NavMesh.AllAreas, path);
+        return NavMesh.CalculatePath(from, via.Position, NavMesh.AllAreas, path)
+               && NavMesh.CalculatePath(via.Position, Transform.Position, NavMesh.AllAreas, leg);
     }
 
     protected override void Update()

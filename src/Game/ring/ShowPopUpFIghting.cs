@@ -13,6 +13,8 @@ public class ShowPopUpFIghting : Behaviour
     public GameObject? popUp;
     public Transform? footPlane;
     public AudioClip? hey;
+    /// <summary>Where the player stands again when it comes back from the ring scene.</summary>
+    public Transform? returnSpot;
     float tempX, tempY, tempZ;
     public bool isAvailable;
     public static GameObject? iconFight;
@@ -46,6 +48,7 @@ public class ShowPopUpFIghting : Behaviour
         if (TutorialController.currentState == 5) TutorialController.instance?.NextState();
         UIManager.instance?.mainControl?.SetActive(false);
         popUp?.SetActive(true);
+        if (returnSpot != null) GymReturn.Beside(returnSpot);
         Log.Info("ring: fight pop-up open");
         footPlane?.DoScale(new System.Numerics.Vector3(tempX + 1, tempY + 0.1f, tempZ + 1), 0.5f);
     }
@@ -54,6 +57,7 @@ public class ShowPopUpFIghting : Behaviour
     {
         if (!other.CompareTag("Player") || !isAvailable) return;
         popUp?.SetActive(false);
+        GymReturn.Forget();
         footPlane?.DoScale(new System.Numerics.Vector3(tempX, tempY, tempZ), 0.5f);
     }
 

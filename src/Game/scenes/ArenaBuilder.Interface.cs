@@ -56,21 +56,12 @@ public static partial class ArenaBuilder
         tag.GameObject.SetActive(false);
         player.info = tag;
 
-        var line = new GameObject("PathToArena", player.Transform);
-        var renderer = line.AddComponent<LineRenderer>();
-        renderer.Material = ArenaLook.PathLine;
-        renderer.Width = 0.32f;
-        renderer.DashLength = 0.45f;
-        renderer.GapLength = 0.35f;
-        var path = line.AddComponent<DirectionArrow>();
-        path.target = first.entrance;
-        path.PathHeightOffset = 0.06f;
-        path.scrollSpeed = 0.8f;
-        line.SetActive(false);
+        var path = GuideLine.Create(player.Transform, "PathToArena", first.entrance);
         var guide = new GameObject("ArenaGuide", player.Transform.Parent).AddComponent<ArenaGuide>();
         guide.player = player;
         guide.path = path;
         guide.zone = first;
+        guide.lane = GuideLine.Lane(player.Transform.Parent!, "ArenaLane", ZoneSpec.All[0], ZoneSpec.All[2]);
     }
 
     /// <summary>

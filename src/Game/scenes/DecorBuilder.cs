@@ -99,6 +99,10 @@ public static class DecorBuilder
         box.Size = new Vector3(2.2f, 2, 1.8f);
         var entrance = volume.AddComponent<SlapEntrance>();
         entrance.waitingOpponent = waiting;
+        // Back from the duel: a step in front of the spot, facing the table.
+        var back = new GameObject("ReturnSpot", corner).Transform;
+        back.LocalPosition = new Vector3(0, 0, -3.6f);
+        entrance.returnSpot = back;
         BuildCard(hud.PopUpLayer, entrance);
         return entrance;
     }

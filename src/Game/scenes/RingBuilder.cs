@@ -57,6 +57,10 @@ public static partial class RingBuilder
 
         var zone = go.AddComponent<ShowPopUpFIghting>();
         zone.footPlane = foot.Transform;
+        // Back from a match: in front of the foot plane, facing the ring.
+        var back = new GameObject("ReturnSpot", t).Transform;
+        back.LocalPosition = new Vector3(0, 0, -Half - 3.2f);
+        zone.returnSpot = back;
         var trigger = go.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Center = new Vector3(0, 1, -Half - 1.1f);
@@ -66,13 +70,26 @@ public static partial class RingBuilder
         block.Size = new Vector3(2 * Half + 0.4f, Height + 1.2f, 2 * Half + 0.4f);
         room.Obstacles.Add(block);
 
-        // Child 8: the faces the ladder screen copies, kept hidden.
+        // The faces the ladder screen copies, kept hidden.
         var faces = new GameObject("Faces", t);
         faces.SetActive(false);
         var (popUp, ladder) = LadderPopUp(managers.UI, hud, faces.Transform);
         zone.popUp = popUp;
         zone.hey = managers.Sound.clips.Length > 9 ? managers.Sound.clips[9] : null;
+        if (managers.Game.Player?.GetComponent<CharacterControl>() is { } player) Guide(player, zone, ladder, room.World);
         return new RingParts(zone, trigger, block, marker, focus, popUp, ladder);
+    }
+
+    /// <summary>The path line from the player to the foot plane, in the arena path's look, shown while a fight is due.</summary>
+    static void Guide(CharacterControl player, ShowPopUpFIghting zone, TournamentUI ladder, Transform world)
+    {
+        var path = GuideLine.Create(player.Transform, "PathToRing", zone.footPlane);
+        var guide = new GameObject("RingGuide", player.Transform.Parent).AddComponent<RingGuide>();
+        guide.player = player;
+        guide.path = path;
+        guide.zone = zone;
+        guide.ladder = ladder;
+        guide.lane = GuideLine.Lane(world, "RingLane", ZoneSpec.All[1], ZoneSpec.All[0]);
     }
 
     static GameObject Ring(Transform zone)

@@ -17,7 +17,8 @@ public static class TutorialBuilder
         ("Train to level up", new Vector2(0.5f, 0f), new Vector2(0, 520), new Vector2(0, -1)),
         ("Use the free auto-click", new Vector2(0f, 0.66f), new Vector2(260, -80), new Vector2(-1, 0)),
         ("Keep training", new Vector2(0.5f, 0f), new Vector2(0, 520), new Vector2(0, -1)),
-        ("Walk to the boxing ring", new Vector2(0.5f, 1f), new Vector2(0, -420), new Vector2(0, 1)),
+        // Under the top bar, its hand pointing down at the gold line that leads to the ring.
+        ("Walk to the boxing ring", new Vector2(0.5f, 1f), new Vector2(0, -420), new Vector2(0, -1)),
     };
 
     public static TutorialParts Build(TutorialController tutorial, GymInterface hud)

@@ -14,6 +14,8 @@ public class SlapEntrance : Behaviour
     public Label? rewardText;
     public GameObject? ladderDone;
     public GameObject? waitingOpponent;
+    /// <summary>Where the player stands again when it comes back from the duel.</summary>
+    public Transform? returnSpot;
 
     Tournament? ladder;
 
@@ -43,11 +45,14 @@ public class SlapEntrance : Behaviour
         ladderDone?.SetActive(!open);
         waitingOpponent?.SetActive(open);
         popUp.SetActive(true);
+        if (returnSpot != null) GymReturn.Beside(returnSpot);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.GameObject.CompareTag("Player")) popUp?.SetActive(false);
+        if (!other.GameObject.CompareTag("Player")) return;
+        popUp?.SetActive(false);
+        GymReturn.Forget();
     }
 
     public void StartDuel()

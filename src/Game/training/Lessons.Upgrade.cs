@@ -23,8 +23,10 @@ public partial class Lessons
         if (b == null) return;
         b.iconLockLesson?.SetActive(!unlocked);
         b.iconLesson?.SetActive(unlocked);
+        b.lockText?.GameObject.SetActive(!unlocked);
         if (!unlocked)
         {
+            if (b.lockText != null) b.lockText.Text = LockText(levelUnlock);
             SetButtonSprite(UIManager.instance?.bgLockBtn);
             if (b.btn != null) b.btn.Interactable = false;
             b.bgMoney?.SetActive(false);
@@ -47,6 +49,8 @@ public partial class Lessons
         b.bgMoney?.SetActive(true);
         b.bgMax?.SetActive(false);
     }
+
+    public static string LockText(int level) => "Opens at\nlevel " + level;
 
     public void UpgradeLessons()
     {

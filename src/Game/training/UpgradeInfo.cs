@@ -13,5 +13,7 @@ public class UpgradeInfo : Behaviour
     public GameObject? bgMax;
     public GameObject? bgMoney;
     public Label? price;
+    /// <summary>On a locked station's button: the experience level at which it opens.</summary>
+    public Label? lockText;
     public ParticleSystem? effBuy;
 }

@@ -77,6 +77,8 @@ public static class TrainingPanels
         info.bgMoney = money.GameObject;
         info.bgMax = Title("BgMax", face.Transform, "MAX", 64, Color.white, Center, new Vector2(300, 100)).GameObject;
         info.bgMax.SetActive(false);
+        info.lockText = Title("LockText", face.Transform, "", 40, Color.white, Center, new Vector2(300, 110));
+        info.lockText.GameObject.SetActive(false);
         return info;
     }
 

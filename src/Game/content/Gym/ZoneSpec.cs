@@ -42,6 +42,13 @@ public sealed record ZoneSpec(
     /// <summary>Where the player is put back when training ends: in front of the pad, outside the trigger.</summary>
     public static readonly Vector3 ReturnPoint = new(0, 0, -5.4f);
 
+    /// <summary>
+    /// A point in front of the lane between two neighbouring zones, short of their triggers: guide lines to places
+    /// behind the zones go through it, so a player who follows them does not walk onto a pad.
+    /// </summary>
+    public static Vector3 LaneBetween(ZoneSpec a, ZoneSpec b) =>
+        new((a.Position.X + b.Position.X) / 2, 0, a.Position.Z + TriggerCenter.Z - TriggerSize.Z / 2 - 1f);
+
     /// <summary>Station object names, also the suffix of their saved level keys.</summary>
     public string StationName(int i) => Type + ((IDLessons)i).ToString();
 }
