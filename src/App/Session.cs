@@ -15,6 +15,7 @@ public sealed class Session : IDisposable
     SqlitePrefsStore? prefs;
     IHost? host;
     IAudioBackend? audio;
+    volatile bool dumpRequested;
 
     public Session(AppOptions options)
     {
@@ -101,6 +102,7 @@ public sealed class Session : IDisposable
             MaxFrames = options.Frames,
             ScreenshotPath = options.Screenshot,
             FixedStep = recorder != null ? HeadlessHost.DefaultStep : null,
+            AfterFrame = options.UiDump != null ? DumpIfAsked : null,
         };
         using var _ = recorder;
         var loop = new FrameLoop(host!, frames, replay, recorder);
@@ -113,6 +115,8 @@ public sealed class Session : IDisposable
         Console.CancelKeyPress += stop;
         // SIGTERM (a logout, a service manager, kill) ends the run the same way instead of exiting 143 unsaved
         using var term = OnSignal(PosixSignal.SIGTERM, loop.RequestStop);
+        // SIGUSR1 asks for the interface dump now, while the run goes on: a test waits on what is shown
+        using var usr1 = options.UiDump != null ? OnSignal(SigUsr1, () => dumpRequested = true) : null;
         try
         {
             loop.Run();
@@ -136,6 +140,21 @@ public sealed class Session : IDisposable
             return ExitCode.Crashed;
         }
         return ExitCode.Ok;
+    }
+
+    static PosixSignal SigUsr1 => (PosixSignal)(OperatingSystem.IsMacOS() ? 30 : 10);
+
+    /// <summary>Writes a requested dump beside the file and moves it over, so a reader never sees half of one.</summary>
+    void DumpIfAsked()
+    {
+        if (!dumpRequested) return;
+        dumpRequested = false;
+        string path = Path.GetFullPath(options.UiDump!), part = path + ".part";
+        TryWrite(() =>
+        {
+            UiDump.Write(part);
+            File.Move(part, path, overwrite: true);
+        }, "the interface dump", path);
     }
 
     static bool TryWrite(Action write, string what, string path)

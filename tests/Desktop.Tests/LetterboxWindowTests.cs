@@ -11,7 +11,7 @@ public sealed class LetterboxWindowTests : IClassFixture<LandscapeDisplay>, IDis
     [XInputFact]
     public void A_click_on_the_bar_does_nothing_and_the_same_button_in_the_area_quits()
     {
-        Assert.True(display.IsOwn, "Xvfb did not start");
+        Assert.True(display.IsOwn, display.Why);
         var (qx, qy) = game.PauseMenuQuit().Center;
         var area = Letterbox.Fit(1280, 720);
         float scale = area.Height / 960f;

@@ -19,7 +19,7 @@ public sealed class PauseMenuWindowTests : IClassFixture<VirtualDisplay>, IDispo
     [XInputFact]
     public void Escape_then_quit_ends_the_run_with_the_offline_moment_and_the_window_saved()
     {
-        Assert.True(display.IsOwn, "Xvfb did not start");
+        Assert.True(display.IsOwn, display.Why);
         var (x, y) = game.PauseMenuQuit().Center;
 
         // Far more frames than the test takes: only the menu's Quit ends this run.

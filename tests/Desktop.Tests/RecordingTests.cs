@@ -49,7 +49,7 @@ public sealed class RecordingTests : IClassFixture<VirtualDisplay>, IDisposable
     [XInputFact]
     public void A_window_run_played_with_real_input_replays_headless_to_the_same_dump()
     {
-        Assert.True(display.IsOwn, "Xvfb did not start");
+        Assert.True(display.IsOwn, display.Why);
         int code = replayed.Run([.. Gym, "--headless", "--frames", "10", "--ui-dump", replayed.File("layout.json")]);
         Assert.True(code == 0, replayed.Failure(code));
         var (x, y) = UiDumpFile.Read(replayed.File("layout.json")).Single(w => w.Path == Music, "music button").Center;

@@ -12,12 +12,12 @@ namespace IronClones.Desktop.Tests;
 /// </summary>
 public sealed class RewardedAdTests : IDisposable
 {
-    const int Width = 540, Height = 960;
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     readonly ITestOutputHelper output;
     readonly string root = Path.Combine(Path.GetTempPath(), "ic-rewarded-" + Guid.NewGuid().ToString("N"));
     readonly List<Process> started = new();
+    readonly VirtualDisplay screen = new();
 
     public RewardedAdTests(ITestOutputHelper output)
     {
@@ -33,10 +33,9 @@ public sealed class RewardedAdTests : IDisposable
             output.WriteLine("skipped: xdotool is not installed (bash .ci/run installs it)");
             return;
         }
-        string? display = StartDisplay(out string why);
-        if (display == null)
+        if (screen.Name is not { } display)
         {
-            output.WriteLine("skipped: " + why);
+            output.WriteLine("skipped: " + (Tool("Xvfb") ? screen.Why : "neither a display nor Xvfb is available (bash .ci/run installs Xvfb)"));
             return;
         }
 
@@ -171,35 +170,6 @@ public sealed class RewardedAdTests : IDisposable
         Run("xdotool", "mouseup 1", display);
     }
 
-    /// <summary>An Xvfb display of our own at the window's size; null with the reason when none can be had.</summary>
-    string? StartDisplay(out string why)
-    {
-        why = "";
-        if (!Tool("Xvfb"))
-        {
-            string? existing = Environment.GetEnvironmentVariable("DISPLAY");
-            if (!string.IsNullOrEmpty(existing)) return existing;
-            why = "neither a display nor Xvfb is available (bash .ci/run installs Xvfb)";
-            return null;
-        }
-        for (int n = 140 + Environment.ProcessId % 50; n < 260; n++)
-        {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var info = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
-            var xvfb = Process.Start(info)!;
-            started.Add(xvfb);
-            var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-            while (DateTime.UtcNow < until && !xvfb.HasExited)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{n}")) return $":{n}";
-                Thread.Sleep(50);
-            }
-        }
-        why = "Xvfb did not start";
-        return null;
-    }
-
     static bool Tool(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, name)));
 
@@ -226,6 +196,7 @@ public sealed class RewardedAdTests : IDisposable
             catch (InvalidOperationException) { }
             p.Dispose();
         }
+        screen.Dispose();
         try { Directory.Delete(root, recursive: true); }
         catch (IOException) { }
     }

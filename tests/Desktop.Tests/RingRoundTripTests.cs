@@ -54,7 +54,7 @@ public sealed class RingRoundTripTests : IDisposable
     [XInputFact]
     public void A_round_trip_to_the_ring_brings_the_reward_home_and_pays_the_absence_once()
     {
-        Assert.True(display.IsOwn, "no display of our own");
+        Assert.True(display.IsOwn, display.Why);
         var noThanks = Layout(NoThanks, "--scene", "GymScene", "--frames", "5");
         string walk = Path.Combine(runs[0].DataDir, "walk.play");
         File.WriteAllText(walk, "0.2 tap " + NoThanks + "\n1 stick -1 0 1.1\n2.2 stick 0 1 3.8\n");

@@ -17,22 +17,21 @@ public sealed class TrainingWindowTests : IDisposable
     [XInputFact]
     public void Walking_into_the_arm_zone_with_the_keyboard_starts_paid_training()
     {
-        Assert.True(display.IsOwn, "no display of our own");
+        Assert.True(display.IsOwn, display.Why);
         string dump = game.File("ui.json");
         string shot = game.File("training.png");
-        game.Start(new[] { "--scene", "GymScene", "--reset", "--ads", "never", "--frames", "900", "--ui-dump", dump, "--screenshot", shot },
+        const string Back = "Canvas/MainUI/TrainingPanels/ArmPanel/BackButton";
+        string window = game.StartShown(new[] { "--scene", "GymScene", "--reset", "--ads", "never", "--frames", "100000", "--ui-dump", dump, "--screenshot", shot },
             display.Name);
-        game.WaitForLog("scene: GymScene");
-        string window = Tools.GameWindow(display.Name);
 
-        // Keys go to the window under the pointer on a bare X server. The first frames are slow (shaders, meshes);
-        // holding W longer than the walk needs is harmless: in the zone the walking controls are put away.
+        // Keys go to the window under the pointer on a bare X server. W is held until the player stands in the zone
+        // (a busy machine draws few frames a second), and the run goes on until a repetition has paid.
         Xdo($"mousemove --window {window} 270 300");
-        Thread.Sleep(1500);
         Xdo("keydown w");
-        // on a busy machine the window may draw a frame in 50 ms or more: hold long enough for a slow walk
-        Thread.Sleep(6000);
+        game.WaitUntil(dump, ui => ui.Find(Back) != null, "the arm zone");
         Xdo("keyup w");
+        game.WaitUntil(dump, ui => ui.Wallet > 200f, "a paid repetition");
+        game.Signal("TERM");
 
         Assert.Equal(0, game.Wait());
         var ui = UiDumpFile.Read(dump);
@@ -41,7 +40,7 @@ public sealed class TrainingWindowTests : IDisposable
 
         // In the zone: the arm panel is up, the walking controls are away. (The training pop-up is too, except
         // while a station unlocked by a level-up is revealed, which a slow machine may reach by the last frame.)
-        Assert.NotNull(ui.Find("Canvas/MainUI/TrainingPanels/ArmPanel/BackButton"));
+        Assert.NotNull(ui.Find(Back));
         Assert.Null(ui.Find("Canvas/MainUI/MainControl/Joystick"));
 
         // The clone trains: repetitions paid five money each and gave experience.

@@ -19,7 +19,7 @@ public sealed class XInputTests : IClassFixture<VirtualDisplay>, IDisposable
     [XInputFact]
     public void A_mouse_click_on_the_music_button_shows_its_off_marker()
     {
-        Assert.True(display.IsOwn, "Xvfb did not start");
+        Assert.True(display.IsOwn, display.Why);
         int code = game.Run([.. GameRun.FreshGym, "--headless", "--frames", "10", "--ui-dump", game.File("layout.json")]);
         Assert.True(code == 0, game.Failure(code));
         var button = UiDumpFile.Read(game.File("layout.json")).Single(w => w.Path == Music, "music button");

@@ -41,6 +41,7 @@ public sealed class FrameLoop
             {
                 Frame();
                 if (Stats.Frames == 1) Log.Info("frame loop: first frame shown");
+                options.AfterFrame?.Invoke();
             }
             if (options.ScreenshotPath != null && !ScreenshotSaved)
             {

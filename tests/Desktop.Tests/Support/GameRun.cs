@@ -137,6 +137,39 @@ public sealed class GameRun : IDisposable
         throw new TimeoutException($"the game did not log \"{text}\"");
     }
 
+    /// <summary>
+    /// What the running game shows now: it writes its --ui-dump file (given as <paramref name="dump"/>) when it
+    /// hears SIGUSR1, after the frame it is in.
+    /// </summary>
+    public UiDumpFile Look(string dump)
+    {
+        int before = System.IO.File.Exists(dump) ? UiDumpFile.Read(dump).Frame : -1;
+        Signal("USR1");
+        var until = DateTime.UtcNow + Patience;
+        while (DateTime.UtcNow < until)
+        {
+            if (System.IO.File.Exists(dump) && UiDumpFile.Read(dump) is { } now && now.Frame > before) return now;
+            if (process is { HasExited: true }) throw new Xunit.Sdk.XunitException($"the game ended before it showed its interface:\n{Stderr}");
+            Thread.Sleep(20);
+        }
+        throw new TimeoutException("the game did not write its interface dump");
+    }
+
+    /// <summary>Looks at the running game until <paramref name="done"/> holds and returns that look.</summary>
+    public UiDumpFile WaitUntil(string dump, Func<UiDumpFile, bool> done, string what)
+    {
+        var until = DateTime.UtcNow + Patience;
+        UiDumpFile last;
+        do
+        {
+            last = Look(dump);
+            if (done(last)) return last;
+            Thread.Sleep(30);
+        }
+        while (DateTime.UtcNow < until);
+        throw new TimeoutException($"the game did not come to {what}; last seen at frame {last.Frame}, in {last.Scene}, player at {last.Player}");
+    }
+
     public void Dispose()
     {
         if (process != null)

@@ -8,6 +8,9 @@ public sealed record UiDumpFile(string Scene, float? Wallet, int Width, int Heig
     /// <summary>The world's tagged characters (the player, arena bots).</summary>
     public IReadOnlyList<DumpedObject> Objects { get; init; } = Array.Empty<DumpedObject>();
 
+    /// <summary>The frame the dump was written after.</summary>
+    public int Frame { get; init; }
+
     public static UiDumpFile Read(string path)
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(path));
@@ -36,10 +39,17 @@ public sealed record UiDumpFile(string Scene, float? Wallet, int Width, int Heig
             : new List<DumpedObject>();
         var screen = root.GetProperty("screen");
         return new UiDumpFile(root.GetProperty("scene").GetString()!, wallet.ValueKind == JsonValueKind.Null ? null : wallet.GetSingle(),
-            screen.GetProperty("w").GetInt32(), screen.GetProperty("h").GetInt32(), widgets) { Objects = objects };
+            screen.GetProperty("w").GetInt32(), screen.GetProperty("h").GetInt32(), widgets)
+        {
+            Objects = objects,
+            Frame = root.TryGetProperty("frame", out var frame) ? frame.GetInt32() : 0,
+        };
     }
 
     public DumpedWidget? Find(string path) => Widgets.FirstOrDefault(w => w.Path == path);
+
+    /// <summary>The player character, if the scene has one.</summary>
+    public DumpedObject? Player => Objects.FirstOrDefault(o => o.Tag is "Player" or "Invicible");
 
     public DumpedWidget Single(Func<DumpedWidget, bool> match, string what) =>
         Widgets.SingleOrDefault(match) ?? throw new Xunit.Sdk.XunitException($"no single {what} in the dump; shown: {string.Join(", ", Widgets.Select(w => w.Path))}");
