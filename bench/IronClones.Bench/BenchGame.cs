@@ -7,10 +7,10 @@ namespace IronClones.Bench;
 /// <summary>How the frame runs start the game headless and read their counts from the command line.</summary>
 static class BenchGame
 {
-    /// <summary>A fresh runtime on a memory store with a fixed seed, the log quiet.</summary>
-    public static void Fresh()
+    /// <summary>A fresh runtime on a memory store (or <paramref name="prefs"/>) with a fixed seed, the log quiet.</summary>
+    public static void Fresh(IPrefsStore? prefs = null)
     {
-        Runtime.Reset(new MemoryPrefsStore(), seed: 7);
+        Runtime.Reset(prefs ?? new MemoryPrefsStore(), seed: 7);
         Log.Echo = false;
     }
 
@@ -25,9 +25,12 @@ static class BenchGame
     /// A fresh gym with the nine showcase clones sent to their stations (without <paramref name="spawn"/>, made ready
     /// for them but empty); returns how many went.
     /// </summary>
-    public static int Showcase(bool spawn = true)
+    public static int Showcase(bool spawn = true) => Showcase(null, spawn);
+
+    /// <summary>As <see cref="Showcase(bool)"/>, saving to <paramref name="prefs"/>.</summary>
+    public static int Showcase(IPrefsStore? prefs, bool spawn = true)
     {
-        Fresh();
+        Fresh(prefs);
         TrainingShowcase.PrepareStore();
         OpenGym();
         Runtime.Step(1f / 60f);

@@ -10,4 +10,7 @@ public readonly record struct PrefValue(PrefKind Kind, int Int, double Real, str
     public static PrefValue Of(float v) => new(PrefKind.Float, 0, v, null);
     public static PrefValue Of(double v) => new(PrefKind.Float, 0, v, null);
     public static PrefValue Of(string v) => new(PrefKind.String, 0, 0, v);
+
+    /// <summary>The 32-bit integer a real holds exactly (7.0 holds 7), or null.</summary>
+    public static int? WholeNumber(double v) => v >= int.MinValue && v <= int.MaxValue && Math.Floor(v) == v ? (int)v : null;
 }

@@ -139,24 +139,38 @@ public sealed partial class SqlitePrefsStore
         }
         else
         {
-            if (Convert.ToInt64(Scalar(connection, "PRAGMA user_version")) != SchemaVersion || !HasExpectedColumns(connection))
-                return "unexpected schema";
-            var dropped = ReadRows(connection, values, check);
+            if (Convert.ToInt64(Scalar(connection, "PRAGMA user_version")) != SchemaVersion) return "unexpected schema";
+            if (WrongShape(connection) is { } shape) return shape;
+            var (dropped, converted) = ReadRows(connection, values, check);
             if (dropped.Count > 0) Salvage(connection, path, dropped);
+            if (converted.Count > 0) Rewrite(connection, path, values, converted);
         }
         Execute(connection, "PRAGMA journal_mode = WAL");
         Execute(connection, "PRAGMA synchronous = NORMAL");
         return null;
     }
 
-    static bool HasExpectedColumns(SqliteConnection connection)
+    /// <summary>
+    /// What keeps the prefs table from being the store's own: not a table, other columns, no key that is unique and
+    /// never empty, or rows without a key or kind. Null when it has the shape it was made with.
+    /// </summary>
+    static string? WrongShape(SqliteConnection connection)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name FROM pragma_table_info('prefs') ORDER BY cid";
-        using var reader = command.ExecuteReader();
-        var names = new List<string>();
-        while (reader.Read()) names.Add(reader.GetString(0));
-        return names is ["key", "kind", "value"];
+        if (Convert.ToString(Scalar(connection, "SELECT type FROM sqlite_schema WHERE name = 'prefs'")) != "table")
+            return "prefs is not a table";
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "SELECT name, upper(type), \"notnull\", pk FROM pragma_table_info('prefs') ORDER BY cid";
+            using var reader = command.ExecuteReader();
+            var columns = new List<(string, string, long, long)>();
+            while (reader.Read()) columns.Add((reader.GetString(0), reader.GetString(1), reader.GetInt64(2), reader.GetInt64(3)));
+            if (columns is not [("key", "TEXT", 1, 1), ("kind", "INTEGER", 1, 0), ("value", _, _, 0)])
+                return "the prefs table has other columns or keys";
+        }
+        // a NOT NULL added after the rows were written does not check them
+        if (Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM prefs WHERE key IS NULL OR kind IS NULL")) > 0)
+            return "rows without a key or kind";
+        return null;
     }
 
     /// <summary>Keeps the file as it was aside, then deletes the dropped rows so each is reported only once.</summary>
@@ -174,33 +188,80 @@ public sealed partial class SqlitePrefsStore
         }
     }
 
-    static List<(string Key, string Why)> ReadRows(SqliteConnection connection, Dictionary<string, PrefValue> values, PrefCheck? check)
+    /// <summary>Reads every row into <paramref name="values"/>; returns the rows to drop, and those read as another kind.</summary>
+    static (List<(string Key, string Why)> Dropped, List<string> Converted) ReadRows(SqliteConnection connection,
+        Dictionary<string, PrefValue> values, PrefCheck? check)
     {
         var dropped = new List<(string, string)>();
+        var converted = new List<string>();
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value, typeof(value) FROM prefs";
+        command.CommandText = "SELECT key, kind, value, typeof(value), typeof(kind) FROM prefs";
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
             string key = reader.GetString(0);
-            long kind = reader.GetInt64(1);
+            long kind = reader.GetString(4) == "integer" ? reader.GetInt64(1) : -1;
             string type = reader.GetString(3);
-            PrefValue? value = (kind, type) switch
+            PrefValue? read = (kind, type) switch
             {
                 (0, "integer") when reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue
                     => PrefValue.Of(reader.GetInt32(2)),
+                // a whole number stored as a real is still that number
+                (0, "real") when PrefValue.WholeNumber(reader.GetDouble(2)) is { } whole => PrefValue.Of(whole),
                 (1, "real" or "integer") => PrefValue.Of(reader.GetDouble(2)),
                 // SQLite stores a NaN real as NULL.
                 (1, "null") => PrefValue.Of(double.NaN),
                 (2, "text") => PrefValue.Of(reader.GetString(2)),
                 _ => null,
             };
-            string? why = value == null ? $"held a {type} value of kind {kind}" : check?.Invoke(key, value.Value);
-            if (why != null) dropped.Add((key, why));
-            else values[key] = value!.Value;
+            if (read is not { } value)
+            {
+                dropped.Add((key, $"held a {type} value of kind {kind}"));
+                continue;
+            }
+            var stored = value;
+            string? why = check?.Invoke(key, ref value);
+            if (why != null)
+            {
+                dropped.Add((key, why));
+                continue;
+            }
+            values[key] = value;
+            if (value.Kind != stored.Kind || type == "real" && kind == 0) converted.Add(key);
         }
-        return dropped;
+        return (dropped, converted);
     }
+
+    /// <summary>Saves the rows read as another kind in the kind they are read as, so later starts read them plainly.</summary>
+    static void Rewrite(SqliteConnection connection, string path, Dictionary<string, PrefValue> values, List<string> keys)
+    {
+        using var upsert = connection.CreateCommand();
+        upsert.CommandText = UpsertSql;
+        var key = upsert.Parameters.Add("$key", SqliteType.Text);
+        var kind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+        var value = upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+        foreach (string k in keys)
+        {
+            var v = values[k];
+            key.Value = k;
+            kind.Value = (int)v.Kind;
+            value.Value = v.Kind switch
+            {
+                PrefKind.Int => v.Int,
+                PrefKind.Float => double.IsNaN(v.Real) ? DBNull.Value : v.Real,
+                _ => v.Text ?? "",
+            };
+            upsert.ExecuteNonQuery();
+            Log.Info($"Preferences store {path}: \"{k}\" was saved as another kind of value; it is kept as {Shown(v)}.");
+        }
+    }
+
+    static string Shown(PrefValue v) => v.Kind switch
+    {
+        PrefKind.Int => v.Int.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        PrefKind.Float => v.Real.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => $"the text \"{v.Text}\"",
+    };
 
     static void Execute(SqliteConnection connection, string sql)
     {

@@ -26,12 +26,49 @@ public static class SavedRanges
         "playerHair", "playerTrouser", "playerBeard", "oppHair", "oppTrouser", "oppBeard", "isUsingPlayerSkin",
     ];
 
-    public static string? Check(string key, PrefValue value) => value.Kind switch
+    /// <summary>Amounts saved as floats; everything named above is an integer, and "offline" a text.</summary>
+    static readonly HashSet<string> Amounts = new(StringComparer.Ordinal) { "money", "moneyPerSec", "delayFight" };
+
+    public static string? Check(string key, ref PrefValue value)
     {
-        PrefKind.Float => CheckFloat(key, value.Real),
-        PrefKind.Int => CheckInt(key, value.Int),
-        _ => null,
-    };
+        if (ToOwnKind(key, ref value) is { } wrong) return wrong;
+        return value.Kind switch
+        {
+            PrefKind.Float => CheckFloat(key, value.Real),
+            PrefKind.Int => CheckInt(key, value.Int),
+            _ => null,
+        };
+    }
+
+    /// <summary>A number of the other kind is read as its value (a level saved as 7.0 is 7); null when that works.</summary>
+    static string? ToOwnKind(string key, ref PrefValue value)
+    {
+        PrefKind? own = KindOf(key);
+        if (own == null || own == value.Kind) return null;
+        switch (own, value.Kind)
+        {
+            case (PrefKind.Int, PrefKind.Float):
+                if (PrefValue.WholeNumber(value.Real) is not { } whole) return $"is {Shown(value.Real)}, not a whole number";
+                value = PrefValue.Of(whole);
+                return null;
+            case (PrefKind.Float, PrefKind.Int):
+                value = PrefValue.Of((double)value.Int);
+                return null;
+            case (PrefKind.String, _):
+                return "is a number, not a text";
+            default:
+                return "is a text, not a number";
+        }
+    }
+
+    static PrefKind? KindOf(string key)
+    {
+        if (Amounts.Contains(key)) return PrefKind.Float;
+        if (key == "offline") return PrefKind.String;
+        if (Flags.Contains(key) || FromOne.Contains(key) || StartsWithAny(key, FlagPrefixes) || StartsWithAny(key, NotNegativePrefixes))
+            return PrefKind.Int;
+        return null;
+    }
 
     // The balance has no bound either way; only a value that is not a number at all is refused.
     static string? CheckFloat(string key, double v) => key switch

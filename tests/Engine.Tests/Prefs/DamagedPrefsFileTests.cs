@@ -14,6 +14,7 @@ public sealed class DamagedPrefsFileTests : IDisposable
     public static TheoryData<string> Damages => new()
     {
         "garbage", "text", "garbage with wal", "foreign database", "wrong columns", "wrong version", "corrupt page",
+        "no primary key", "null key", "null kind", "a view",
     };
 
     [Theory, MemberData(nameof(Damages))]
@@ -57,7 +58,7 @@ public sealed class DamagedPrefsFileTests : IDisposable
         Sql("INSERT INTO prefs VALUES ('expPlayer', 0, 'seven'); INSERT INTO prefs VALUES ('huge', 0, 99999999999)");
         byte[] original = File.ReadAllBytes(path);
         byte[]? originalWal = File.Exists(path + "-wal") ? File.ReadAllBytes(path + "-wal") : null;
-        PrefCheck finiteMoney = (key, v) => key.StartsWith("money", StringComparison.Ordinal) && !double.IsFinite(v.Real) ? "is not a number" : null;
+        PrefCheck finiteMoney = (string key, ref PrefValue v) => key.StartsWith("money", StringComparison.Ordinal) && !double.IsFinite(v.Real) ? "is not a number" : null;
 
         using (var store = SqlitePrefsStore.Open(path, finiteMoney))
         {
@@ -133,6 +134,22 @@ public sealed class DamagedPrefsFileTests : IDisposable
                 break;
             case "wrong columns":
                 Sql("CREATE TABLE prefs (key TEXT PRIMARY KEY, val); PRAGMA user_version = 1; INSERT INTO prefs VALUES ('money', 5)");
+                break;
+            case "no primary key":
+                Sql("CREATE TABLE prefs (key TEXT NOT NULL, kind INTEGER NOT NULL, value); PRAGMA user_version = 1; " +
+                    "INSERT INTO prefs VALUES ('money', 1, 5.0), ('money', 1, 6.0)");
+                break;
+            case "null key":
+                Sql("CREATE TABLE prefs (key TEXT PRIMARY KEY, kind INTEGER NOT NULL, value); PRAGMA user_version = 1; " +
+                    "INSERT INTO prefs VALUES (NULL, 1, 5.0)");
+                break;
+            case "null kind":
+                Sql("CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER, value); PRAGMA user_version = 1; " +
+                    "INSERT INTO prefs VALUES ('money', NULL, 5.0)");
+                break;
+            case "a view":
+                Sql("CREATE TABLE saved (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value); PRAGMA user_version = 1; " +
+                    "INSERT INTO saved VALUES ('money', 1, 5.0); CREATE VIEW prefs AS SELECT key, kind, value FROM saved");
                 break;
             case "wrong version":
                 using (var store = SqlitePrefsStore.Open(path)) store.SetFloat("money", 5f);

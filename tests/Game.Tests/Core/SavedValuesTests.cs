@@ -59,6 +59,61 @@ public sealed class SavedValuesTests : GameTest, IDisposable
         Assert.Empty(Directory.GetFiles(folder, "prefs.db.damaged-*"));
     }
 
+    public static TheoryData<string, PrefValue, PrefValue?> OtherKinds => new()
+    {
+        // the key, the value saved under it, what the game reads (null: the reader's default, logged, a copy aside)
+        { "levelPlayer", PrefValue.Of(7.0), PrefValue.Of(7) },
+        { "RemoveAds", PrefValue.Of(1.0), PrefValue.Of(1) },
+        { "money", PrefValue.Of(5000), PrefValue.Of(5000.0) },
+        { "levelPlayer", PrefValue.Of(7.5), null },
+        { "RemoveAds", PrefValue.Of(2.0), null },
+        { "money", PrefValue.Of("lots"), null },
+        { "offline", PrefValue.Of(3), null },
+    };
+
+    [Theory, MemberData(nameof(OtherKinds))]
+    public void A_number_saved_as_the_other_kind_reads_as_its_value_and_the_rest_as_bad_values(string key, PrefValue saved,
+        PrefValue? read)
+    {
+        Directory.CreateDirectory(folder);
+        using (var s = SqlitePrefsStore.Open(SavePath))
+        {
+            switch (saved.Kind)
+            {
+                case PrefKind.Int: s.SetInt(key, saved.Int); break;
+                case PrefKind.Float: s.SetDouble(key, saved.Real); break;
+                default: s.SetString(key, saved.Text!); break;
+            }
+            s.SetInt("levelEnemy", 3);
+        }
+
+        using (var store = SqlitePrefsStore.Open(SavePath, SavedRanges.Check))
+        {
+            Assert.Equal(read != null, store.HasKey(key));
+            if (read is { } value)
+            {
+                Assert.Equal(value.Kind == PrefKind.Int ? value.Int : -1, store.GetInt(key, -1));
+                Assert.Equal(value.Kind == PrefKind.Float ? value.Real : -1, store.GetDouble(key, -1));
+            }
+            Assert.Equal(3, store.GetInt("levelEnemy"));
+        }
+        Assert.Equal(read == null ? 1 : 0, Directory.GetFiles(folder, "prefs.db.damaged-*").Count(f => !f.EndsWith("-wal", StringComparison.Ordinal)));
+        Assert.Equal(read == null ? 1 : 0, CountLogged($"\"{key}\" is "));
+
+        // said once: the next start reads the value in its own kind, or finds it gone
+        Log.ClearHistory();
+        using var again = SqlitePrefsStore.Open(SavePath, SavedRanges.Check);
+        Assert.Equal(read != null, again.HasKey(key));
+        Assert.DoesNotContain(Log.History, l => l.Contains(key, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_level_saved_as_a_whole_real_starts_the_player_at_that_level()
+    {
+        using var store = StartWith(s => s.SetDouble("levelPlayer", 7.0));
+        Assert.Equal(7, LoadGym().Game.Player!.GetComponent<CharacterControl>()!.level);
+    }
+
     void IDisposable.Dispose()
     {
         Runtime.Reset();
