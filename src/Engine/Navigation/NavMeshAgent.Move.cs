@@ -15,7 +15,7 @@ public sealed partial class NavMeshAgent
             var pts = path.points;
             while (corner < pts.Count - 1 && Flat(pts[corner] - pos).LengthSquared() < 1e-6f) corner++;
             remaining = RemainingDistance;
-            if (remaining <= MathF.Max(StoppingDistance, 0.001f))
+            if (remaining <= ArrivalDistance)
             {
                 Arrive(pos);
                 return;
@@ -70,8 +70,14 @@ public sealed partial class NavMeshAgent
             var look = MathX.LookRotation(new Vector3(v.X, 0, v.Z));
             Transform.Rotation = MathX.RotateTowards(Transform.Rotation, look, AngularSpeed * dt);
         }
-        if (HasPath && RemainingDistance <= MathF.Max(StoppingDistance, 0.001f)) Arrive(Transform.Position);
+        if (HasPath && RemainingDistance <= ArrivalDistance) Arrive(Transform.Position);
     }
+
+    /// <summary>
+    /// The walk stops at the stopping distance, give or take rounding; within a millimetre of it the agent has
+    /// arrived and drops its path, so its remaining distance reads 0, as callers testing arrival expect.
+    /// </summary>
+    float ArrivalDistance => MathF.Max(StoppingDistance, 0) + 0.001f;
 
     void Arrive(Vector3 pos)
     {

@@ -78,6 +78,12 @@ public abstract class Collider : Component, IPhysicsPart
     /// <summary>The point of the shape nearest to <paramref name="point"/> (the point itself when inside).</summary>
     public Vector3 ClosestPoint(Vector3 point) => Shape.ClosestPoint(point);
 
+    /// <summary>
+    /// Whether <paramref name="point"/> lies in the shape, its faces included: feet standing on a volume's floor
+    /// are inside it, though the closest point may differ from them by a rounding.
+    /// </summary>
+    public bool Contains(Vector3 point) => Shape.Contains(point);
+
     // A copy starts with its template's fields: its own transform's versions mean nothing to them.
     protected internal override void OnCloned()
     {

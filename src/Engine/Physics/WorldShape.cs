@@ -68,6 +68,18 @@ internal readonly struct WorldShape
         return len <= Radius ? p : s + d / len * Radius;
     }
 
+    /// <summary>Inside or on the surface; a point that rounding put a hair off a face still counts.</summary>
+    public bool Contains(Vector3 p)
+    {
+        const float slack = 1e-4f;
+        if (IsBox)
+        {
+            var local = Vector3.Abs(Vector3.Transform(p - Center, Quaternion.Inverse(Rotation)));
+            return local.X <= Half.X + slack && local.Y <= Half.Y + slack && local.Z <= Half.Z + slack;
+        }
+        return Vector3.Distance(p, Geometry.ClosestPointOnSegment(p, A, B)) <= Radius + slack;
+    }
+
     public bool Overlaps(in WorldShape o)
     {
         if (!IsBox && !o.IsBox)

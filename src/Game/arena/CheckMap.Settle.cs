@@ -31,7 +31,7 @@ public partial class CheckMap
             var volume = Array.Find(zone.GetComponents<BoxCollider>(), c => c.IsTrigger);
             if (volume == null) continue;
             var at = player.Transform.Position;
-            bool inside = volume.IsActive && volume.ClosestPoint(at) == at;
+            bool inside = volume.IsActive && volume.Contains(at);
             bool belongs = player.Transform.Parent == zone.Transform;
             if (belongs && !inside && zone.Side(player) < 0) zone.Left(player);
             else if (!belongs && inside) zone.Entered(player);

@@ -39,10 +39,34 @@ public class NavMeshAgentTests : EngineTest
         }
         float d = Vector3.Distance(agent.Transform.Position, goal);
         Assert.InRange(d, stopping - 0.05f, stopping + 0.05f);
-        Assert.True(agent.RemainingDistance <= stopping + 0.01f);
+        Assert.True(agent.RemainingDistance <= stopping, $"parked {agent.RemainingDistance} from the goal, stopping at {stopping}");
         Assert.Equal(Vector3.Zero, agent.Velocity);
         Assert.InRange(maxSpeed, agent.Speed * 0.95f, agent.Speed + 0.01f);
         Assert.True(Vector3.Dot(agent.Transform.Forward, Vector3.UnitZ) > 0.5f, "faces the way it walked");
+    }
+
+    /// <summary>
+    /// Callers take "remaining distance at most the stopping distance" as arrival and send the agent on: it must hold
+    /// once the agent stops, wherever rounding leaves it, or a wanderer stands still for good.
+    /// </summary>
+    [Fact]
+    public void An_agent_that_stops_has_arrived_as_its_callers_test_it_so_a_wanderer_keeps_going()
+    {
+        var agent = Agent(new Vector3(-7, 0, -7), 0.3f);
+        var rng = new System.Random(7);
+        int arrivals = 0;
+        for (int frame = 0; frame < 60 * 120; frame++)
+        {
+            if (agent.RemainingDistance <= agent.StoppingDistance)
+            {
+                arrivals++;
+                var to = new Vector3(rng.NextSingle() * 18 - 9, 0, rng.NextSingle() * 18 - 9);
+                if (MathF.Abs(to.X) < 3.5f && MathF.Abs(to.Z) < 1.5f) to.Z += 3;
+                Assert.True(agent.SetDestination(to));
+            }
+            Step();
+        }
+        Assert.True(arrivals > 20, $"only {arrivals} arrivals in two minutes; it stands {agent.RemainingDistance} from its goal, stopping at 0.3");
     }
 
     [Fact]

@@ -34,6 +34,65 @@ public class QueryTests : EngineTest
         Assert.False(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 4f));
     }
 
+    /// <summary>A zone's box, turned and away from the origin, so its faces land on rounded world coordinates.</summary>
+    static BoxCollider TurnedBox()
+    {
+        var box = At<BoxCollider>("Zone", new Vector3(37.3f, 0.7f, -12.9f));
+        box.Transform.Rotation = MathX.Euler(0, 33, 0);
+        box.Transform.LocalScale = new Vector3(1.5f, 1, 2);
+        box.Size = new Vector3(3, 2.2f, 4);
+        box.Center = new Vector3(0.2f, 1.1f, -0.4f);
+        box.IsTrigger = true;
+        return box;
+    }
+
+    public static TheoryData<int, int> Faces() => new() { { 0, 1 }, { 0, -1 }, { 1, 1 }, { 1, -1 }, { 2, 1 }, { 2, -1 } };
+
+    [Theory]
+    [MemberData(nameof(Faces))]
+    public void A_point_on_each_face_of_a_turned_box_is_inside_it_and_one_a_millimetre_past_is_not(int axis, int side)
+    {
+        var box = TurnedBox();
+        var t = box.Transform;
+        var half = box.Size / 2;
+        for (float u = -0.9f; u <= 0.91f; u += 0.3f)
+        {
+            // on the face: the axis at its half size, the other two spread over the face
+            var local = new Vector3(u, -u * 0.7f, u * 0.4f) * half;
+            local = axis switch
+            {
+                0 => local with { X = side * half.X },
+                1 => local with { Y = side * half.Y },
+                _ => local with { Z = side * half.Z },
+            };
+            var onFace = t.TransformPoint(box.Center + local);
+            Assert.True(box.Contains(onFace), $"{onFace} on face {axis}{(side > 0 ? "+" : "-")} counts as outside");
+            var normal = Vector3.Normalize(t.TransformDirection(axis switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ } * side));
+            Assert.False(box.Contains(onFace + normal * 0.001f), $"{onFace + normal * 0.001f} past face {axis}{(side > 0 ? "+" : "-")} counts as inside");
+            Assert.True(box.Contains(onFace - normal * 0.001f));
+        }
+    }
+
+    [Fact]
+    public void A_point_on_a_capsule_or_sphere_surface_is_inside_it()
+    {
+        var capsule = At<CapsuleCollider>("Capsule", new Vector3(-21.7f, 0, 8.3f));
+        capsule.Radius = 0.35f;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0, 0.9f, 0);
+        var sphere = At<SphereCollider>("Sphere", new Vector3(13.1f, 2.9f, -40.7f));
+        foreach (var (c, surface, outward) in new (Collider, Vector3, Vector3)[]
+        {
+            (capsule, new Vector3(-21.7f, 0, 8.3f), -Vector3.UnitY),                 // the feet
+            (capsule, new Vector3(-21.7f + 0.35f, 0.9f, 8.3f), Vector3.UnitX),       // the side
+            (sphere, new Vector3(13.1f, 2.9f, -40.7f) + Vector3.Normalize(new Vector3(1, 2, 3)) * 0.5f, Vector3.Normalize(new Vector3(1, 2, 3))),
+        })
+        {
+            Assert.True(c.Contains(surface), $"{c.Name}: {surface} on the surface counts as outside");
+            Assert.False(c.Contains(surface + outward * 0.001f));
+        }
+    }
+
     [Fact]
     public void Rays_pass_triggers_and_hidden_colliders_unless_triggers_are_asked_for()
     {

@@ -133,6 +133,46 @@ public sealed class ArenaEndTests : ArenaTest
         Assert.NotEmpty(Bots);
     }
 
+    /// <summary>On the floor inside a gate zone, on its outer side: the feet lie on the volume's bottom face.</summary>
+    static System.Numerics.Vector3 OnZoneFloor(CheckMap zone)
+    {
+        var volume = Array.Find(zone.GetComponents<BoxCollider>(), c => c.IsTrigger)!;
+        // halfway between the volume's outer face and the gate line
+        float outer = volume.Center.X - volume.Size.X / 2;
+        var local = zone.Transform.InverseTransformPoint(volume.Bounds.Center) with { X = (outer + zone.gate!.LocalPosition.X) / 2 };
+        var at = zone.Transform.TransformPoint(local);
+        return at with { Y = volume.Bounds.Min.Y };
+    }
+
+    [Fact]
+    public void Invincibility_ending_on_a_zone_floor_keeps_the_visit_of_its_own_zone_and_enters_another()
+    {
+        LoadArena(3, ads: true);
+        KnockOut();
+        Player.Respawn();
+        WatchAd();
+        var own = Zone(1);
+        MoveTo(PastGate(own));
+        MoveTo(OnZoneFloor(own), frames: 30);
+        StepSeconds(5.1f);
+        Assert.True(BattleGroundManager.isFighting, $"the visit ended with the player on its zone's floor at {Player.Transform.Position}");
+        Assert.Equal(own.Transform, Player.Transform.Parent);
+        Assert.Equal(0, Events("BattlegroundLeave"));
+
+        // Out of the first arena while invincible again, onto the floor of the second one's zone.
+        BattleGroundManager.instance!.ExitBattleGround();
+        Step();
+        Player.Invicible();
+        var other = Zone(2);
+        MoveTo(OnZoneFloor(other), frames: 30);
+        Assert.Null(Player.Transform.Parent);
+        StepSeconds(5.1f);
+        Assert.Equal(other.Transform, Player.Transform.Parent);
+        StepSeconds(0.6f);
+        Assert.True(BattleGroundManager.isFighting);
+        Assert.Equal(Manager.map2.Sum(g => g.num), Bots.Count);
+    }
+
     [Fact]
     public void Without_an_ad_to_show_nothing_is_paid_the_player_stays_down_and_the_arena_stays_locked()
     {

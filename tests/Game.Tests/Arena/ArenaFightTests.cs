@@ -1,3 +1,4 @@
+using System.Numerics;
 using Observer;
 using IronClones.Engine;
 
@@ -28,6 +29,26 @@ public sealed class ArenaFightTests : ArenaTest
             Assert.Equal(playerKills, bot.isDead);
         }
         Assert.Null(Player.target);
+    }
+
+    [Fact]
+    public void A_bot_alone_in_an_arena_keeps_choosing_new_destinations_for_the_whole_visit()
+    {
+        LoadArena(3);
+        Manager.map1 = new[] { new DataMap { num = 1, color = Manager.map1[0].color, minLevel = 1, maxLevel = 2 } };
+        EnterArena(Zone(1));
+        Player.GameObject.Tag = "Invicible"; // out of the bot's way: it never pairs
+        var agent = Bots.Single().Agent!;
+        var last = agent.Destination;
+        var chosen = new List<float>();
+        for (int frame = 1; frame <= 90 * 60; frame++)
+        {
+            Step();
+            if (Vector3.DistanceSquared(agent.Destination, last) > 1e-6f) chosen.Add(frame / 60f);
+            last = agent.Destination;
+        }
+        Assert.True(chosen.Count >= 10, $"only {chosen.Count} destinations in 90 s: {string.Join(", ", chosen)}");
+        Assert.True(chosen[^1] > 75, $"the last destination was chosen at {chosen[^1]} s of 90");
     }
 
     [Fact]

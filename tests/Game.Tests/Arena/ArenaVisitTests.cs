@@ -100,10 +100,16 @@ public sealed class ArenaVisitTests : ArenaTest
         zone.unlocked = true;
         MoveTo(InZone(zone));
         StepSeconds(0.6f);
-        // Put the gate line exactly where the player will stand when it leaves the zone.
-        var outside = Outside(zone);
-        zone.gate!.LocalPosition = zone.gate.LocalPosition with { X = zone.Transform.InverseTransformPoint(outside).X };
-        MoveTo(outside);
+        // Put the gate line exactly where the player will stand when it leaves the zone, as the zone reads it back:
+        // d is 0, not a rounding either side of it. The character stands still meanwhile (its walking and gravity
+        // would move it by a rounding); its collider still leaves the zone.
+        Player.Enabled = false;
+        Player.Transform.Position = Outside(zone);
+        float Read() => zone.Transform.InverseTransformPoint(Player.Transform.Position).X;
+        zone.gate!.LocalPosition = zone.gate.LocalPosition with { X = Read() };
+        Step(2);
+        Assert.Equal(0f, Read() - zone.gate.LocalPosition.X);
+        Assert.Equal(zone.Transform, Player.Transform.Parent);
         Assert.True(BattleGroundManager.isFighting);
         Assert.True(Manager.bgCam!.ActiveSelf);
         Assert.Equal(1, Events("JoinBattleground"));
