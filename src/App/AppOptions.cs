@@ -28,4 +28,5 @@ public sealed record AppOptions
     public StoreMode Store { get; init; } = StoreMode.Prompt;
     public bool Showcase { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 }

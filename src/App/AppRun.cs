@@ -22,6 +22,11 @@ public static class AppRun
             Console.WriteLine(CommandLine.Usage);
             return ExitCode.Ok;
         }
+        if (options.Version)
+        {
+            Console.WriteLine(AppVersion.Banner);
+            return ExitCode.Ok;
+        }
 
         ReplayPlayer? replay = null;
         if (options.Play != null)

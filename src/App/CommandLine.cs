@@ -33,6 +33,7 @@ public static class CommandLine
           --ads-fail-open       ads load but fail to open
           --ad-latency SECONDS  how long an ad takes to load
           --store prompt|approve|decline|unavailable   how the store simulator answers
+          --version             print the game's version
           --help                this text
         """;
 
@@ -85,6 +86,7 @@ public static class CommandLine
                 case "--ad-latency": o = o with { AdLatency = Seconds(arg, Value()) }; break;
                 case "--store": o = o with { Store = Store(Value()) }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
+                case "--version": NoValue(); o = o with { Version = true }; break;
                 default: throw new UsageException($"unknown option \"{args[i]}\"");
             }
         }

@@ -5,25 +5,60 @@ public static class DataDirectory
 {
     public const string LockFile = "iron-clones.lock";
 
-    /// <summary>The XDG data folder; <paramref name="note"/> says why another folder was taken, or is null.</summary>
-    public static string Default(out string? note) =>
-        Default(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetEnvironmentVariable("HOME"), out note);
+    const string Folder = "iron-clones";
 
+    /// <summary>
+    /// The per-user data folder of this system (XDG on Linux, the application-data folder on Windows and macOS), so
+    /// a packaged game and a development build share one save; <paramref name="note"/> says why another folder was
+    /// taken, or is null.
+    /// </summary>
+    public static string Default(out string? note)
+    {
+        string? home = Environment.GetEnvironmentVariable("HOME");
+        if (OperatingSystem.IsWindows()) return ForWindows(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), out note);
+        if (OperatingSystem.IsMacOS()) return ForMac(home, out note);
+        return Default(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home, out note);
+    }
+
+    /// <summary>%APPDATA%\iron-clones.</summary>
+    public static string ForWindows(string? appData, out string? note)
+    {
+        note = null;
+        if (!string.IsNullOrWhiteSpace(appData) && Path.IsPathRooted(appData)) return Path.Combine(appData, Folder);
+        string temp = Path.Combine(Path.GetTempPath(), Folder + "-" + Environment.UserName);
+        note = $"the application-data folder is unknown; the save lives in {temp}: pass --data-dir";
+        return temp;
+    }
+
+    /// <summary>~/Library/Application Support/iron-clones.</summary>
+    public static string ForMac(string? home, out string? note)
+    {
+        note = null;
+        string underHome = Path.Combine("Library", "Application Support", Folder);
+        return Usable(home) ? Path.Combine(home!, underHome) : Fallback(home, underHome, out note);
+    }
+
+    /// <summary>$XDG_DATA_HOME/iron-clones, else ~/.local/share/iron-clones.</summary>
     public static string Default(string? xdg, string? home, out string? note)
     {
         note = null;
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "iron-clones");
-        if (!string.IsNullOrEmpty(home) && Path.IsPathRooted(home) && Directory.Exists(home))
-            return Path.Combine(home, ".local", "share", "iron-clones");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, Folder);
+        if (Usable(home)) return Path.Combine(home!, ".local", "share", Folder);
+        return Fallback(home, Path.Combine(".local", "share", Folder), out note);
+    }
 
+    static bool Usable(string? home) => !string.IsNullOrEmpty(home) && Path.IsPathRooted(home) && Directory.Exists(home);
+
+    static string Fallback(string? home, string underHome, out string? note)
+    {
         // A relative or missing home would put the save under whatever folder the game was started from.
         string said = string.IsNullOrEmpty(home) ? "HOME is not set" : $"HOME ({home}) is not a folder";
         if (AccountHome() is { } account && account != home)
         {
-            note = $"{said}; the save lives in the account's home, {Path.Combine(account, ".local", "share", "iron-clones")}";
-            return Path.Combine(account, ".local", "share", "iron-clones");
+            note = $"{said}; the save lives in the account's home, {Path.Combine(account, underHome)}";
+            return Path.Combine(account, underHome);
         }
-        string temp = Path.Combine(Path.GetTempPath(), "iron-clones-" + Environment.UserName);
+        string temp = Path.Combine(Path.GetTempPath(), Folder + "-" + Environment.UserName);
         note = $"{said}; the save lives in {temp}, which may not survive a restart: pass --data-dir or set HOME";
         return temp;
     }

@@ -49,7 +49,7 @@ public sealed class Session : IDisposable
         Runtime.Reset(prefs, seed);
         Application.DataPath = dataDir;
         Log.EchoInfo = options.Verbose;
-        Log.Notice($"iron-clones: save in {prefs.FilePath}, seed {seed}{(options.Headless ? ", headless" : "")}");
+        Log.Notice($"{AppVersion.Banner}: save in {prefs.FilePath}, seed {seed}{(options.Headless ? ", headless" : "")}");
 
         host = options.Headless
             ? new HeadlessHost()

@@ -49,6 +49,19 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.NotNull(dump.Widgets.FirstOrDefault(w => w.Path.StartsWith("Canvas/MainUI/ArenaTags/", StringComparison.Ordinal) && w.Text == " You"));
     }
 
+    [Fact]
+    public void The_version_is_the_builds_own_and_the_logs_start_line_carries_it()
+    {
+        string version = typeof(App.AppVersion).Assembly.GetName().Version!.ToString(3);
+        Assert.Equal(0, game.Run("--version"));
+        Assert.Equal($"iron-clones {version}", game.Stdout.Trim());
+        Assert.False(File.Exists(game.LogPath), "--version starts no game");
+
+        int code = game.Run("--headless", "--frames", "2");
+        Assert.True(code == 0, game.Failure(code));
+        Assert.Contains($"iron-clones {version}: save in ", File.ReadLines(game.LogPath).First());
+    }
+
     [Theory]
     [InlineData("--bogus", null, "unknown option \"--bogus\"")]
     [InlineData("--frames", "none", "--frames wants a whole number")]

@@ -79,6 +79,25 @@ public sealed class SaveSafetyRunTests : IDisposable
         if (note != null) Assert.Contains(dir, note);
     }
 
+    [Theory]
+    [InlineData("windows", "iron-clones")]
+    [InlineData("mac", "Library/Application Support/iron-clones")]
+    [InlineData("linux", ".local/share/iron-clones")]
+    public void Each_system_keeps_the_save_in_its_per_user_data_folder(string system, string under)
+    {
+        // the application-data folder on Windows, the home elsewhere (a home must exist to be taken)
+        string given = game.DataDir;
+        string? note;
+        string dir = system switch
+        {
+            "windows" => App.DataDirectory.ForWindows(given, out note),
+            "mac" => App.DataDirectory.ForMac(given, out note),
+            _ => App.DataDirectory.Default(null, given, out note),
+        };
+        Assert.Null(note);
+        Assert.Equal(Path.Combine(given, under), dir);
+    }
+
     [Fact]
     public void Two_copies_started_together_on_one_folder_one_plays_and_the_other_says_the_save_is_in_use()
     {

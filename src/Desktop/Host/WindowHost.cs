@@ -25,17 +25,29 @@ public sealed partial class WindowHost : IHost
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("no display to open a window on (DISPLAY is not set); use --headless, or run under xvfb-run");
+        NativeRaylib.Register();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Multisample) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("could not open a window (is there a display?)");
+        ShowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         PlaceWindow();
         renderer = new Renderer { InterfacePictures = options.InterfacePictures };
         ApplyFrameRate();
+    }
+
+    /// <summary>The icon beside the game on the title bar and the task bar (macOS takes the bundle's instead).</summary>
+    static void ShowIcon()
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "iron-clones.png");
+        if (OperatingSystem.IsMacOS() || !File.Exists(path)) return;
+        var icon = Raylib.LoadImage(path);
+        if (Raylib.IsImageValid(icon)) Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     /// <summary>The game's screen: the window, or in fullscreen the portrait letterbox within it.</summary>
