@@ -54,8 +54,17 @@ public class SpamFighting : Behaviour
         if (pointer != null) pointer.LocalEulerAngles = new Vector3(0, 0, level * -180 + 90);
         var player = FightingManager.playerAnim;
         if (player != null) player.Speed = level + 1;
+        HoldAtEnd();
+    }
+
+    // Again after every update: the frame in which a fighter starts the finishing move already shows the end's pace.
+    protected override void LateUpdate() => HoldAtEnd();
+
+    void HoldAtEnd()
+    {
         if (!FightingManager.ENDING) return;
         if (fill != null) fill.FillAmount = 0;
-        if (player != null) player.Speed = 1;
+        if (pointer != null) pointer.LocalEulerAngles = new Vector3(0, 0, 90);
+        if (FightingManager.playerAnim is { } player) player.Speed = 1;
     }
 }

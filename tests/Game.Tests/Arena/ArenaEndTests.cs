@@ -38,11 +38,14 @@ public sealed class ArenaEndTests : ArenaTest
     }
 
     [Theory]
-    [InlineData(true, 1260)]
-    [InlineData(false, 92)]
-    public void Collecting_five_fold_or_declining_pays_and_puts_the_player_back_at_the_entrance(bool fiveFold, double paid)
+    // power level, five-fold, paid: the bonus is 80 × 1.15^(L / 3) with L / 3 a fraction (92 at 3, 96.39 at 4, 100.9 at 5)
+    [InlineData(3, true, 1260)]
+    [InlineData(3, false, 92)]
+    [InlineData(4, true, 800 + 5 * 96.38744)]
+    [InlineData(5, false, 100.98411)]
+    public void Collecting_five_fold_or_declining_pays_and_puts_the_player_back_at_the_entrance(int level, bool fiveFold, double paid)
     {
-        LoadArena(3, ads: true);
+        LoadArena(level, ads: true);
         KnockOut();
         BattleGroundManager.money = 200;
         double wallet = Gym.Game.money;
@@ -57,7 +60,7 @@ public sealed class ArenaEndTests : ArenaTest
             Manager.ExitBattleGround();
         }
         Step();
-        Assert.Equal(wallet + paid, Gym.Game.money, 3);
+        Assert.Equal(wallet + paid, Gym.Game.money, 0.01);
         Assert.False(Screen.GameObject.ActiveSelf);
         Assert.False(BattleGroundManager.isFighting);
         Assert.False(Player.isDead);

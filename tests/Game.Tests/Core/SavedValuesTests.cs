@@ -50,6 +50,26 @@ public sealed class SavedValuesTests : GameTest, IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void A_level_below_the_first_reads_as_level_1_in_the_gym_and_on_the_ladder(int saved)
+    {
+        using var store = StartWith(s =>
+        {
+            s.SetInt("levelPlayer", saved);
+            s.SetInt("levelEnemy", saved);
+            s.SetInt("music", 0);
+        });
+
+        var gym = LoadGym();
+        Assert.Equal(1, gym.Game.Player!.GetComponent<CharacterControl>()!.level);
+        Assert.Equal(1, store.GetInt("levelEnemy", 1));
+        Assert.Equal(0, store.GetInt("music", 1));
+        foreach (var key in new[] { "levelPlayer", "levelEnemy" })
+            Assert.Equal(1, CountLogged($"\"{key}\" is {saved}, below the first level"));
+    }
+
+    [Theory]
     [InlineData(-5e20)]
     [InlineData(1e300)]
     public void A_negative_or_huge_balance_is_kept_as_it_is(double money)

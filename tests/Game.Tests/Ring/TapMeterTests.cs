@@ -57,6 +57,22 @@ public sealed class TapMeterTests : RingTest
     }
 
     [Fact]
+    public void On_the_frame_the_match_starts_ending_the_pace_is_already_back_to_one()
+    {
+        // A fighter strong enough to finish the first opponent, tapping all the way: the pace is 2 until the end.
+        LoadRing(arms: 40, legs: 40, body: 40);
+        for (int frame = 0; frame < 60 * 120 && !FightingManager.ENDING; frame++)
+        {
+            if (frame % 4 == 0) Tap();
+            Step();
+        }
+        Assert.True(FightingManager.ENDING, "the match never ended");
+        Assert.Equal(1f, FightingManager.playerAnim!.Speed);
+        Assert.Equal(0f, Meter.fill!.FillAmount);
+        Assert.Equal(90f, Meter.pointer!.LocalEulerAngles.Z, 2);
+    }
+
+    [Fact]
     public void The_space_bar_taps_the_meter()
     {
         LoadRing();
