@@ -52,6 +52,7 @@ public static class GameStatics
         CheckMap.ForgetZones();
         GymReturn.spot = null;
         GymReturn.yaw = 0;
+        GymReturn.earned = 0;
         ShowPopUpFIghting.iconFight = null;
         ShowPopUpFIghting.CamFocusFightManager = null;
         FightingManager.instance = null;

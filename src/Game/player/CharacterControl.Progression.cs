@@ -14,6 +14,7 @@ public partial class CharacterControl
         if (status != null)
         {
             if (status.currentPower != null) status.currentPower.Text = levelPlayer.ToString(CultureInfo.InvariantCulture);
+            status.ShowLevel(level);
             if (level == maxExp.Length)
             {
                 if (status.exp != null) status.exp.Text = MaxText;
@@ -103,6 +104,7 @@ public partial class CharacterControl
                 level++;
                 RaiseLevelUp(level);
                 PlayerPrefs.SetInt("levelPlayer", level);
+                status?.ShowLevelUp(level);
             }
         }
         UpdateToUI();

@@ -12,6 +12,8 @@ public static class GymReturn
 {
     public static Vector3? spot;
     public static float yaw;
+    /// <summary>Money a scene away from the gym paid into the saved wallet, shown arriving when the gym opens.</summary>
+    public static double earned;
 
     public static void Beside(Transform at)
     {
@@ -20,6 +22,14 @@ public static class GymReturn
     }
 
     public static void Forget() => spot = null;
+
+    /// <summary>The money earned away, once: the gym shows it arriving and it is gone.</summary>
+    public static double TakeEarned()
+    {
+        double e = earned;
+        earned = 0;
+        return e;
+    }
 
     /// <summary>Puts the player at the recorded spot; false when there is none.</summary>
     internal static bool PlaceBack(CharacterControl player)

@@ -49,6 +49,7 @@ public partial class FightingManager
         reward = row.Win;
         if (moneyVictoryTxt != null) moneyVictoryTxt.Text = CurrencyManager.Convert(reward);
         chapter += 1;
+        if (nextOpponentTxt != null) nextOpponentTxt.Text = NextText(chapter);
         AnalyticManager.LogEventWinMiniGame(chapter - 1, PlayerPrefs.GetInt("levelArms", 1), PlayerPrefs.GetInt("levelLegs", 1),
             PlayerPrefs.GetInt("LevelBody", 1));
         PlayerPrefs.DeleteKey("oppHair");
@@ -69,6 +70,13 @@ public partial class FightingManager
         if (moneyLoseTxt != null) moneyLoseTxt.Text = CurrencyManager.Convert(reward);
         PayReward(1);
         Log.Info($"ring: lost against {tournamentData.Sheet1[chapter - 1].oppName}, reward {CurrencyManager.Convert(reward)}");
+    }
+
+    /// <summary>Who the ladder offers next, or that it is finished (the ring offers numbers up to the table's length).</summary>
+    string NextText(int next)
+    {
+        var ladder = tournamentData!.Sheet1;
+        return next <= ladder.Count && next <= opponents.Length ? "Next: " + ladder[next - 1].oppName : "Ladder complete!";
     }
 
     void ShowEnding(int panel)
@@ -111,5 +119,6 @@ public partial class FightingManager
     {
         double money = PlayerPrefs.GetDouble("money", 0);
         PlayerPrefs.SetDouble("money", money + parts * reward);
+        GymReturn.earned += parts * reward;
     }
 }

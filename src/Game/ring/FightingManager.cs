@@ -35,6 +35,8 @@ public partial class FightingManager : Behaviour
     public GameObject? notiNoads;
     public Transform? FightingUI;
     public CheckBodyShop? bodyShop;
+    /// <summary>On the victory panel: the ladder's next opponent.</summary>
+    public Label? nextOpponentTxt;
     public int CDStart = 3;
     FighterStat? stat;
     FighterStat? EnemyStat;

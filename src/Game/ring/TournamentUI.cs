@@ -23,6 +23,8 @@ public class TournamentUI : Behaviour
     public Transform? chapter;
     public GameObject? ButtonFight;
     public GameObject? EndText;
+    /// <summary>The player's own health, attack and speed, in the row under the opponent's.</summary>
+    public Label? playerHealth, playerAttack, playerSpeed;
     int currentChapter;
 
     // The clock text changes once a second; the label is written only then.
@@ -35,6 +37,7 @@ public class TournamentUI : Behaviour
         currentChapter = PlayerPrefs.GetInt("levelEnemy", 1);
         shownSeconds = -1;
         bool hasFace = showFacePos != null && showFacePos.ChildCount > 0;
+        ShowPlayerStats();
         if (!IsComplete)
         {
             ButtonFight?.SetActive(true);
@@ -92,6 +95,15 @@ public class TournamentUI : Behaviour
     void ShowEmblem(int group)
     {
         if (ic_tournament != null && group >= 0 && group < ic_tournaments.Length) ic_tournament.Sprite = ic_tournaments[group];
+    }
+
+    void ShowPlayerStats()
+    {
+        var player = GameManager.instance?.Player?.GetComponent<CharacterControl>();
+        if (player == null) return;
+        if (playerHealth != null) playerHealth.Text = CurrencyManager.Convert(player.hp);
+        if (playerAttack != null) playerAttack.Text = CurrencyManager.Convert(player.attack);
+        if (playerSpeed != null) playerSpeed.Text = CurrencyManager.Convert(player.atkSpeed);
     }
 
     void SetStats(double hp, double atk, double spd)

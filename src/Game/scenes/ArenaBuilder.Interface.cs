@@ -119,16 +119,7 @@ public static partial class ArenaBuilder
         var stage = new GameObject("EndingBody");
         stage.Transform.Position = new Vector3(300, 0, 0);
         var body = FormCharacter.PreviewBody("BodyShop", stage.Transform);
-        body.Transform.EulerAngles = new Vector3(0, 180, 0);
-        var camGo = new GameObject("BodyShopCam", stage.Transform);
-        camGo.Transform.Position = stage.Transform.Position + new Vector3(0, 1.5f, -3.4f);
-        camGo.Transform.EulerAngles = new Vector3(8, 0, 0);
-        var cam = camGo.AddComponent<Camera>();
-        cam.FieldOfView = 40f;
-        cam.TargetTexture = new RenderTexture(380, 420);
-        cam.CullingRoot = body.Transform;
-        cam.BackgroundColor = Color.clear;
-        picture.Texture = cam.TargetTexture;
+        BodyStage.Film(body, picture, 380, 420);
         stage.SetActive(false);
         return (body, stage);
     }

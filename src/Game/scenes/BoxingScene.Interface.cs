@@ -139,6 +139,19 @@ public static partial class BoxingScene
         dim.Color = UiPalette.Dim;
         fm.moneyVictoryTxt = EndPanel(ending, "Victory", "VICTORY!", UiPalette.Money, fm);
         fm.moneyLoseTxt = EndPanel(ending, "Defeat", "DEFEAT", UiPalette.Danger, fm);
+        // Over the victory card's top edge: who the ladder sends next.
+        fm.nextOpponentTxt = Title("NextOpponent", ending.GetChild(0), "", 52, Color.white, Bottom, new Vector2(820, 76), new Vector2(0, 944));
+        // After the two panels (children 0 and 1): the player's body plays "Win" or "Lose" above the card,
+        // filmed only while the end screen shows.
+        var body = Node("Body", ending, Bottom, new Vector2(440, 500), new Vector2(0, 1010), new Vector2(0.5f, 0));
+        SpinningGlow("Glow", body, 560, new Vector2(0, -20));
+        var picture = Node("Picture", body, Center, new Vector2(440, 500)).GameObject.AddComponent<RawImage>();
+        if (fm.bodyShop != null)
+        {
+            var cam = BodyStage.Film(fm.bodyShop, picture, 440, 500);
+            cam.SetActive(false);
+            body.GameObject.AddComponent<PortraitPicture>().cameraObject = cam;
+        }
         ending.GameObject.SetActive(false);
         fm.EndingUI = ending.GameObject;
     }

@@ -22,6 +22,7 @@ public static partial class BoxingScene
         fm.opponents = RingFighters.Ladder(byForm, Resources.Load<Tournament>("MasterData/Tournament").Sheet1.Count);
         fm.pos1 = SceneSound.Spot(world, "Pos1", PlayerSpot);
         fm.pos2 = SceneSound.Spot(world, "Pos2", EnemySpot);
+        // Off the set; the end screen films it above its card.
         fm.bodyShop = FormCharacter.PreviewBody("BodyShop", SceneSound.Spot(world, "EndStage", new Vector3(0, -50, 0)));
 
         var ui = BuildInterface(fm);

@@ -55,6 +55,10 @@ public static partial class InterfaceBuilder
 
         ui.NotiCollect = BuildCollectNotice(templates.Transform);
         ui.NotiNoAds = BuildTextNotice(templates.Transform);
+        // A match's reward arrives in the counter when the gym opens again.
+        var arrival = mainUI.GameObject.AddComponent<RewardArrival>();
+        arrival.coinBurst = CoinBurst("ArrivalCoins", templates.Transform, managers.Game.icon!.Transform);
+        arrival.layer = popUpLayer;
         return new GymInterface(canvas, mainUI, mainControls, topBar, boosterColumn, status, tutorialLayer, popUpLayer, templates.Transform);
     }
 

@@ -51,18 +51,23 @@ public static partial class RingBuilder
         ladder.opponents = RingFighters.Ladder(RingFighters.Faces(faceHolder), LadderLength());
         ladder.oppName = Title("OppName", screen.Transform, "", 70, UiPalette.Money, Top, new Vector2(820, 100), new Vector2(0, -560));
 
-        ladder.health = Stat(screen.Transform, "Health", UiSprites.Heart, -260);
-        ladder.attack = Stat(screen.Transform, "Attack", UiSprites.Attack, 0);
-        ladder.speed = Stat(screen.Transform, "Speed", UiSprites.Speed, 260);
+        ladder.health = Stat(screen.Transform, "Health", UiSprites.Heart, -230);
+        ladder.attack = Stat(screen.Transform, "Attack", UiSprites.Attack, 30);
+        ladder.speed = Stat(screen.Transform, "Speed", UiSprites.Speed, 290);
+        // The player's own numbers under the opponent's, in the "YOU" blue of the ring's panel.
+        Title("YouCaption", screen.Transform, "YOU", 36, YouBlue, Top, new Vector2(90, 50), new Vector2(-400, -790));
+        ladder.playerHealth = Stat(screen.Transform, "PlayerHealth", UiSprites.Heart, -230, -770, YouBlue);
+        ladder.playerAttack = Stat(screen.Transform, "PlayerAttack", UiSprites.Attack, 30, -770, YouBlue);
+        ladder.playerSpeed = Stat(screen.Transform, "PlayerSpeed", UiSprites.Speed, 290, -770, YouBlue);
 
-        var track = Image("Progress", screen.Transform, TrackBack, Top, new Vector2(600, 24), new Vector2(0, -850));
+        var track = Image("Progress", screen.Transform, TrackBack, Top, new Vector2(600, 24), new Vector2(0, -950));
         track.RaycastTarget = false;
         var fill = Image("Fill", track.Transform, TrackFill, Center, new Vector2(592, 16));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         ladder.filledProgress = fill;
-        var marks = Node("Chapter", screen.Transform, Top, new Vector2(700, 100), new Vector2(0, -812));
+        var marks = Node("Chapter", screen.Transform, Top, new Vector2(700, 100), new Vector2(0, -912));
         for (int i = 0; i < TournamentUI.GroupSize; i++)
         {
             var marker = Icon("Marker" + i, marks, Marker, Left, new Vector2(84), new Vector2(8 + i * 150, 0));
@@ -83,11 +88,13 @@ public static partial class RingBuilder
         return (popUp.Root, ladder);
     }
 
-    static Label Stat(Transform screen, string name, Sprite icon, float x)
+    static readonly Color YouBlue = Color.Hex(0x8FC1FF);
+
+    static Label Stat(Transform screen, string name, Sprite icon, float x, float y = -680, Color? color = null)
     {
-        var row = Node(name, screen, Top, new Vector2(240, 90), new Vector2(x, -680));
+        var row = Node(name, screen, Top, new Vector2(240, 90), new Vector2(x, y));
         Icon("Icon", row, icon, Left, new Vector2(72));
-        return Title("Value", row, "", 56, Color.white, Left, new Vector2(160, 80), new Vector2(82, 0), TextAnchor.MiddleLeft);
+        return Title("Value", row, "", 56, color ?? Color.white, Left, new Vector2(160, 80), new Vector2(82, 0), TextAnchor.MiddleLeft);
     }
 
     /// <summary>One face per ladder row plus one: the ladder offers opponents 1 to its length − 1.</summary>

@@ -113,7 +113,16 @@ public static class TrainingPanels
         fill.FillAmount = 0;
         status.fill = fill;
         status.exp = Title("Exp", card.Transform, "0 / 0", 34, Color.white, Bottom, new Vector2(280, 44), new Vector2(0, 60));
-        Label("ExpCaption", card.Transform, "EXP", 30, UiPalette.SoftText, Bottom, new Vector2(280, 40), new Vector2(0, 14));
+        // What the bar counts: the experience level, which opens machines and the ring.
+        status.level = Title("Level", card.Transform, CharStatus.LevelText(1), 32, UiPalette.Action, Bottom, new Vector2(280, 44), new Vector2(0, 10));
+        status.level.OutlineWidth = 0;
+        // Over the bar for a moment, inside the card, so it covers no other control.
+        var badge = Image("LevelUp", card.Transform, UiSprites.Pill, Bottom, new Vector2(300, 84), new Vector2(0, 62));
+        badge.RaycastTarget = false;
+        badge.Color = UiPalette.Money;
+        Title("Text", badge.Transform, "LEVEL UP!", 50, Color.white, Center, new Vector2(280, 76));
+        badge.GameObject.SetActive(false);
+        status.levelUpBadge = badge.GameObject;
         return status;
     }
 
