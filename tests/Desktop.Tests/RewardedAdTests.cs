@@ -54,8 +54,12 @@ public sealed class RewardedAdTests : IDisposable
         WaitForLog(app, log, "Rewarded ad loaded with response : ");
         string window = Run("xdotool", $"search --sync --onlyvisible --name \"Iron Clones\"", display).Split('\n')[0].Trim();
 
+        // A screen just shown (the pop-up at the start, then the ad card) takes no tap for a moment.
+        var settle = TimeSpan.FromSeconds(EventSystem.FreshSeconds + 0.3);
+        Thread.Sleep(settle);
         Click(window, x5, display);
         WaitForLog(app, log, "Rewarded ad full screen content opened.");
+        Thread.Sleep(settle);
         Click(window, close, display);
         WaitForLog(app, log, "Rewarded ad full screen content closed.");
         WaitForLog(app, log, "ad network: closed Rewarded ad");

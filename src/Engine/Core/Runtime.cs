@@ -99,7 +99,7 @@ public static class Runtime
     {
         var probe = Probe;
         Time.Advance(deltaTime);
-        Events.Process(Input);
+        Events.Process(Input, Time.UnscaledTime);
         probe?.Invoke("input");
         RunSystems(FramePhase.BeforeUpdate, probe);
         Scenes.RunStarts();

@@ -13,6 +13,11 @@ public sealed class Button : Behaviour
     /// <summary>True while a pointer is held down on it; the renderer darkens it.</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>Unscaled time at which it was last shown; the event system keeps a fresh button from taking taps meant for the screen before.</summary>
+    public float ShownAt { get; private set; } = float.NegativeInfinity;
+
+    protected internal override void OnEnable() => ShownAt = Runtime.Time.UnscaledTime;
+
     /// <summary>Interactable, on an active object, and not inside a non-interactable group.</summary>
     public bool IsInteractable
     {
@@ -30,6 +35,7 @@ public sealed class Button : Behaviour
         base.OnCloned();
         OnClick = new ClickEvent();
         IsPressed = false;
+        ShownAt = float.NegativeInfinity;
     }
 
     /// <summary>Taps the button as a player would: only when it is interactable.</summary>

@@ -5,12 +5,22 @@ namespace IronClones.Engine;
 /// <summary>
 /// Routes the pointer to interface widgets: the topmost raycast target under a press takes it, a release over
 /// the same button clicks it. Widgets are hit in reverse drawing order (later siblings are on top).
+/// A button that has just been shown takes no press for <see cref="FreshSeconds"/>, nor any press of a run of
+/// tapping that began before it was shown: a screen that appears under a tapping player is not tapped by taps
+/// meant for the one before.
 /// </summary>
 public sealed class EventSystem
 {
+    /// <summary>How long a newly shown button ignores presses.</summary>
+    public const float FreshSeconds = 0.45f;
+
+    /// <summary>Presses closer together than this (from one press to the next) are one run of tapping.</summary>
+    public const float RunGapSeconds = 0.35f;
+
     readonly List<Graphic> scratch = new(256);
     Button? pressedButton;
     IPointerHandler? dragging;
+    float lastPressAt = float.NegativeInfinity, runFrom = float.NegativeInfinity;
 
     /// <summary>The button the held pointer went down on, if any (input recording reads it).</summary>
     public Button? PressedButton => pressedButton;
@@ -21,11 +31,13 @@ public sealed class EventSystem
     /// <summary>True when the last press landed on a widget, so world input should ignore it.</summary>
     public bool PointerOverUI { get; private set; }
 
-    internal void Process(InputState input)
+    internal void Process(InputState input, float now)
     {
         var p = input.MousePosition;
         if (input.MouseDown(0))
         {
+            if (now - lastPressAt > RunGapSeconds) runFrom = now;
+            lastPressAt = now;
             var hit = Raycast(p);
             PointerOverUI = hit != null;
             pressedButton = null;
@@ -42,7 +54,7 @@ public sealed class EventSystem
                 var b = t.GameObject.GetComponent<Button>();
                 if (b != null)
                 {
-                    if (b.IsInteractable) { pressedButton = b; b.IsPressed = true; }
+                    if (b.IsInteractable && IsLive(b, now)) { pressedButton = b; b.IsPressed = true; }
                     break;
                 }
             }
@@ -61,6 +73,9 @@ public sealed class EventSystem
             }
         }
     }
+
+    /// <summary>Shown long enough, and since before the player's current run of taps began.</summary>
+    bool IsLive(Button b, float now) => now - b.ShownAt >= FreshSeconds && runFrom >= b.ShownAt;
 
     static IPointerHandler? FindHandler(GameObject go)
     {
@@ -101,5 +116,6 @@ public sealed class EventSystem
         pressedButton = null;
         dragging = null;
         PointerOverUI = false;
+        lastPressAt = runFrom = float.NegativeInfinity;
     }
 }
