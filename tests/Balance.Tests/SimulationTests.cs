@@ -38,6 +38,33 @@ public sealed class SimulationTests : IDisposable
     }
 
     [Fact]
+    public void A_short_whole_game_boxes_duels_and_visits_both_arenas_and_counts_what_each_paid()
+    {
+        var options = TenMinutes(PolicyKind.Greedy) with { Hours = 15 / 60.0, OutDir = dir, ArenaVisits = 20, Targets = true };
+        var run = BalanceRun.Play(options, TextWriter.Null).Single();
+
+        var visits = run.Encounters.Where(e => e.Kind == Activity.Arena).ToList();
+        Assert.Equal(new[] { 1, 2 }, visits.Select(v => v.Arena).Distinct().Order());
+        Assert.All(visits, v => Assert.InRange(v.Seconds, PolicySettings.VisitSeconds, PolicySettings.VisitSeconds + 30));
+        Assert.Contains(visits, v => v.Earned > 0);
+        var duels = run.Encounters.Where(e => e.Kind == Activity.Duel).ToList();
+        Assert.Contains(duels, d => d.Won && d.Earned > 0);
+        var matches = run.Encounters.Where(e => e.Kind == Activity.Ring).ToList();
+        Assert.Equal(run.Matches, matches.Count);
+        // every opponent's first match was also played on a copy of the save, untapped and tapping
+        Assert.All(matches.GroupBy(m => m.Opponent), g => Assert.NotNull(g.First().WinsTapping));
+        Assert.Empty(run.Drops);
+
+        Assert.True(run.Samples.Sum(s => s.ArenaEarned) >= visits.Sum(v => v.Earned) - 1);
+        Assert.True(run.Samples.Sum(s => s.DuelEarned) >= duels.Sum(d => d.Earned) - 1);
+        Assert.True(run.Samples.Sum(s => s.RingEarned) > 0);
+        string csv = File.ReadAllText(Path.Combine(dir, "greedy.csv"));
+        Assert.Contains(",ring_earned,arena_earned,duel_earned,", csv.Split('\n')[0]);
+        Assert.Equal(run.Encounters.Count + 1, File.ReadAllLines(Path.Combine(dir, "greedy-encounters.csv")).Length);
+        Assert.Contains("RING", TargetsReport.Text(new[] { run }));
+    }
+
+    [Fact]
     public void Idle_never_taps_so_it_earns_less_than_the_tapper()
     {
         var idle = BalanceRun.Play(TenMinutes(PolicyKind.Idle) with { OutDir = dir }, TextWriter.Null).Single();
@@ -57,7 +84,7 @@ public sealed class SimulationTests : IDisposable
 
         var files = Plots.Write(dir, new[] { run, run with { Policy = PolicyKind.Idle } }, 640, 400);
 
-        Assert.Equal(3, files.Count);
+        Assert.Equal(4, files.Count);
         foreach (var f in files)
         {
             var bytes = File.ReadAllBytes(f);

@@ -12,6 +12,10 @@ public sealed record BalanceOptions
     public int Seed { get; init; } = 1;
     public double TapRate { get; init; } = 2;
     public double AdChance { get; init; } = 0.5;
+    public double RingTaps { get; init; } = 6;
+    public double ArenaVisits { get; init; } = 3;
+    public double DuelAccuracy { get; init; } = 0.8;
+    public bool Targets { get; init; }
     public int PlotWidth { get; init; } = 1200;
     public int PlotHeight { get; init; } = 700;
     public bool Plots { get; init; } = true;
@@ -34,6 +38,14 @@ public sealed record BalanceOptions
           --seed N           random seed of the game (default 1); the same seed gives the same run
           --tap-rate R       greedy's taps per second on the training button (default 2; tapper taps 8)
           --ad-chance P      chance 0..1 that greedy watches an offered rewarded ad (default 0.5)
+          --ring-taps R      greedy's taps per second on the ring's meter (default 6; tapper taps 8, idle none)
+          --arena-visits V   greedy's arena visits per game hour once the arena is revealed, the two arenas in
+                             turn, a minute each (default 3; 0: none)
+          --duel-accuracy A  how well greedy and tapper time the duel, 0..1: the meter is stopped within
+                             (1 - A) of its sweep from the middle, and a brace comes in time with chance A
+                             (default 0.8)
+          --targets          also plays each ring opponent's first match twice more on a copy of the save
+                             (no tap, and 8 taps a second), and prints every balance target with its figures
           --plot-size WxH    size of the PNG plots in pixels (default 1200x700)
           --no-plots         write the CSV and the table only
           --quiet            no progress bar
@@ -45,11 +57,14 @@ public sealed record BalanceOptions
         Policies:
           greedy   buys the station upgrade with the best income gained per money spent, moving to that
                    station's zone when it can pay; taps at --tap-rate; takes every free booster and, with
-                   --ad-chance, each rewarded one (boosters, the new-form and ring rewards); closes ads when
-                   they end; boxes the next ring opponent whenever the ring is free and the player's health,
-                   attack and speed would outlast his, tapping the meter at --tap-rate
-          idle     trains in the best zone and buys the same way, but never taps and never watches an ad
-          tapper   taps 8 times a second and buys the same way, but never takes a booster or an ad reward
+                   --ad-chance, each rewarded one (boosters, the new-form, ring, arena and revive rewards);
+                   closes ads when they end; boxes the next ring opponent whenever the ring is free and the
+                   ring's rules say the player wins tapping at --ring-taps; duels the ladder's opponent at the
+                   slap table once he is new (again after a loss, twice at most); visits the arenas
+          idle     trains in the best zone and buys the same way, never taps, never watches an ad (so never
+                   opens an arena) and never duels; boxes the ring when it would win without a tap
+          tapper   taps 8 times a second in the gym and the ring, buys the same way and duels, but never
+                   takes a booster or an ad reward (so never opens an arena)
 
         Every policy follows the tutorial: when it asks for the free auto-click, the player takes it.
         """;
@@ -72,6 +87,10 @@ public sealed record BalanceOptions
                 "--seed" => o with { Seed = int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : throw new ArgumentException($"{a} needs a whole number") },
                 "--tap-rate" => o with { TapRate = Positive(Value(), a) },
                 "--ad-chance" => o with { AdChance = Chance(Value(), a) },
+                "--ring-taps" => o with { RingTaps = NotNegative(Value(), a) },
+                "--arena-visits" => o with { ArenaVisits = NotNegative(Value(), a) },
+                "--duel-accuracy" => o with { DuelAccuracy = Chance(Value(), a) },
+                "--targets" => o with { Targets = true },
                 "--plot-size" => PlotSize(o, Value()),
                 "--no-plots" => o with { Plots = false },
                 "--quiet" => o with { Progress = false },
@@ -99,6 +118,9 @@ public sealed record BalanceOptions
 
     static double Positive(string s, string option) =>
         Number(s, option) is var v && v > 0 ? v : throw new ArgumentException($"{option} must be more than 0");
+
+    static double NotNegative(string s, string option) =>
+        Number(s, option) is var v && v >= 0 ? v : throw new ArgumentException($"{option} must be 0 or more");
 
     static double Chance(string s, string option) =>
         Number(s, option) is var v && v is >= 0 and <= 1 ? v : throw new ArgumentException($"{option} must lie in 0..1");

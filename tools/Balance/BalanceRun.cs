@@ -25,6 +25,7 @@ public static class BalanceRun
         {
             var runs = Play(options, output);
             output.Write(SummaryTable.Text(runs));
+            if (options.Targets) output.Write(TargetsReport.Text(runs));
             return 0;
         }
         catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException or Engine.ContentException)
@@ -45,7 +46,7 @@ public static class BalanceRun
             var run = new Simulation(options, policy, tables.Root).Run(bar == null ? null : bar.Report);
             bar?.Done();
             runs.Add(run);
-            output.WriteLine($"{CsvOutput.Name(policy)}: {SummaryTable.Clock(run.GameSeconds)} of play in {run.WallSeconds:0.0} s ({run.Speed:0}x real time) -> {CsvOutput.Write(options.OutDir, run)}");
+            output.WriteLine($"{CsvOutput.Name(policy)}: {SummaryTable.Clock(run.GameSeconds)} of play in {run.WallSeconds:0.0} s ({run.Speed:0}x real time) -> {CsvOutput.Write(options.OutDir, run)}, {CsvOutput.WriteEncounters(options.OutDir, run)}");
         }
         if (options.Plots)
             foreach (var file in Plots.Write(options.OutDir, runs, options.PlotWidth, options.PlotHeight))

@@ -5,10 +5,11 @@ namespace IronClones.Balance;
 /// <summary>
 /// What a policy does each frame: keep training in the best zone, buy the upgrade with the best income per
 /// money spent (walking to its zone when it can be paid), tap, take boosters and ad rewards as the policy
-/// allows, and (greedy) box the next opponent when the ring is free and the player would outlast him. Its dice
-/// are its own, seeded, so a seed repeats a run without touching the game's random draws.
+/// allows, box the next opponent when the ring is free and the player would win, duel the ladder's opponent at the
+/// slap table and visit the arenas now and then. Its dice are its own, seeded, so a seed repeats a run without
+/// touching the game's random draws.
 /// </summary>
-public sealed class PlayerScript
+public sealed partial class PlayerScript
 {
     const float DecideEvery = 0.1f;
     const float BoosterRollEvery = 60f;
@@ -16,27 +17,27 @@ public sealed class PlayerScript
     const float StepOffAfter = 4f;
     const float StepOffFor = 1.5f;
 
-    readonly PolicyKind policy;
-    readonly double tapRate;
-    readonly double adChance;
+    readonly PolicySettings policy;
     readonly System.Random dice;
+    readonly List<Encounter> encounters = new();
     GymHands? hands;
     float decideIn, tapIn, boosterRollIn, walking;
+    double clock;
     ChangeCam? goingTo;
-    bool toRing;
 
-    public PlayerScript(PolicyKind policy, double tapRate, double adChance, int seed)
+    public PlayerScript(PolicySettings policy, int seed, bool probeRing = false)
     {
         dice = new System.Random(seed);
         this.policy = policy;
-        this.tapRate = policy switch { PolicyKind.Tapper => 8, PolicyKind.Idle => 0, _ => tapRate };
-        this.adChance = policy == PolicyKind.Greedy ? adChance : 0;
+        this.probeRing = probeRing;
     }
 
     public int Purchases { get; private set; }
     public int Matches { get; private set; }
+    public Activity Activity { get; private set; }
+    public IReadOnlyList<Encounter> Encounters => encounters;
 
-    /// <summary>The hands on the gym on screen; null while the ring or the loading screen is up.</summary>
+    /// <summary>The hands on the gym on screen; null while the ring, the duel or the loading screen is up.</summary>
     public GymHands? Hands
     {
         get
@@ -49,13 +50,31 @@ public sealed class PlayerScript
 
     public void Act(float dt)
     {
+        clock += dt;
         if (GymHands.HandleAd()) return;
         if (RingHands.InMatch)
         {
             Match(dt);
             return;
         }
+        if (DuelHands.InDuel)
+        {
+            Duel();
+            return;
+        }
         if (Hands is not { } gym) return;
+        switch (Activity)
+        {
+            case Activity.Arena:
+                Arena(gym, dt);
+                return;
+            case Activity.Duel:
+                ToDuel(gym, dt);
+                return;
+            case Activity.Ring when ring.Played:
+                EndRing(gym);
+                break;
+        }
         Walk(gym, dt);
         Tap(gym, dt);
         if ((decideIn -= dt) > 0) return;
@@ -63,19 +82,8 @@ public sealed class PlayerScript
         Decide(gym);
     }
 
-    void Match(float dt)
-    {
-        toRing = false;
-        goingTo = null;
-        if (RingHands.Collect(fiveFold: Roll()) || RingHands.Collect(fiveFold: false))
-        {
-            Matches++;
-            return;
-        }
-        if (tapRate <= 0 || (tapIn -= dt) > 0) return;
-        tapIn += (float)(1 / tapRate);
-        RingHands.TapMeter();
-    }
+    /// <summary>Free to walk: out of every zone, grown back, the controls on screen.</summary>
+    static bool Free(GymHands gym) => gym.CurrentZone == null && !GymHands.Player.isTraining && GymHands.ControlsShown;
 
     /// <summary>
     /// Walks to the chosen zone (or the ring); a player already standing on a zone's pad steps off and on
@@ -84,13 +92,13 @@ public sealed class PlayerScript
     /// </summary>
     void Walk(GymHands gym, float dt)
     {
-        bool free = gym.CurrentZone == null && !GymHands.Player.isTraining && GymHands.ControlsShown;
-        if (free && toRing && gym.Ring is { } ring)
+        bool free = Free(gym);
+        if (free && Activity == Activity.Ring && gym.Ring is { } zone)
         {
             // the straight line to the ring crosses the zone pads: start from in front of the ring instead
-            if (walking == 0) RingHands.StepInFront(ring);
+            if (walking == 0) RingHands.StepInFront(zone);
             walking += dt;
-            RingHands.WalkTowards(ring);
+            RingHands.WalkTowards(zone);
             return;
         }
         if (goingTo == null || !free)
@@ -109,9 +117,9 @@ public sealed class PlayerScript
 
     void Tap(GymHands gym, float dt)
     {
-        if (tapRate <= 0 || gym.CurrentZone == null) return;
+        if (policy.TapRate <= 0 || gym.CurrentZone == null) return;
         if ((tapIn -= dt) > 0) return;
-        tapIn += (float)(1 / tapRate);
+        tapIn += (float)(1 / policy.TapRate);
         gym.TapTrain();
     }
 
@@ -124,18 +132,17 @@ public sealed class PlayerScript
             return;
         }
         var zone = gym.CurrentZone;
-        if (toRing)
+        if (Activity == Activity.Ring)
         {
             // out of the zone first (its back button shows once every clone is out), then the ladder screen is
             // up once the player stands in the ring zone
             if (zone != null) gym.LeaveZone();
             else if (RingHands.PressFight(gym)) return;
-            if (!RingHands.OpenForFree(gym)) toRing = false;
+            if (!RingHands.OpenForFree(gym)) Activity = Activity.Gym;
             return;
         }
-        if (policy == PolicyKind.Greedy && RingHands.OpenForFree(gym) && RingHands.Beats())
+        if (StartSideGame(gym))
         {
-            toRing = true;
             goingTo = null;
             if (zone != null) gym.LeaveZone();
             return;
@@ -149,6 +156,27 @@ public sealed class PlayerScript
         goingTo = null;
         Boosters(gym);
         Buy(gym, zone);
+    }
+
+    /// <summary>Goes to the ring, the slap table or an arena when the policy wants to now; true when it does.</summary>
+    bool StartSideGame(GymHands gym)
+    {
+        if (RingHands.OpenForFree(gym) && RingVerdict.Beats(policy.RingTaps))
+        {
+            BeginRing();
+            return true;
+        }
+        if (WantsDuel(gym))
+        {
+            BeginDuel();
+            return true;
+        }
+        if (WantsArena(gym))
+        {
+            BeginArena();
+            return true;
+        }
+        return false;
     }
 
     void Buy(GymHands gym, ChangeCam zone)
@@ -207,7 +235,7 @@ public sealed class PlayerScript
         // experience back until it is used
         if (TutorialController.currentState == AutoClickStep && b.AutoClickFree && GymHands.CanTap(b.GoAutoClick))
             GymHands.Tap(b.GoAutoClick);
-        if (policy != PolicyKind.Greedy) return;
+        if (policy.Kind != PolicyKind.Greedy) return;
         if (b.AutoClickFree && GymHands.CanTap(b.GoAutoClick)) GymHands.Tap(b.GoAutoClick);
         if (b.X2MoneyFree && GymHands.CanTap(b.GoX2Income)) GymHands.Tap(b.GoX2Income);
         if ((boosterRollIn -= DecideEvery) > 0) return;
@@ -219,5 +247,10 @@ public sealed class PlayerScript
 
     bool TryRewarded(IronClones.Engine.GameObject? booster) => GymHands.CanTap(booster) && Roll() && GymHands.Tap(booster);
 
-    bool Roll() => adChance > 0 && dice.NextDouble() < adChance;
+    bool Roll() => policy.AdChance > 0 && dice.NextDouble() < policy.AdChance;
+
+    /// <summary>The money the gym shows per second, or the last one seen while away from the gym.</summary>
+    static double Income => GameManager.instance?.moneyPerSec ?? IronClones.Engine.PlayerPrefs.GetFloat("moneyPerSec", 0);
+
+    static int Power => IronClones.Engine.PlayerPrefs.GetInt("levelGrow", 1);
 }

@@ -17,6 +17,7 @@ public static class Plots
             Save(Money(runs), Path.Combine(dir, $"money-{suffix}.png"), width, height),
             Save(Levels(runs), Path.Combine(dir, $"levels-{suffix}.png"), width, height),
             Save(Milestones(runs), Path.Combine(dir, $"milestones-{suffix}.png"), width, height),
+            Save(Earnings(runs), Path.Combine(dir, $"earnings-{suffix}.png"), width, height),
         };
         return files;
     }
@@ -42,18 +43,7 @@ public static class Plots
             Line(plot, r, s => s.Money, $"{name} money", Colour(i), LinePattern.Solid);
             Line(plot, r, s => s.IncomePerSecond, $"{name} income/s", Colour(i), LinePattern.Dashed);
         }
-        var ticks = new ScottPlot.TickGenerators.NumericAutomatic
-        {
-            MinorTickGenerator = new ScottPlot.TickGenerators.LogMinorTickGenerator(),
-            IntegerTicksOnly = true,
-            LabelFormatter = y => Game.CurrencyManager.Convert(Math.Pow(10, y)),
-        };
-        plot.Axes.Left.TickGenerator = ticks;
-        plot.Title("Money and income per second");
-        plot.XLabel("game hours");
-        plot.YLabel("money (log scale)");
-        plot.ShowLegend(Alignment.UpperLeft);
-        return plot;
+        return MoneyAxes(plot, "Money and income per second");
     }
 
     static void Line(Plot plot, RunResult r, Func<Sample, double> value, string label, Color colour, LinePattern pattern)
@@ -66,6 +56,53 @@ public static class Plots
         line.LinePattern = pattern;
         line.LineWidth = 2;
         line.MarkerSize = 0;
+    }
+
+    /// <summary>Money earned so far from each source (the gym's training and boosters, the ring, the arenas, the duel), on a log scale.</summary>
+    static Plot Earnings(IReadOnlyList<RunResult> runs)
+    {
+        var plot = new Plot();
+        var patterns = new[] { LinePattern.Solid, LinePattern.Dashed, LinePattern.Dotted, LinePattern.DenselyDashed };
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var r = runs[i];
+            string name = CsvOutput.Name(r.Policy);
+            var sources = new (string Label, Func<Sample, double> Earned)[]
+            {
+                ("gym", s => s.EarnedPerSecond * 60 - s.RingEarned - s.ArenaEarned - s.DuelEarned),
+                ("ring", s => s.RingEarned),
+                ("arena", s => s.ArenaEarned),
+                ("duel", s => s.DuelEarned),
+            };
+            for (int k = 0; k < sources.Length; k++)
+            {
+                double sum = 0;
+                var total = r.Samples.Select(s => sum += Math.Max(0, sources[k].Earned(s))).ToArray();
+                if (sum <= 0) continue;
+                var keep = Enumerable.Range(0, total.Length).Where(j => total[j] > 0).ToArray();
+                var line = plot.Add.Scatter(keep.Select(j => r.Samples[j].Seconds / 3600).ToArray(), keep.Select(j => Math.Log10(total[j])).ToArray());
+                line.LegendText = $"{name} {sources[k].Label}";
+                Style(line, Colour(i), patterns[k]);
+                line.ConnectStyle = ConnectStyle.Straight;
+            }
+        }
+        return MoneyAxes(plot, "Money earned so far, by source");
+    }
+
+    /// <summary>Money on a log scale at the left, written as the game writes money, game hours along the bottom.</summary>
+    static Plot MoneyAxes(Plot plot, string title)
+    {
+        plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic
+        {
+            MinorTickGenerator = new ScottPlot.TickGenerators.LogMinorTickGenerator(),
+            IntegerTicksOnly = true,
+            LabelFormatter = y => Game.CurrencyManager.Convert(Math.Pow(10, y)),
+        };
+        plot.Title(title);
+        plot.XLabel("game hours");
+        plot.YLabel("money (log scale)");
+        plot.ShowLegend(Alignment.UpperLeft);
+        return plot;
     }
 
     /// <summary>Power level and experience level (left) and body form (right) over time.</summary>

@@ -4,8 +4,8 @@ using IronClones.Game;
 namespace IronClones.Balance;
 
 /// <summary>
-/// The scripted player's hands at the ring: judging the next opponent from the same tables the match reads,
-/// walking into the ring zone, pressing FIGHT, tapping the meter and collecting at the end screen.
+/// The scripted player's hands at the ring: walking into the ring zone, pressing FIGHT, tapping the meter and
+/// collecting at the end screen.
 /// </summary>
 public static class RingHands
 {
@@ -14,23 +14,6 @@ public static class RingHands
     /// <summary>The ring takes the player now for free: unlocked, off cooldown, the ladder not finished.</summary>
     public static bool OpenForFree(GymHands gym) =>
         gym.Ring is { isAvailable: true } && UIManager.availableFight && gym.Ladder is { IsComplete: false };
-
-    /// <summary>
-    /// Whether the player outlasts the next opponent, trading blows at their attack times their speed: the
-    /// saved levels pick the player's rows of the character table, "levelEnemy" the opponent's ladder row.
-    /// </summary>
-    public static bool Beats()
-    {
-        var rows = Resources.Load<DataChar>("MasterData/DataChar").Sheet1;
-        var ladder = Resources.Load<Tournament>("MasterData/Tournament").Sheet1;
-        int enemy = PlayerPrefs.GetInt("levelEnemy", 1);
-        if (rows.Count == 0 || enemy < 1 || enemy > ladder.Count) return false;
-        DataCharEntity Row(string key) => rows[Math.Clamp(PlayerPrefs.GetInt(key, 1) - 1, 0, rows.Count - 1)];
-        double hp = Row("LevelBody").HP, attack = Row("levelArms").Attack, speed = Row("levelLegs").Speed;
-        var o = ladder[enemy - 1];
-        double mine = hp / Math.Max(1e-6, o.Attack * o.Speed), theirs = o.HP / Math.Max(1e-6, attack * speed);
-        return mine > theirs;
-    }
 
     /// <summary>Steps the player towards the ring zone's trigger for this frame.</summary>
     public static void WalkTowards(ShowPopUpFIghting zone) => GymHands.WalkTowards(Trigger(zone));

@@ -13,5 +13,8 @@ public sealed record RunResult(
     double GameSeconds,
     double WallSeconds)
 {
+    /// <summary>Every ring match, arena visit and duel of the run, in order.</summary>
+    public IReadOnlyList<Encounter> Encounters { get; init; } = Array.Empty<Encounter>();
+
     public double Speed => WallSeconds > 0 ? GameSeconds / WallSeconds : double.PositiveInfinity;
 }

@@ -10,4 +10,10 @@ public sealed record Sample(
     int ExperienceLevel,
     int BodyForm,
     int[] StationLevels,
-    int LadderStep);
+    int LadderStep)
+{
+    /// <summary>Money earned in the minute before from ring rewards, arena kills and bonuses, and duel rewards.</summary>
+    public double RingEarned { get; init; }
+    public double ArenaEarned { get; init; }
+    public double DuelEarned { get; init; }
+}

@@ -44,23 +44,9 @@ public sealed class Simulation
 
     RunResult Play(string dataDir, Action<double>? progress)
     {
-        var clock = new ManualClock(Start);
-        Runtime.Reset(new MemoryPrefsStore(), options.Seed, clock);
-        AnimationSystem.Current.PoseBodies = options.Pose;
-        Resources.ContentRoot = contentRoot;
-        Log.Echo = false;
-        Log.ClearHistory();
-        GameApp.Boot(new GameSettings
-        {
-            DataDir = dataDir,
-            StartScene = GameApp.GymScene,
-            Headless = true,
-            AdFill = AdFillMode.Always,
-            Store = StoreMode.AutoDecline,
-        });
-        Runtime.Step(Frame);
+        var clock = Boot(GameApp.GymScene, contentRoot, dataDir, options.Seed, options.Pose);
 
-        var script = new PlayerScript(policy, options.TapRate, options.AdChance, options.Seed);
+        var script = new PlayerScript(PolicySettings.For(policy, options), options.Seed, options.Targets);
         var names = script.Hands!.Stations.Select(s => s.Name).ToArray();
         var samples = new List<Sample>();
         var milestones = new MilestoneTracker();
@@ -70,7 +56,14 @@ public sealed class Simulation
 
         long frames = (long)Math.Round(options.Hours * 3600 * 60);
         double lastMoney = GymHands.Money, earned = 0, lastAffordable = 0;
+        var bySource = new double[Enum.GetValues<Activity>().Length];
         bool stalled = false;
+        void Earn(double amount)
+        {
+            earned += amount;
+            bySource[(int)script.Activity] += amount;
+        }
+
         var wall = Stopwatch.StartNew();
         samples.Add(Take(0, script.Hands!, 0, null));
         for (long f = 1; f <= frames; f++)
@@ -81,18 +74,20 @@ public sealed class Simulation
             double money = GymHands.Money;
             // the script's own purchases are the only way money may go down
             if (money < lastMoney && script.Purchases == bought) drops.Add(new MoneyDrop(now, lastMoney - money));
+            // a tap can pay too (a reward taken, an ad closed)
+            else if (money > lastMoney) Earn(money - lastMoney);
             lastMoney = money;
             Runtime.Step(Frame);
             clock.Advance(ticks);
             money = GymHands.Money;
-            if (money > lastMoney) earned += money - lastMoney;
+            if (money > lastMoney) Earn(money - lastMoney);
             else if (money < lastMoney) drops.Add(new MoneyDrop(now, lastMoney - money));
             lastMoney = money;
 
             var hands = script.Hands;
             if (f % 30 == 0 && hands != null)
             {
-                milestones.Check(now, hands);
+                milestones.Check(now, Progress.Of(hands));
                 // once every station is at its top level nothing is left to buy: that is the end, not a stall
                 if (AnyAffordable(hands) || AllMaxed(hands))
                 {
@@ -109,15 +104,56 @@ public sealed class Simulation
             }
             if (f % (long)(SampleEvery * 60) == 0)
             {
-                samples.Add(Take(now, hands, earned / SampleEvery, samples[^1]));
+                samples.Add(Take(now, hands, earned / SampleEvery, samples[^1]) with
+                {
+                    RingEarned = bySource[(int)Activity.Ring],
+                    ArenaEarned = bySource[(int)Activity.Arena],
+                    DuelEarned = bySource[(int)Activity.Duel],
+                });
                 earned = 0;
+                Array.Clear(bySource);
                 Log.ClearHistory();
                 progress?.Invoke(now);
             }
         }
-        if (script.Hands is { } end) milestones.Check(frames / 60.0, end);
+        if (script.Hands is { } end) milestones.Check(frames / 60.0, Progress.Of(end));
+        NoteFirsts(milestones, script.Encounters);
         return new RunResult(policy, names, samples, milestones.Reached, stalls, drops, script.Purchases, script.Matches,
-            frames / 60.0, wall.Elapsed.TotalSeconds);
+            frames / 60.0, wall.Elapsed.TotalSeconds) { Encounters = script.Encounters };
+    }
+
+    /// <summary>
+    /// A fresh runtime on an empty save in memory, the game booted headless into <paramref name="scene"/> with ads that
+    /// always fill and a store that declines, and one frame run; the local clock moves only when the caller moves it.
+    /// </summary>
+    public static ManualClock Boot(string scene, string contentRoot, string dataDir, int seed, bool pose = false)
+    {
+        var clock = new ManualClock(Start);
+        Runtime.Reset(new SnapshotPrefs(), seed, clock);
+        AnimationSystem.Current.PoseBodies = pose;
+        Resources.ContentRoot = contentRoot;
+        Log.Echo = false;
+        Log.ClearHistory();
+        GameApp.Boot(new GameSettings
+        {
+            DataDir = dataDir,
+            StartScene = scene,
+            Headless = true,
+            AdFill = AdFillMode.Always,
+            Store = StoreMode.AutoDecline,
+        });
+        Runtime.Step(Frame);
+        return clock;
+    }
+
+    static void NoteFirsts(MilestoneTracker milestones, IReadOnlyList<Encounter> encounters)
+    {
+        foreach (var e in encounters)
+        {
+            if (e.Kind == Activity.Arena) milestones.Note($"arena {e.Arena} visited", e.StartSeconds);
+            if (e.Kind == Activity.Ring && e.Won) milestones.Note("first ring win", e.EndSeconds);
+            if (e.Kind == Activity.Duel && e.Won) milestones.Note("first duel win", e.EndSeconds);
+        }
     }
 
     static bool AllMaxed(GymHands hands)
