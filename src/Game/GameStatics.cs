@@ -37,6 +37,7 @@ public static class GameStatics
         CurrencyManager.lastUnreadable = null;
         OfflineMoment.live = null;
         OfflineMoment.lastUnreadable = null;
+        PlayerRecord.Reset();
 
         AdManager.instance = null;
         AdManager.openAdsAvailable = true;

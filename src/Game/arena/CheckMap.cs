@@ -66,6 +66,7 @@ public partial class CheckMap : Behaviour
             PlayerPrefs.SetInt("ShowDemoCam" + CenterName, 1);
         }
         BattleGroundManager.isFighting = true;
+        PlayerRecord.Count(Stat.ArenaVisits);
         player.respawnPos = entrance;
         if (BattleGroundManager.instance is { } manager && center != null && cornerMap != null)
             manager.GetDataBots(center, range, cornerMap);

@@ -18,6 +18,17 @@ public partial class CurrencyManager
         return s > 0 ? string.Create(c, $"{m}m {s}s") : string.Create(c, $"{m}m ");
     }
 
+    /// <summary>A long duration as the record shows it: "2h 07m", "12m 05s" under an hour, "3d 04h" from a day.</summary>
+    public static string PlayTime(double seconds)
+    {
+        long t = (long)Math.Floor(Math.Clamp(seconds, 0, long.MaxValue / 2));
+        long d = t / 86400, h = t % 86400 / 3600, m = t % 3600 / 60, s = t % 60;
+        var c = NumberCulture;
+        if (d > 0) return string.Create(c, $"{d}d {h:D2}h");
+        if (h > 0) return string.Create(c, $"{h}h {m:D2}m");
+        return string.Create(c, $"{m}m {s:D2}s");
+    }
+
     /// <summary>A clock text: mm:ss under an hour, hh:mm:ss under a day, dd:hh:mm:ss beyond.</summary>
     public static string ConvertTime2(int second)
     {

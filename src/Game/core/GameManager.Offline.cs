@@ -21,6 +21,7 @@ public partial class GameManager
         double pay = timeOffine * moneyPerSec / 100;
         if (totalMoney != null) totalMoney.Text = "+" + CurrencyManager.Convert(pay);
         UpdateMoney(pay, null);
+        PlayerRecord.Count(Stat.OfflineEarned, pay);
         if (x5OfflineBtn != null)
         {
             x5OfflineBtn.OnClick.RemoveAllListeners();
@@ -34,7 +35,9 @@ public partial class GameManager
         if (!Exists(AdManager.instance)) return;
         AdManager.instance!.ShowReward(() =>
         {
-            UpdateMoney(timeOffine * moneyPerSec / 100 * 4, null);
+            double more = timeOffine * moneyPerSec / 100 * 4;
+            UpdateMoney(more, null);
+            PlayerRecord.Count(Stat.OfflineEarned, more);
             offlinePopUp?.SetActive(false);
         }, () => UIManager.instance?.SpawnNoAds(), "x5_offline");
     }

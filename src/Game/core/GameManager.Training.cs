@@ -37,6 +37,7 @@ public partial class GameManager
             for (int i = 0; i < Body.Count; i++)
                 moneyPerSec += IncomeOf(Arms[i]) + IncomeOf(Legs[i]) + IncomeOf(Body[i]);
             if (player != null) UpdatePowerLevel(player, arms + legs + body);
+            PlayerRecord.Best(Stat.BestIncome, moneyPerSec);
         }
         if (moneyPerSecTxt != null) moneyPerSecTxt.Text = CurrencyManager.Convert(moneyPerSec) + "/s";
         PlayerPrefs.SetDouble("moneyPerSec", moneyPerSec);
@@ -53,6 +54,7 @@ public partial class GameManager
         int row = total < 3 ? 0 : p.levelPlayer - 1;
         if (dataChar != null) p.levelMuscle = dataChar.Sheet1[row].LevelMuscle;
         PlayerPrefs.SetInt("levelMuscle", p.levelMuscle);
+        PlayerRecord.Best(Stat.BestForm, p.levelMuscle);
         EventDispatcher.Instance.PostEvent(EventID.OnChangeSkin, new MessageSkin { idSKin = PlayerPrefs.GetInt("levelMuscle", 0) - 1 });
         p.UpdateToUI();
     }

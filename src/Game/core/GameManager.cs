@@ -58,6 +58,7 @@ public partial class GameManager : Behaviour
     public void UpdateMoney(double num, Transform? pos)
     {
         money += num;
+        PlayerRecord.Earned(num);
         if (num > 0 && pos != null) PopUpMoney(num, pos);
         SoundManager.instance?.PlayOneShot(clip, 0.7f);
         PlayerPrefs.SetDouble("money", money);

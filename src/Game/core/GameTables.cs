@@ -9,7 +9,7 @@ namespace IronClones.Game;
 public static class GameTables
 {
     /// <summary>Stations in each muscle group of the gym.</summary>
-    const int StationsPerGroup = 3;
+    public const int StationsPerGroup = 3;
 
     /// <exception cref="ContentException">A table is missing, malformed or short, named with what it lacks.</exception>
     public static void Check()

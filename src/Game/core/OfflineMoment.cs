@@ -82,6 +82,8 @@ public sealed class OfflineMoment : Behaviour
     {
         sinceWrite = 0;
         PlayerPrefs.SetDouble(Key, Stamp(Runtime.Clock.UtcNow));
+        // the play time goes with the moment: a second after it counts as away, one before it as played
+        PlayerRecord.MomentSaved();
     }
 
     protected override void Update()

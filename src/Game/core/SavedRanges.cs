@@ -32,6 +32,7 @@ public static class SavedRanges
     public static string? Check(string key, ref PrefValue value)
     {
         if (ToOwnKind(key, ref value) is { } wrong) return wrong;
+        if (RecordRules.IsOurs(key)) return RecordRules.Check(key, value);
         return value.Kind switch
         {
             PrefKind.Float => CheckFloat(key, value.Real),
@@ -63,6 +64,7 @@ public static class SavedRanges
 
     static PrefKind? KindOf(string key)
     {
+        if (RecordRules.IsOurs(key)) return RecordRules.KindOf(key);
         if (Amounts.Contains(key)) return PrefKind.Float;
         if (key == "offline") return PrefKind.String;
         if (Flags.Contains(key) || FromOne.Contains(key) || StartsWithAny(key, FlagPrefixes) || StartsWithAny(key, NotNegativePrefixes))

@@ -66,6 +66,7 @@ public partial class CharacterControl
         if (target != null && levelPlayer >= target.level)
         {
             AnalyticManager.LogEventKill(target.level);
+            PlayerRecord.Count(Stat.ArenaKills);
             target.ForceDead(true);
         }
         target = null;
@@ -91,6 +92,7 @@ public partial class CharacterControl
         if (isDead) return;
         SoundManager.instance?.PlayOnPos(8, Transform);
         AnalyticManager.LogEventHit((killer ?? target)?.level ?? 0);
+        PlayerRecord.Count(Stat.KnockedOut);
         target = null;
         anim?.Play("DeadAir");
         isDead = true;

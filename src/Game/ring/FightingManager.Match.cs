@@ -56,6 +56,7 @@ public partial class FightingManager
         PlayerPrefs.DeleteKey("oppBeard");
         PlayerPrefs.DeleteKey("oppTrouser");
         PlayerPrefs.SetInt("levelEnemy", chapter);
+        PlayerRecord.Count(Stat.RingWon);
         PayReward(1);
         Log.Info($"ring: won against {row.oppName}, reward {CurrencyManager.Convert(reward)}");
     }
@@ -68,6 +69,7 @@ public partial class FightingManager
         AnalyticManager.LogEventLoseMiniGame(chapter - 1, PlayerPrefs.GetInt("levelArms", 1), PlayerPrefs.GetInt("levelLegs", 1),
             PlayerPrefs.GetInt("LevelBody", 1));
         if (moneyLoseTxt != null) moneyLoseTxt.Text = CurrencyManager.Convert(reward);
+        PlayerRecord.Count(Stat.RingLost);
         PayReward(1);
         Log.Info($"ring: lost against {tournamentData.Sheet1[chapter - 1].oppName}, reward {CurrencyManager.Convert(reward)}");
     }
@@ -120,5 +122,6 @@ public partial class FightingManager
         double money = PlayerPrefs.GetDouble("money", 0);
         PlayerPrefs.SetDouble("money", money + parts * reward);
         GymReturn.earned += parts * reward;
+        PlayerRecord.Earned(parts * reward);
     }
 }

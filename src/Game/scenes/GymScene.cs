@@ -29,7 +29,8 @@ public static class GymScene
         var arena = ArenaBuilder.Build(managers, room, hud, training);
         ShopBuilder.Build(hud, costume, arena.EndScreen.preview?.Transform.Find("BodyShopCam")?.GameObject);
         DecorBuilder.Build(room, hud);
-        PauseMenuBuilder.Build(managers.UI.GameObject, hud.PopUpLayer);
+        var record = RecordBuilder.Build(hud);
+        PauseMenuBuilder.Build(managers.UI.GameObject, hud.PopUpLayer, record);
 
         BuildWalkableMap(managers, room);
     }

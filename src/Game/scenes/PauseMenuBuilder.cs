@@ -4,14 +4,16 @@ using static IronClones.Game.UiKit;
 
 namespace IronClones.Game;
 
-/// <summary>The Esc menu: a card of five buttons over the dimmed, stopped game, above every other pop-up.</summary>
+/// <summary>The Esc menu: a card of buttons over the dimmed, stopped game, above every other pop-up.</summary>
 public static class PauseMenuBuilder
 {
     /// <param name="owner">The scene's managers object, which listens for Esc.</param>
     /// <param name="layer">The top interface layer the card goes on.</param>
-    public static PauseMenu Build(GameObject owner, Transform layer)
+    /// <param name="record">The scene's record pop-up; one is made on <paramref name="layer"/> when the scene has none.</param>
+    public static PauseMenu Build(GameObject owner, Transform layer, StatsPanel? record = null)
     {
         var menu = owner.AddComponent<PauseMenu>();
+        menu.record = record ?? RecordBuilder.Panel(layer);
         var popUp = PopUp("PauseMenu", layer, "Paused", new Vector2(700, 980));
         menu.menu = popUp.Root;
         var card = popUp.Card;
@@ -22,6 +24,7 @@ public static class PauseMenuBuilder
         menu.soundLabel = Button("SoundToggle", card, "Sound: On", Top, size, onClick: menu.ToggleSound, fontSize: 50).Transform.Find("Text")!.GetComponent<Label>();
         menu.musicLabel = Button("MusicToggle", card, "Music: On", Top, size, onClick: menu.ToggleMusic, fontSize: 50).Transform.Find("Text")!.GetComponent<Label>();
         menu.fullscreenLabel = Button("FullscreenToggle", card, "Fullscreen", Top, size, onClick: menu.ToggleFullscreen, fontSize: 50).Transform.Find("Text")!.GetComponent<Label>();
+        Button("RecordButton", card, "Statistics", Top, size, onClick: menu.OpenRecord, fontSize: 50);
         Button("QuitButton", card, "Quit", Top, size, onClick: menu.Quit, face: UiSprites.DangerButton, fontSize: 56);
         return menu;
     }

@@ -75,6 +75,7 @@ public sealed class AdInter : Behaviour
         {
             if (!ReferenceEquals(interstitialAd, ad)) return;
             Log.Info("Interstitial ad full screen content closed.");
+            PlayerRecord.Count(Stat.AdsWatched);
             LoadInterstitialAd();
             RunClose();
         };

@@ -72,6 +72,7 @@ public sealed class AdOpenApp : Behaviour
         shown.OnAdFullScreenContentClosed += () =>
         {
             Log.Info("Closed app open ad");
+            PlayerRecord.Count(Stat.AdsWatched);
             presenting = false;
             ad = null;
             isShowingAd = false;

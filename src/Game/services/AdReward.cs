@@ -106,6 +106,7 @@ public sealed class AdReward : Behaviour
             onScreen = false;
             if (isReceivedReward)
             {
+                PlayerRecord.Count(Stat.AdsWatched);
                 Settle(complete);
                 isReceivedReward = false;
             }

@@ -160,6 +160,7 @@ public partial class SlapManager
     {
         var row = tournamentData!.Sheet1[chapter - 1];
         reward = Math.Round((won ? row.Win : row.Lose) * (double)SlapRules.RewardShare);
+        PlayerRecord.Count(won ? Stat.DuelsWon : Stat.DuelsLost);
         if (panel == null) return;
         if (panel.resultTitle != null) panel.resultTitle.Text = won ? "YOU WIN!" : "YOU LOSE";
         if (panel.resultTitle != null) panel.resultTitle.Color = won ? UiPalette.Money : UiPalette.Danger;
@@ -175,6 +176,7 @@ public partial class SlapManager
         if (phase != SlapPhase.Over || reward <= 0) return;
         double money = PlayerPrefs.GetDouble("money", GameManager.StartMoney) + reward;
         PlayerPrefs.SetDouble("money", money);
+        PlayerRecord.Earned(reward);
         reward = 0;
         if (panel?.moneyText != null) panel.moneyText.Text = CurrencyManager.Convert(money);
         if (panel?.collectButton != null)

@@ -64,6 +64,7 @@ public partial class Lessons
         currentLevel++;
         if (upgradeEff != null) Instantiate(upgradeEff, Transform);
         PlayerPrefs.SetInt("level" + Name, currentLevel);
+        PlayerRecord.Count(Stat.Upgrades);
         var ui = UIManager.instance;
         switch (type)
         {

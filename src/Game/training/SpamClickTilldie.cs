@@ -22,6 +22,7 @@ public class SpamClickTilldie : Behaviour
     void OnTap()
     {
         temp = TapSeconds;
+        PlayerRecord.Count(Stat.Taps);
         if (TutorialController.currentState == 0 && TutorialController.instance != null)
             TutorialController.instance.NextState();
     }

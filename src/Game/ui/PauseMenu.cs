@@ -11,6 +11,7 @@ public class PauseMenu : Behaviour
 {
     public GameObject? menu;
     public Label? soundLabel, musicLabel, fullscreenLabel;
+    public StatsPanel? record;
 
     float scaleBefore = 1f;
 
@@ -31,7 +32,9 @@ public class PauseMenu : Behaviour
         }
         if (Input.GetKeyDown(KeyCode.Escape))
         {
-            if (IsOpen) Resume();
+            // Esc backs out of the record first, to the menu it was opened from or to the game
+            if (record != null && record.IsOpen) record.Close();
+            else if (IsOpen) Resume();
             else Open();
         }
         if (!IsOpen) return;
@@ -81,6 +84,8 @@ public class PauseMenu : Behaviour
     public void ToggleMusic() => SoundManager.instance?.ToggleSetting(true);
 
     public void ToggleFullscreen() => Screen.FullScreen = !Screen.FullScreen;
+
+    public void OpenRecord() => record?.Open();
 
     /// <summary>Everything is saved as it changes; the pause already wrote the moment the game was left.</summary>
     public void Quit()

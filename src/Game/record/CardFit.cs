@@ -1,0 +1,40 @@
+using System.Numerics;
+using IronClones.Engine;
+
+namespace IronClones.Game;
+
+/// <summary>
+/// Keeps a tall centred card whole in any window shape: scaled down where the window is too short or too narrow
+/// for it, and centred in the room above the ad banner's strip (kept free whether or not a banner is showing).
+/// </summary>
+public sealed class CardFit : Behaviour
+{
+    /// <summary>Canvas units kept free around the card.</summary>
+    public float margin = 30;
+
+    Canvas? canvas;
+    int width = -1, height = -1;
+
+    protected override void OnEnable() => width = -1;
+
+    protected override void LateUpdate()
+    {
+        if (Screen.Width == width && Screen.Height == height) return;
+        width = Screen.Width;
+        height = Screen.Height;
+        canvas ??= Transform.Root.GameObject.GetComponent<Canvas>();
+        if (canvas == null || width <= 0 || height <= 0) return;
+        var rect = (RectTransform)Transform;
+        var room = canvas.Size;
+        float banner = BannerPixels(width, height) / canvas.ScaleFactor;
+        float across = room.X - 2 * margin, up = room.Y - banner - 2 * margin;
+        float scale = Math.Clamp(MathF.Min(across / rect.SizeDelta.X, up / rect.SizeDelta.Y), 0.1f, 1f);
+        rect.LocalScale = new Vector3(scale, scale, 1);
+        // centred in the room above the banner: the card's anchor is the canvas centre
+        rect.AnchoredPosition = new Vector2(0, banner / 2);
+    }
+
+    /// <summary>The banner strip's height in window pixels: its own canvas matches a 1080×1920 reference half by width, half by height.</summary>
+    public static float BannerPixels(int screenWidth, int screenHeight) =>
+        SimBannerView.Height * MathF.Sqrt(screenWidth * (float)screenHeight / (1080f * 1920f));
+}
