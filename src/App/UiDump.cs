@@ -8,7 +8,7 @@ namespace IronClones.App;
 /// Writes what the interface shows as JSON: the scene, the wallet, the window size and, for each shown widget in
 /// drawing order, its object path, kind (button, label, image), text, rectangle in window pixels from the top
 /// left, whether it can be tapped, its sprite and its opacity; then the world's tagged characters (the player and
-/// arena bots) with position, animation state, level and whether they are alive.
+/// arena bots) with position, animation state, level and whether they are alive; last the player's statistics under "stats".
 /// </summary>
 public static class UiDump
 {
@@ -37,6 +37,22 @@ public static class UiDump
         json.WriteStartArray("objects");
         foreach (var o in TaggedObjects.Collect()) Tagged(json, o);
         json.WriteEndArray();
+        Stats(json);
+        json.WriteEndObject();
+    }
+
+    /// <summary>The player's record: every statistic by name.</summary>
+    static void Stats(Utf8JsonWriter json)
+    {
+        json.WriteStartObject("stats");
+        var stats = PlayerRecord.Stats;
+        for (int i = 0; i < StatKeys.Count; i++)
+        {
+            var s = (Stat)i;
+            double v = stats[s];
+            if (double.IsFinite(v)) json.WriteNumber(StatKeys.Name(s), Math.Round(v, 3));
+            else json.WriteString(StatKeys.Name(s), v.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
         json.WriteEndObject();
     }
 

@@ -37,6 +37,8 @@ public static class GameApp
         Runtime.Scenes.Register(GymScene, Game.GymScene.Build);
         Runtime.Scenes.Register(BoxingScene, Game.BoxingScene.Build);
         Runtime.Scenes.Register(SlapScene, Game.SlapScene.Build);
+        // before any frame of a scene: a save older than the record is started from the levels it came with
+        Runtime.Scenes.SceneLoaded += _ => PlayerRecord.Start();
     }
 
     /// <summary>The wallet as the interface dump reports it; null outside the gym.</summary>

@@ -32,6 +32,12 @@ public static class PlayerRecord
         }
     }
 
+    /// <summary>Loads the record when it is not yet loaded (a scene calls it as it opens).</summary>
+    public static void Start()
+    {
+        if (stats == null) Begin();
+    }
+
     /// <summary>Seconds played since this run started.</summary>
     public static double SessionSeconds => sessionSeconds;
 

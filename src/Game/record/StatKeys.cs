@@ -16,11 +16,26 @@ public static class StatKeys
     public const string StatPrefix = "stat", MilestonePrefix = "milestone";
 
     static readonly string[] keys = BuildKeys();
+    static readonly string[] names = BuildNames();
 
     public static string Key(Stat s) => keys[(int)s];
 
+    /// <summary>The statistic's name in files written for people and tools (the interface dump, an exported save).</summary>
+    public static string Name(Stat s) => names[(int)s];
+
     /// <summary>Amounts and durations are saved as floats; counts and the form as integers.</summary>
     public static bool IsAmount(Stat s) => s is Stat.PlaySeconds or Stat.Earned or Stat.BestIncome or Stat.OfflineEarned or Stat.BestFormAt;
+
+    static string[] BuildNames()
+    {
+        var n = new string[Count];
+        for (int i = 0; i < Count; i++)
+        {
+            string name = ((Stat)i).ToString();
+            n[i] = char.ToLowerInvariant(name[0]) + name[1..];
+        }
+        return n;
+    }
 
     static string[] BuildKeys()
     {

@@ -13,6 +13,7 @@ public sealed class MatchTests : RingTest
         Prefs.SetInt("oppTrouser", 0);
         LoadRing(arms: 120, legs: 120, body: 120, levelEnemy: 3);
         var row = Match.dataT!.Sheet1[2];
+        double won = PlayerRecord.Stats[Stat.RingWon];
         Assert.Equal(row.oppName, Match.Enemy!.GameObject.Name);
         Assert.Equal(row.HP, Match.Enemy.maxHP);
 
@@ -26,6 +27,7 @@ public sealed class MatchTests : RingTest
         Assert.Equal(4, Prefs.GetInt("levelEnemy", 1));
         foreach (var key in new[] { "oppHair", "oppBeard", "oppTrouser" }) Assert.False(Prefs.HasKey(key));
         Assert.Equal(3, Convert.ToInt32(Events("WinMiniGame").Single()["idEnemy"]));
+        Assert.Equal((won + 1, 0, row.Win), (PlayerRecord.Stats[Stat.RingWon], PlayerRecord.Stats[Stat.RingLost], PlayerRecord.Stats[Stat.Earned]));
         Assert.Equal(120, Convert.ToInt32(Events("FightMiniGame").Single()["levelArm"]));
 
         ButtonOn(Panel(0), "CollectButton").Click();
@@ -43,6 +45,7 @@ public sealed class MatchTests : RingTest
         LoadRing(levelEnemy: 3);
         int hair = Prefs.GetInt("oppHair", -1);
         var row = Match.dataT!.Sheet1[2];
+        double won = PlayerRecord.Stats[Stat.RingWon];
 
         FightToTheEnd();
         Assert.True(Panel(1).ActiveSelf);
@@ -52,6 +55,7 @@ public sealed class MatchTests : RingTest
         Assert.Equal(3, Prefs.GetInt("levelEnemy", 1));
         Assert.Equal(hair, Prefs.GetInt("oppHair", -2));
         Assert.Equal(2, Convert.ToInt32(Events("LoseMiniGame").Single()["idEnemy"]));
+        Assert.Equal((won, 1, row.Lose), (PlayerRecord.Stats[Stat.RingWon], PlayerRecord.Stats[Stat.RingLost], PlayerRecord.Stats[Stat.Earned]));
     }
 
     [Theory]

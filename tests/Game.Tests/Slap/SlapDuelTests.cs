@@ -127,6 +127,7 @@ public sealed class SlapDuelTests : GameTest
         Assert.Equal(1150, Prefs.GetDouble("money", 0));
         duel.Collect(); // a second press pays nothing more
         Assert.Equal(1150, Prefs.GetDouble("money", 0));
+        Assert.Equal((1, 0, 150), (PlayerRecord.Stats[Stat.DuelsWon], PlayerRecord.Stats[Stat.DuelsLost], PlayerRecord.Stats[Stat.Earned]));
         Assert.False(Prefs.HasKey("levelEnemy")); // the duel reads the ladder, it does not move it
         StepSeconds(1.5f);
         Assert.Equal(GameApp.LoadingScene, Runtime.Scenes.ActiveScene.Name);
@@ -150,6 +151,7 @@ public sealed class SlapDuelTests : GameTest
         Assert.True(duel.playerStat!.currentHP <= 0);
         StepSeconds(2.05f);
         Assert.Equal("YOU LOSE", duel.panel!.resultTitle!.Text);
+        Assert.Equal((0, 1), (PlayerRecord.Stats[Stat.DuelsWon], PlayerRecord.Stats[Stat.DuelsLost]));
         Assert.Equal("+" + CurrencyManager.Convert(Math.Round(684000 * 0.5)), duel.panel.resultReward!.Text);
     }
 
