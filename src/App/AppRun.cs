@@ -33,15 +33,21 @@ public static class AppRun
         {
             try
             {
-                replay = new ReplayPlayer(ReplayScript.Load(options.Play));
-                // a recorded file carries its seed, so a bug report is the file alone
-                if (options.Seed == null && ReplayScript.RecordedSeed(File.ReadLines(options.Play)) is { } seed)
-                    options = options with { Seed = seed };
+                var events = ReplayScript.Load(options.Play);
+                var lines = File.ReadAllLines(options.Play);
+                // a recorded file carries its options, so a bug report is the file alone
+                options = Recording.WithRecordedOptions(args, lines, options.Play);
+                if (options.Headless && options.Frames == null) options = options with { Frames = Recording.ReplayFrames(lines, events) };
+                replay = new ReplayPlayer(events);
             }
             catch (ReplayFormatException e)
             {
                 Console.Error.WriteLine($"error: {e.Message}");
                 return ExitCode.Usage;
+            }
+            catch (UsageException e)
+            {
+                return UsageError(e.Message);
             }
         }
 

@@ -17,7 +17,9 @@ public static class CommandLine
           --frames N            exit after N frames
           --screenshot FILE     save the last frame as a PNG at exit (needs a window)
           --headless            no window: 540x960, fixed 1/60 s frames as fast as possible, no sound
-          --play FILE           replay timed input from FILE (its "# seed N" line sets the seed unless --seed does)
+          --play FILE           replay timed input from FILE; a recording's "# options" line sets the seed, scene,
+                                --dev, --showcase and ad and store options not given here; headless without
+                                --frames it ends with the recording, or a second after the last event
           --record FILE         write this run's input to FILE as a play file; the run steps fixed 1/60 s frames
                                 so that --play FILE replays it exactly, headless or windowed
           --ui-dump FILE        write the shown interface as JSON at exit

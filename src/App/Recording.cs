@@ -4,9 +4,17 @@ using IronClones.Game;
 
 namespace IronClones.App;
 
-/// <summary>The play file a <c>--record</c> run writes: opened before the run starts, headed by what a replay needs.</summary>
+/// <summary>
+/// The play file a <c>--record</c> run writes, opened before the run starts and headed by what a replay needs;
+/// and what <c>--play</c> takes back from such a file's head.
+/// </summary>
 public static class Recording
 {
+    /// <summary>The options that change what a run does, and so what a replay takes from a recording's head.</summary>
+    static readonly string[] Applied = ["--seed", "--scene", "--dev", "--showcase", "--ads", "--ads-fail-open", "--ad-latency", "--store"];
+
+    static readonly string[] Switches = ["--dev", "--showcase", "--ads-fail-open"];
+
     public static InputRecorder Open(AppOptions options)
     {
         var path = Path.GetFullPath(options.Record!);
@@ -14,23 +22,72 @@ public static class Recording
         return new InputRecorder(new StreamWriter(path, append: false), HeadlessHost.DefaultStep);
     }
 
-    /// <summary>The seed and the options that change what a run does; the rest (window, reports) do not matter to a replay.</summary>
+    /// <summary>The head of the file: the options that change the run (the rest, window and reports, do not matter to a replay).</summary>
     public static IEnumerable<string> Header(AppOptions o, int seed)
     {
         yield return "Iron Clones input recording; replay with --play FILE (add --headless to replay without a window)";
-        yield return "seed " + seed.ToString(CultureInfo.InvariantCulture);
-        var args = new List<string>();
-        if (o.Reset) args.Add("--reset");
-        if (o.Scene != null) args.AddRange(new[] { "--scene", o.Scene });
+        var args = new List<string> { "--seed", seed.ToString(CultureInfo.InvariantCulture) };
+        if (o.Scene != null) args.AddRange(["--scene", o.Scene]);
         if (o.Dev) args.Add("--dev");
         if (o.Showcase) args.Add("--showcase");
-        if (o.Ads != AdFillMode.Normal) args.AddRange(new[] { "--ads", o.Ads.ToString().ToLowerInvariant() });
+        if (o.Ads != AdFillMode.Normal) args.AddRange(["--ads", o.Ads.ToString().ToLowerInvariant()]);
         if (o.AdsFailOpen) args.Add("--ads-fail-open");
-        if (o.AdLatency is { } l) args.AddRange(new[] { "--ad-latency", l.ToString("R", CultureInfo.InvariantCulture) });
-        if (o.Store != StoreMode.Prompt) args.AddRange(new[] { "--store", StoreName(o.Store) });
-        if (o.Frames is { } f) args.AddRange(new[] { "--frames", f.ToString(CultureInfo.InvariantCulture) });
-        if (args.Count > 0) yield return "options " + string.Join(' ', args);
+        if (o.AdLatency is { } l) args.AddRange(["--ad-latency", l.ToString("R", CultureInfo.InvariantCulture)]);
+        if (o.Store != StoreMode.Prompt) args.AddRange(["--store", StoreName(o.Store)]);
+        yield return "options " + string.Join(' ', args);
+        // not taken by a replay: it would empty the save the replay is run on
+        if (o.Reset) yield return "recorded from an empty save: replay with --reset";
     }
+
+    /// <summary>
+    /// The options of a play file's head that the command line does not give itself, then the command line's: the
+    /// replay runs as the recording did unless told otherwise. Only the options that change the run are taken; a
+    /// file cannot name folders or files to write.
+    /// </summary>
+    /// <exception cref="UsageException">The head names an option wrongly.</exception>
+    public static AppOptions WithRecordedOptions(IReadOnlyList<string> args, IReadOnlyList<string> fileLines, string file)
+    {
+        var recorded = ReplayScript.RecordedOptions(fileLines);
+        var taken = new List<string>();
+        for (int i = 0; i < recorded.Length; i++)
+        {
+            string word = recorded[i];
+            if (!word.StartsWith("--", StringComparison.Ordinal)) continue;
+            string name = word.Split('=')[0];
+            string? value = null;
+            if (!Switches.Contains(name) && name == word && i + 1 < recorded.Length && !recorded[i + 1].StartsWith("--", StringComparison.Ordinal))
+                value = recorded[++i];
+            if (!Applied.Contains(name) || Given(args, name)) continue;
+            taken.Add(word);
+            if (value != null) taken.Add(value);
+        }
+        if (!Given(args, "--seed") && !taken.Contains("--seed") && ReplayScript.RecordedSeed(fileLines) is { } seed)
+            taken.AddRange(["--seed", seed.ToString(CultureInfo.InvariantCulture)]);
+        try
+        {
+            CommandLine.Parse(taken);
+        }
+        catch (UsageException e)
+        {
+            throw new UsageException($"--play {file}: its options line: {e.Message}");
+        }
+        return CommandLine.Parse([.. taken, .. args]);
+    }
+
+    /// <summary>
+    /// How long a headless replay with no --frames runs: as long as the recording did, or for a file written by
+    /// hand, until a second after its last event is over.
+    /// </summary>
+    public static int ReplayFrames(IReadOnlyList<string> fileLines, IReadOnlyList<ReplayEvent> events)
+    {
+        if (ReplayScript.RecordedFrames(fileLines) is { } recorded) return recorded;
+        float end = 0;
+        foreach (var e in events) end = MathF.Max(end, e.Time + e.Duration);
+        return (int)MathF.Ceiling((end + 1) / HeadlessHost.DefaultStep) + 2;
+    }
+
+    static bool Given(IReadOnlyList<string> args, string name) =>
+        args.Any(a => a == name || a.StartsWith(name + "=", StringComparison.Ordinal));
 
     static string StoreName(StoreMode m) => m switch
     {

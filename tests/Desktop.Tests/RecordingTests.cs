@@ -19,10 +19,11 @@ public sealed class RecordingTests : IClassFixture<VirtualDisplay>, IDisposable
     }
 
     [Fact]
-    public void A_recorded_headless_run_replays_to_the_same_dump_and_save_and_its_file_reads_back_unchanged()
+    public void A_recorded_headless_run_replays_from_the_file_alone_with_the_options_it_names()
     {
         File.WriteAllLines(recorded.File("script.play"), new[]
         {
+            "0.2 key F9 0.1",                   // a billion money: only under --dev
             "0.5 key W 1.2",
             $"2.5 tap {Music}",
             "3 stick 0.5 -0.5 0.7",
@@ -30,20 +31,40 @@ public sealed class RecordingTests : IClassFixture<VirtualDisplay>, IDisposable
             "5 key D 0.25",
         });
         string file = recorded.File("recorded.play");
-        int code = recorded.Run([.. Gym, "--headless", "--seed", "5", "--play", recorded.File("script.play"), "--record", file, "--ui-dump", recorded.File("ui.json")]);
+        int code = recorded.Run([.. Gym, "--dev", "--headless", "--seed", "5", "--play", recorded.File("script.play"), "--record", file, "--ui-dump", recorded.File("ui.json")]);
         Assert.True(code == 0, recorded.Failure(code));
 
         var lines = File.ReadAllLines(file);
-        Assert.Contains("# seed 5", lines);
+        output.WriteLine(string.Join('\n', lines));
+        Assert.Contains("# options --seed 5 --scene GymScene --dev --ads never", lines);
+        Assert.Equal("# frames 420", lines[^1]);
         var events = lines.Where(l => !l.StartsWith('#')).ToList();
-        Assert.Equal(5, events.Count);
+        Assert.Equal(6, events.Count);
         Assert.Equal(events, ReplayScript.Parse(lines).Select(ReplayScript.Format));
 
-        // no --seed: the file's own seed line is used
-        code = replayed.Run([.. Gym, "--headless", "--play", file, "--ui-dump", replayed.File("ui.json")]);
+        // Only the file and a fresh save: its seed, scene, developer keys and ad fill, and its length, come from it.
+        code = replayed.Run("--reset", "--headless", "--play", file, "--ui-dump", replayed.File("ui.json"));
         Assert.True(code == 0, replayed.Failure(code));
         Assert.Equal(File.ReadAllText(recorded.File("ui.json")), File.ReadAllText(replayed.File("ui.json")));
         Assert.Equal(Saved(recorded), Saved(replayed));
+        Assert.True(UiDumpFile.Read(replayed.File("ui.json")).Wallet > 1e9f);
+        Assert.Contains("No fill", File.ReadAllText(replayed.LogPath));
+
+        // What the command line says wins over the file.
+        using var other = new GameRun();
+        code = other.Run("--reset", "--headless", "--ads", "always", "--play", file, "--ui-dump", other.File("ui.json"));
+        Assert.True(code == 0, other.Failure(code));
+        Assert.DoesNotContain("No fill", File.ReadAllText(other.LogPath));
+        Assert.Equal(420, UiDumpFile.Read(other.File("ui.json")).Frame);
+    }
+
+    [Fact]
+    public void A_headless_replay_of_a_written_file_ends_a_second_after_its_last_event()
+    {
+        File.WriteAllText(replayed.File("walk.play"), "0.5 key W 0.5\n1 stick 1 0 1.5\n");
+        int code = replayed.Run("--reset", "--headless", "--scene", "GymScene", "--play", replayed.File("walk.play"), "--ui-dump", replayed.File("ui.json"));
+        Assert.True(code == 0, replayed.Failure(code));
+        Assert.InRange(UiDumpFile.Read(replayed.File("ui.json")).Frame, 3.5 * 60, 3.5 * 60 + 3);
     }
 
     [XInputFact]

@@ -1,3 +1,4 @@
+using IronClones.Engine;
 using System.Numerics;
 using Raylib_cs;
 
@@ -10,6 +11,9 @@ public sealed partial class WindowHost
     public void Poll(RawInput input)
     {
         foreach (var (code, key) in KeyMap.Pairs) input.Keys[(int)code] = Raylib.IsKeyDown(key);
+        // A key pressed and let go again since the last frame is up by now: it still counts as held this frame.
+        for (int key; (key = Raylib.GetKeyPressed()) != 0;)
+            if (KeyMap.Code(key) is var code && code != KeyCode.None) input.Keys[(int)code] = true;
         var m = Raylib.GetMousePosition();
         input.Buttons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.Buttons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);

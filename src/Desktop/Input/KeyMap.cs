@@ -8,6 +8,18 @@ internal static class KeyMap
 {
     public static readonly (KeyCode Code, KeyboardKey Key)[] Pairs = Build();
 
+    static readonly KeyCode[] Codes = Reverse();
+
+    /// <summary>The engine's key for a window library key number; none for keys the game does not know.</summary>
+    public static KeyCode Code(int key) => key >= 0 && key < Codes.Length ? Codes[key] : KeyCode.None;
+
+    static KeyCode[] Reverse()
+    {
+        var codes = new KeyCode[Pairs.Max(p => (int)p.Key) + 1];
+        foreach (var (code, key) in Pairs) codes[(int)key] = code;
+        return codes;
+    }
+
     static (KeyCode, KeyboardKey)[] Build()
     {
         var list = new List<(KeyCode, KeyboardKey)>();

@@ -4,21 +4,24 @@ using IronClones.Engine;
 namespace IronClones.Desktop;
 
 /// <summary>
-/// Writes what the game was given each frame as a play file: a tap on the widget that took it (by path), a click
-/// where none did, keys with how long they were held, and the move stick (the on-screen stick or a gamepad) as
-/// held deflections. With fixed frames a replay meets every event on the frame it first happened. A frame in
-/// which nothing changes costs a few comparisons and allocates nothing.
+/// Writes what the game was given each frame as a play file: a tap on the widget that took it (by the path it had
+/// when pressed), a click where none did, keys with how long they were held, and the move stick (the on-screen
+/// stick or a gamepad) as held deflections; at the end, how many frames the run lasted. With fixed frames a replay
+/// meets every event on the frame it first happened. Frames allocate nothing, but for the path of a pressed button.
 /// </summary>
 public sealed class InputRecorder : IDisposable
 {
     readonly TextWriter output;
     readonly float step;
-    readonly List<ReplayEvent> pending = new();
+    readonly List<ReplayEvent> pending = new(64);
     readonly bool[] keys = new bool[RawInput.KeyCount];
     readonly float[] keyDown = new float[RawInput.KeyCount];
+    char[] line = new char[256];
     float lastNow;
-    bool mouse;
+    int frames;
+    bool mouse, finished;
     Button? tap;
+    string? tapPath;
     Joystick? stickHeld;
     Vector2 stick;
     float stickSince;
@@ -30,16 +33,17 @@ public sealed class InputRecorder : IDisposable
         this.step = step;
     }
 
-    /// <summary>Writes comment lines (seed, options) at the top of the file, before any event.</summary>
+    /// <summary>Writes comment lines (options, notes) at the top of the file, before any event.</summary>
     public void Begin(IEnumerable<string> header)
     {
-        foreach (var line in header) output.WriteLine("# " + line);
+        foreach (var text in header) output.WriteLine("# " + text);
         output.Flush();
     }
 
     /// <summary>Call after each frame's step with the input it used and the frame's unscaled time.</summary>
     public void Observe(RawInput raw, float now)
     {
+        frames++;
         for (int k = 1; k < keys.Length; k++)
         {
             bool held = raw.Keys[k];
@@ -69,14 +73,18 @@ public sealed class InputRecorder : IDisposable
         if (down)
         {
             tap = events.PressedButton;
+            // taken now: a tap that closes its panel or changes the scene leaves no button to ask at the release
+            tapPath = tap?.GameObject.Path;
             stickHeld = events.Dragging as Joystick;
             if (tap == null && stickHeld == null)
                 Write(new ReplayEvent(0, now, ReplayAction.Click) { Value = new Vector2(raw.Pointer.X, Screen.Height - raw.Pointer.Y) });
             return;
         }
-        // a button clicks on release: the replay presses one frame before it so the click lands on the same frame
-        if (tap is { IsAlive: true }) Write(new ReplayEvent(0, lastNow, ReplayAction.Tap) { Path = tap.GameObject.Path });
+        // Written only when the release clicked the button it went down on (not when slid off it first). A button
+        // clicks on release: the replay presses one frame before it so the click lands on the same frame.
+        if (tap != null && events.Clicked == tap) Write(new ReplayEvent(0, lastNow, ReplayAction.Tap) { Path = tapPath! });
         tap = null;
+        tapPath = null;
     }
 
     void EndStick(float now)
@@ -84,14 +92,17 @@ public sealed class InputRecorder : IDisposable
         if (stick != Vector2.Zero) Write(new ReplayEvent(0, stickSince, ReplayAction.Stick) { Value = stick, Duration = Held(stickSince, now) });
     }
 
-    /// <summary>How long a hold from one frame to a later one lasts in the file: it ends half a frame before the later one.</summary>
-    float Held(float from, float until) => MathF.Max(0, until - from - step / 2);
+    /// <summary>
+    /// How long a hold from one frame to a later one lasts in the file: it ends half a frame before the later one,
+    /// so four decimals land it on its frame.
+    /// </summary>
+    float Held(float from, float until) => MathF.Round(MathF.Max(0, until - from - step / 2), 4);
 
     /// <summary>
     /// Keeps the file in time order, as the parser reads it: a key or stick hold is known only when it ends, so
     /// events wait until no hold still open could start before them.
     /// </summary>
-    void Write(ReplayEvent e)
+    void Write(in ReplayEvent e)
     {
         int at = pending.Count;
         while (at > 0 && pending[at - 1].Time > e.Time) at--;
@@ -101,8 +112,16 @@ public sealed class InputRecorder : IDisposable
     void Flush(float safeBefore)
     {
         int n = 0;
-        while (n < pending.Count && pending[n].Time < safeBefore) output.WriteLine(ReplayScript.Format(pending[n++]));
+        while (n < pending.Count && pending[n].Time < safeBefore) WriteLine(pending[n++]);
         if (n > 0) pending.RemoveRange(0, n);
+    }
+
+    void WriteLine(in ReplayEvent e)
+    {
+        if (line.Length < ReplayScript.LineLength(e)) line = new char[ReplayScript.LineLength(e) * 2];
+        int n = ReplayScript.FormatInto(e, line);
+        output.Write(line, 0, n);
+        output.WriteLine();
     }
 
     float EarliestOpen(float now)
@@ -114,9 +133,11 @@ public sealed class InputRecorder : IDisposable
         return t;
     }
 
-    /// <summary>Ends what is still held as if it were let go after the last frame.</summary>
+    /// <summary>Ends what is still held as if it were let go after the last frame, and notes the run's length.</summary>
     public void Finish()
     {
+        if (finished) return;
+        finished = true;
         float end = lastNow + step;
         for (int k = 1; k < keys.Length; k++)
             if (keys[k])
@@ -127,6 +148,7 @@ public sealed class InputRecorder : IDisposable
         EndStick(end);
         stick = Vector2.Zero;
         Flush(float.PositiveInfinity);
+        output.WriteLine("# frames " + frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
         output.Flush();
     }
 

@@ -80,28 +80,88 @@ public static class ReplayScript
     }
 
     /// <summary>The line that <see cref="Parse"/> reads back as the same event (numbers round-trip exactly).</summary>
-    public static string Format(ReplayEvent e) => e.Action switch
+    public static string Format(ReplayEvent e)
     {
-        ReplayAction.Tap => $"{N(e.Time)} tap {e.Path}",
-        ReplayAction.Click => $"{N(e.Time)} click {N(e.Value.X)} {N(e.Value.Y)}",
-        ReplayAction.Key => $"{N(e.Time)} key {e.Key} {N(e.Duration)}",
-        _ => $"{N(e.Time)} stick {N(e.Value.X)} {N(e.Value.Y)} {N(e.Duration)}",
-    };
+        Span<char> line = stackalloc char[LineLength(e)];
+        return new string(line[..FormatInto(e, line)]);
+    }
 
-    static string N(float v) => v.ToString("R", CultureInfo.InvariantCulture);
+    /// <summary>Writes the event's line into <paramref name="to"/> (at least <see cref="LineLength"/> long); returns its length.</summary>
+    public static int FormatInto(in ReplayEvent e, Span<char> to)
+    {
+        int n = N(e.Time, to);
+        n += Word(e.Action switch
+        {
+            ReplayAction.Tap => " tap ",
+            ReplayAction.Click => " click ",
+            ReplayAction.Key => " key ",
+            _ => " stick ",
+        }, to[n..]);
+        switch (e.Action)
+        {
+            case ReplayAction.Tap: return n + Word(e.Path, to[n..]);
+            case ReplayAction.Key:
+                n += Word(KeyNames[(int)e.Key], to[n..]);
+                break;
+            default:
+                n += N(e.Value.X, to[n..]);
+                to[n++] = ' ';
+                n += N(e.Value.Y, to[n..]);
+                if (e.Action == ReplayAction.Click) return n;
+                break;
+        }
+        to[n++] = ' ';
+        return n + N(e.Duration, to[n..]);
+    }
 
-    /// <summary>The seed a recorded file names in its "# seed N" line, if any.</summary>
+    /// <summary>Room enough for the event's line.</summary>
+    public static int LineLength(in ReplayEvent e) => 96 + e.Path.Length;
+
+    static readonly string[] KeyNames = Enum.GetValues<KeyCode>().Select(k => k.ToString()).ToArray();
+
+    static int Word(string s, Span<char> to)
+    {
+        s.CopyTo(to);
+        return s.Length;
+    }
+
+    // The shortest digits that read back as the same float: a time lands on the very frame it was written from.
+    static int N(float v, Span<char> to) => v.TryFormat(to, out int n, "R", CultureInfo.InvariantCulture) ? n : throw new ArgumentException("no room for a number");
+
+    /// <summary>The seed a file names in its "# seed N" line (files recorded before the options line named it), if any.</summary>
     public static int? RecordedSeed(IEnumerable<string> lines)
+    {
+        foreach (var words in CommentWords(lines))
+            if (words.Length == 2 && words[0] == "seed" && int.TryParse(words[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                return seed;
+        return null;
+    }
+
+    /// <summary>The options a recorded file names in its "# options ..." line; none when it has no such line.</summary>
+    public static string[] RecordedOptions(IEnumerable<string> lines)
+    {
+        foreach (var words in CommentWords(lines))
+            if (words.Length > 0 && words[0] == "options") return words[1..];
+        return [];
+    }
+
+    /// <summary>How many frames the recorded run lasted (its "# frames N" line at the end), if it says.</summary>
+    public static int? RecordedFrames(IEnumerable<string> lines)
+    {
+        int? frames = null;
+        foreach (var words in CommentWords(lines))
+            if (words.Length == 2 && words[0] == "frames" && int.TryParse(words[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0)
+                frames = n;
+        return frames;
+    }
+
+    static IEnumerable<string[]> CommentWords(IEnumerable<string> lines)
     {
         foreach (var line in lines)
         {
             var t = line.Trim();
-            if (!t.StartsWith('#')) continue;
-            var words = t.TrimStart('#').Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (words.Length == 2 && words[0] == "seed" && int.TryParse(words[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
-                return seed;
+            if (t.StartsWith('#')) yield return t.TrimStart('#').Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         }
-        return null;
     }
 
     static float Duration(string s, Func<string, ReplayFormatException> bad)

@@ -25,6 +25,9 @@ public sealed class EventSystem
     /// <summary>The button the held pointer went down on, if any (input recording reads it).</summary>
     public Button? PressedButton => pressedButton;
 
+    /// <summary>The button a release clicked in this frame's input, if any (input recording reads it).</summary>
+    public Button? Clicked { get; private set; }
+
     /// <summary>The widget the held pointer drags (the on-screen stick), if any.</summary>
     public IPointerHandler? Dragging => dragging;
 
@@ -34,6 +37,7 @@ public sealed class EventSystem
     internal void Process(InputState input, float now)
     {
         var p = input.MousePosition;
+        Clicked = null;
         if (input.MouseDown(0))
         {
             if (now - lastPressAt > RunGapSeconds) runFrom = now;
@@ -69,7 +73,7 @@ public sealed class EventSystem
             if (b != null)
             {
                 b.IsPressed = false;
-                if (b.IsAlive && Contains(b, p)) b.Click();
+                if (b.IsAlive && Contains(b, p) && b.Click()) Clicked = b;
             }
         }
     }
@@ -115,6 +119,7 @@ public sealed class EventSystem
     {
         pressedButton = null;
         dragging = null;
+        Clicked = null;
         PointerOverUI = false;
         lastPressAt = runFrom = float.NegativeInfinity;
     }
