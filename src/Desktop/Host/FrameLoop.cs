@@ -15,7 +15,7 @@ public sealed class FrameLoop
     readonly ReplayPlayer? replay;
     readonly InputRecorder? recorder;
     readonly RawInput raw = new();
-    bool foreground = true;
+    bool foreground = true, focused = true;
     volatile bool stopRequested;
 
     public FrameLoop(IHost host, FrameLoopOptions options, ReplayPlayer? replay = null, InputRecorder? recorder = null)
@@ -105,10 +105,15 @@ public sealed class FrameLoop
 
     void TrackForeground()
     {
+        bool hasFocus = host.Focused;
+        if (hasFocus != focused)
+        {
+            focused = hasFocus;
+            Application.NotifyFocus(hasFocus);
+        }
         bool now = host.InForeground;
         if (now == foreground) return;
         foreground = now;
-        Application.NotifyFocus(now);
         Application.NotifyPause(!now);
     }
 

@@ -17,6 +17,7 @@ public sealed class HeadlessHost : IHost
     public int Height { get; }
     public float Step { get; }
     public bool InForeground => true;
+    public bool Focused => true;
     public bool CloseRequested => false;
 
     public float NextFrame() => Step;

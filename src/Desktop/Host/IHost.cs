@@ -6,8 +6,11 @@ public interface IHost : IDisposable
     int Width { get; }
     int Height { get; }
 
-    /// <summary>Focused and not minimised; leaving it counts as the app going to the background.</summary>
+    /// <summary>Shown (not minimised, not stopped); leaving it counts as the app going to the background.</summary>
     bool InForeground { get; }
+
+    /// <summary>Has the keyboard focus; losing it is not leaving the game.</summary>
+    bool Focused { get; }
 
     /// <summary>The player asked to close the window.</summary>
     bool CloseRequested { get; }

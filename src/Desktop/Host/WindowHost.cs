@@ -9,13 +9,20 @@ public sealed partial class WindowHost : IHost
 {
     const float MaxStep = 0.1f;
 
+    /// <summary>The frame rate of a minimised window: the game runs on (an idle game earns meanwhile) but draws nothing.</summary>
+    const int MinimisedRate = 20;
+
+    /// <summary>Seconds between two frames after which the process was stopped or the machine slept: a trip away.</summary>
+    const double SuspendedAfter = 5;
+
     readonly WindowOptions options;
     readonly Renderer renderer;
     readonly Stopwatch clock = Stopwatch.StartNew();
     double lastFrameAt = -1;
     double nextDeadline = -1;
     int appliedFrameRate = int.MinValue;
-    bool seenFocus, drawing, swapPending;
+    bool seenFocus, drawing, swapPending, minimised, suspended;
+    DateTime lastFrameWall;
     Letterbox? area;
 
     public WindowHost(WindowOptions options)
@@ -27,7 +34,8 @@ public sealed partial class WindowHost : IHost
             throw new InvalidOperationException("no display to open a window on (DISPLAY is not set); use --headless, or run under xvfb-run");
         NativeRaylib.Register();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        // Minimised, the window library would stop the loop until the window is back: keep it running.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (options.Multisample) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -55,12 +63,14 @@ public sealed partial class WindowHost : IHost
     public int Height => area?.Height ?? Raylib.GetScreenHeight();
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Minimised or unfocused; a window that was never given focus (a bare X server may not) counts as in front.</summary>
-    public bool InForeground
+    /// <summary>Not minimised, and not just back from being stopped or from the machine sleeping; focus has no say.</summary>
+    public bool InForeground => !minimised && !suspended;
+
+    /// <summary>A window that was never given focus (a bare X server may not give it) counts as focused.</summary>
+    public bool Focused
     {
         get
         {
-            if (Raylib.IsWindowMinimized()) return false;
             bool focused = Raylib.IsWindowFocused();
             if (focused) seenFocus = true;
             return focused || !seenFocus;
@@ -74,9 +84,14 @@ public sealed partial class WindowHost : IHost
         ApplyFrameRate();
         FollowFullscreen();
         area = fullscreen ? Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : null;
+        minimised = Raylib.IsWindowMinimized();
         double now = clock.Elapsed.TotalSeconds;
+        var wall = DateTime.UtcNow;
         float dt = lastFrameAt < 0 ? 1f / Math.Max(1, TargetRate) : (float)(now - lastFrameAt);
+        // A stopped process misses frames on the steady clock; a machine that slept, only on the wall clock.
+        suspended = lastFrameAt >= 0 && Math.Max(now - lastFrameAt, (wall - lastFrameWall).TotalSeconds) > SuspendedAfter;
         lastFrameAt = now;
+        lastFrameWall = wall;
         return Math.Clamp(dt, 0f, MaxStep);
     }
 
@@ -97,8 +112,9 @@ public sealed partial class WindowHost : IHost
     /// </summary>
     void Pace()
     {
-        if (appliedFrameRate <= 0) return;
-        double period = 1.0 / appliedFrameRate;
+        int rate = minimised ? MinimisedRate : appliedFrameRate;
+        if (rate <= 0) return;
+        double period = 1.0 / rate;
         double now = clock.Elapsed.TotalSeconds;
         if (nextDeadline < 0 || now - nextDeadline > 4 * period) nextDeadline = now;
         nextDeadline += period;
@@ -107,11 +123,15 @@ public sealed partial class WindowHost : IHost
         while (clock.Elapsed.TotalSeconds < nextDeadline) Thread.SpinWait(64);
     }
 
-    public void Prepare() => renderer.Prepare(area);
+    public void Prepare()
+    {
+        if (!minimised) renderer.Prepare(area);
+    }
 
     public void Draw()
     {
         FinishPresent();
+        if (minimised) return;
         Raylib.BeginDrawing();
         drawing = true;
         renderer.Draw(area);
@@ -121,6 +141,12 @@ public sealed partial class WindowHost : IHost
 
     public void Present()
     {
+        if (minimised)
+        {
+            Raylib.PollInputEvents();
+            Pace();
+            return;
+        }
         if (!drawing) Raylib.BeginDrawing();
         drawing = false;
         // handed to the rasteriser now, swapped when the next frame is drawn (see FinishPresent)
@@ -140,6 +166,7 @@ public sealed partial class WindowHost : IHost
     {
         if (!swapPending) return;
         swapPending = false;
+        if (minimised) return;
         Raylib.SwapScreenBuffer();
     }
 

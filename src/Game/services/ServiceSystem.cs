@@ -3,8 +3,9 @@ using IronClones.Engine;
 namespace IronClones.Game;
 
 /// <summary>
-/// The services' part of every frame, at its start: the app's focus and pause notices since the last frame reach
-/// the ads SDK in the order they came (it tells the app-open ad when the game returns to the foreground).
+/// The services' part of every frame, at its start: the app's pause notices since the last frame reach the ads SDK
+/// in the order they came (it tells the app-open ad when the game returns to the foreground). A window's focus is
+/// not one of them: on the desktop, clicking another window is not leaving the game.
 /// </summary>
 public sealed class ServiceSystem : IFrameSystem
 {
@@ -14,7 +15,6 @@ public sealed class ServiceSystem : IFrameSystem
     public ServiceSystem(AdNetworkSimulator ads)
     {
         this.ads = ads;
-        Application.FocusChanged += focused => notices.Add(focused ? AppState.Foreground : AppState.Background);
         Application.PauseChanged += paused => notices.Add(paused ? AppState.Background : AppState.Foreground);
     }
 

@@ -70,7 +70,7 @@ public sealed class AppOpenAdTests : GameTest
     }
 
     [Fact]
-    public void Regained_window_focus_reaches_the_app_open_ad_as_one_foreground_notice()
+    public void Only_going_to_the_background_and_back_reaches_the_app_open_ad_and_window_focus_does_not()
     {
         var network = new AdNetworkSimulator(new AdSimSettings { Fill = AdFillMode.Always, Latency = 0 }, Runtime.Scheduler);
         var states = new List<AppState>();
@@ -79,6 +79,13 @@ public sealed class AppOpenAdTests : GameTest
         // The services' part of the frame comes first: before physics, and so before any trigger or update.
         var order = Runtime.Systems.ToList();
         Assert.True(order.FindIndex(s => s is ServiceSystem) < order.FindIndex(s => s is PhysicsWorld));
+
+        // Another window took the focus and gave it back: the game never left.
+        Application.NotifyFocus(false);
+        Step();
+        Application.NotifyFocus(true);
+        Step();
+        Assert.Empty(states);
 
         Application.NotifyFocus(false);
         Application.NotifyPause(true);
