@@ -15,4 +15,7 @@ public readonly record struct RectF(Vector2 Min, Vector2 Size)
     public float Height => Size.Y;
 
     public bool Contains(Vector2 p) => p.X >= Min.X && p.Y >= Min.Y && p.X <= Max.X && p.Y <= Max.Y;
+
+    /// <summary>Whether the two rectangles share more than an edge.</summary>
+    public bool Overlaps(RectF o) => Min.X < o.Max.X && o.Min.X < Max.X && Min.Y < o.Max.Y && o.Min.Y < Max.Y;
 }

@@ -34,7 +34,13 @@ public sealed class WorldAnchor : Behaviour
     public float MinScale { get; set; } = 0.35f;
     public float MaxScale { get; set; } = 1.5f;
 
-    /// <summary>Whether the point was in front of the camera at the last placement; hidden widgets are skipped by the interface.</summary>
+    /// <summary>
+    /// Interface rectangles the widget never sits under: while its own rectangle overlaps one that is shown, it is
+    /// hidden as if its point were behind the camera. The list may be shared by many widgets.
+    /// </summary>
+    public List<RectTransform> KeepClearOf { get; set; } = new();
+
+    /// <summary>Whether the point was in front of the camera (and clear of <see cref="KeepClearOf"/>) at the last placement; hidden widgets are skipped by the interface.</summary>
     public bool OnScreen { get; private set; } = true;
 
     /// <summary>The world point followed now.</summary>
@@ -67,5 +73,13 @@ public sealed class WorldAnchor : Behaviour
             float s = Math.Clamp(ReferenceDistance / p.Z, MinScale, MaxScale);
             if (MathF.Abs(rt.LocalScale.X - s) > 1e-3f) rt.LocalScale = new Vector3(s, s, 1);
         }
+        if (KeepClearOf.Count > 0) OnScreen = !Covered(rt.ScreenRect);
+    }
+
+    bool Covered(RectF own)
+    {
+        foreach (var other in KeepClearOf)
+            if (!other.destroyed && other.GameObject.ActiveInHierarchy && own.Overlaps(other.ScreenRect)) return true;
+        return false;
     }
 }

@@ -19,6 +19,14 @@ public class InfoBG : Behaviour
         set { if (Anchor is { } a) a.Target = value; }
     }
 
+    /// <summary>Pins the tag over <paramref name="target"/> by <paramref name="offset"/> (world units).</summary>
+    public void Follow(Transform target, System.Numerics.Vector3 offset)
+    {
+        if (Anchor is not { } a) return;
+        a.Target = target;
+        a.Offset = offset;
+    }
+
     // Set up before it wakes when a scene builder pins it.
     WorldAnchor? Anchor => anchor ??= GetComponent<WorldAnchor>();
 

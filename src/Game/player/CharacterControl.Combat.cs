@@ -12,7 +12,16 @@ public partial class CharacterControl
     /// <summary>The colour the body ends on after the revive flashes (and wears from the start, so nothing jumps).</summary>
     public static readonly Color FlashColor = new(255 / 255f, 189 / 255f, 45 / 255f, 1f);
     static readonly Color FlashTo = new(255 / 255f, 189 / 255f, 45 / 255f, 200 / 255f);
+
+    /// <summary>
+    /// Where each flash restarts from: a faint white ghost. The body already wears the flash colour, so starting
+    /// from it would make the five seconds of invincibility all but invisible.
+    /// </summary>
+    public static readonly Color FlashFrom = new(1f, 1f, 1f, 0.25f);
     public const int FlashCount = 50;
+
+    /// <summary>Height of the name tag above the head, in body units.</summary>
+    const float TagOverHead = 0.55f;
 
     public BotRandomRun? target;
     public InfoBG? info;
@@ -25,6 +34,9 @@ public partial class CharacterControl
         if (circle != null && circle.ActiveSelf != (fighting && !isDead)) circle.SetActive(fighting && !isDead);
         if (info == null) return;
         if (info.GameObject.ActiveSelf != fighting) info.GameObject.SetActive(fighting);
+        // Over the head, not the feet: a knocked-out body falls away from where it stood.
+        if (fighting && form?.skin is { } body)
+            info.Follow(body.GetBone(HumanBone.Head), new Vector3(0, TagOverHead * Transform.LossyScale.Y, 0));
         if (info.level != null && shownLevel != levelPlayer)
         {
             shownLevel = levelPlayer;
@@ -125,6 +137,7 @@ public partial class CharacterControl
             return;
         }
         SetRenderingMode(material, RenderingMode.Transparent);
+        material.Color = FlashFrom;
         material.DoColor(FlashTo, 0.1f).SetLoops(FlashCount, LoopType.Restart).OnComplete(() =>
         {
             SetRenderingMode(material, RenderingMode.Opaque);

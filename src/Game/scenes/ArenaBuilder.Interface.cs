@@ -12,38 +12,61 @@ public static partial class ArenaBuilder
     static readonly Sprite PlayerBadge = new("player", new Vector2(44, 44), SpriteShape.Star, UiPalette.Money) { Accent = UiPalette.Ink, Outline = 3 };
 
     /// <summary>The name tag: flag, name and level over a character, kept in the interface's templates until copied.</summary>
+    /// <summary>
+    /// World labels shrink with distance, but no further than keeps their smallest text at 14 px or more on a
+    /// 540×960 window (half the reference size): 38 × 0.5 × 0.75.
+    /// </summary>
+    const float LabelMinScale = 0.75f;
+
+    /// <summary>
+    /// The arena's world labels (the name tag template and the signs under <paramref name="tags"/>) keep their text
+    /// readable and clear of the top bar, stat rows, power card, boosters and store buttons.
+    /// </summary>
+    static void KeepLabelsClear(Transform tags, InfoBG tagTemplate, GymInterface hud, TrainingParts training)
+    {
+        var controls = new List<RectTransform> { hud.TopBar, hud.BoosterColumn, (RectTransform)hud.Status.Area.Transform, (RectTransform)training.Status.Transform };
+        controls.AddRange(hud.MainControls.GetComponentsInChildren<Button>(true).Select(b => (RectTransform)b.Transform));
+        foreach (var anchor in tags.GetComponentsInChildren<WorldAnchor>(true).Append(tagTemplate.GetComponent<WorldAnchor>()!))
+        {
+            anchor.MinScale = LabelMinScale;
+            anchor.KeepClearOf = controls;
+        }
+    }
+
+    static WorldAnchor Pin(GameObject label, Vector3 offset, float referenceDistance)
+    {
+        var anchor = label.AddComponent<WorldAnchor>();
+        anchor.Offset = offset;
+        anchor.ReferenceDistance = referenceDistance;
+        return anchor;
+    }
+
     static InfoBG NameTag(Transform world, Transform templates)
     {
-        var back = Image("InfoBG", templates, TagBack, Center, new Vector2(300, 64), Vector2.Zero, new Vector2(0.5f, 0));
+        var back = Image("InfoBG", templates, TagBack, Center, new Vector2(330, 70), Vector2.Zero, new Vector2(0.5f, 0));
         back.RaycastTarget = false;
-        var anchor = back.GameObject.AddComponent<WorldAnchor>();
-        anchor.Offset = new Vector3(0, 2.25f, 0);
-        anchor.ReferenceDistance = 12f;
+        Pin(back.GameObject, new Vector3(0, 2.25f, 0), 12f);
         var info = back.GameObject.AddComponent<InfoBG>();
         info.flag = Icon("Flag", back.Transform, ArenaLook.Flags[0], Left, new Vector2(66, 44), new Vector2(12, 0));
-        info.playerName = Label("Name", back.Transform, " Player", 34, Color.white, Left, new Vector2(160, 56), new Vector2(80, 0), TextAnchor.MiddleLeft);
-        info.level = Title("Level", back.Transform, "1", 38, Color.white, Right, new Vector2(64, 56), new Vector2(-10, 0));
+        info.playerName = Label("Name", back.Transform, " Player", 38, Color.white, Left, new Vector2(180, 60), new Vector2(80, 0), TextAnchor.MiddleLeft);
+        info.level = Title("Level", back.Transform, "1", 44, Color.white, Right, new Vector2(70, 60), new Vector2(-10, 0));
         return info;
     }
 
     static GameObject UnlockSign(Transform signs, Vector3 at)
     {
-        var sign = Image("UnlockSign", signs, UiSprites.AdButton, Center, new Vector2(330, 110), Vector2.Zero, new Vector2(0.5f, 0));
+        var sign = Image("UnlockSign", signs, UiSprites.AdButton, Center, new Vector2(360, 124), Vector2.Zero, new Vector2(0.5f, 0));
         sign.RaycastTarget = false;
-        var anchor = sign.GameObject.AddComponent<WorldAnchor>();
-        anchor.Offset = at;
-        anchor.ReferenceDistance = 10f;
+        Pin(sign.GameObject, at, 10f);
         Icon("Play", sign.Transform, UiSprites.Play, Left, new Vector2(60), new Vector2(20, 4));
-        Title("Text", sign.Transform, "Watch an ad\nto unlock", 34, Color.white, Center, new Vector2(230, 96), new Vector2(34, 4));
+        Title("Text", sign.Transform, "Watch an ad\nto unlock", 38, Color.white, Center, new Vector2(260, 110), new Vector2(36, 4));
         return sign.GameObject;
     }
 
     static void ArenaTitle(Transform signs, string text, Vector3 at)
     {
         var title = Title("ArenaTitle", signs, text, 46, Color.white, Center, new Vector2(280, 64));
-        var anchor = title.GameObject.AddComponent<WorldAnchor>();
-        anchor.Offset = at;
-        anchor.ReferenceDistance = 11f;
+        Pin(title.GameObject, at, 11f);
     }
 
     /// <summary>The player's ring, name tag and the path line that leads a new fighter to the first arena.</summary>

@@ -55,6 +55,7 @@ public static partial class ArenaBuilder
             BuildArena(world, room, tags, "Arena2", "CenterMap2", Center2),
         };
         Hall(world);
+        KeepLabelsClear(tags, tagTemplate, hud, training);
         PlayerMarkers(training.Player, tags, tagTemplate, zones[0]);
         WearFlashColour(training.Player.GameObject, training.CloneTemplate.GameObject, manager.bodyShop!.GameObject);
         return new ArenaParts(manager, zones, screen, bot.GameObject);

@@ -81,12 +81,7 @@ public class TextureCameraAndAnchorTests : EngineTest
         };
         foreach (var (move, onScreen) in cases)
         {
-            move();
-            Step();
-            Assert.Equal(onScreen, anchor.OnScreen);
-            shown.Clear();
-            Widgets.CollectDrawOrder(shown);
-            Assert.Equal(onScreen, shown.Contains(label));
+            StepAndCheck(move, onScreen, anchor, label, shown);
             if (!onScreen) continue;
             var expected = cam.WorldToScreenPoint(target.Transform.Position + new Vector3(0, 1, 0));
             Assert.True(Vector2.Distance(new Vector2(expected.X, expected.Y), tag.RectTransform!.ScreenPosition) < 0.05f);
@@ -99,5 +94,46 @@ public class TextureCameraAndAnchorTests : EngineTest
         Object.Destroy(target);
         Step(2);
         Assert.False(anchor.OnScreen);
+    }
+
+    [Fact]
+    public void A_pinned_widget_hides_while_it_would_sit_under_a_shown_control_it_keeps_clear_of()
+    {
+        var cam = MainCamera();
+        var canvas = GameObject.CreateUI("Canvas");
+        canvas.RectTransform!.Stretch();
+        canvas.AddComponent<Canvas>().ReferenceResolution = new Vector2(540, 960);
+        var bar = GameObject.CreateUI("TopBar", canvas.Transform).RectTransform!;
+        bar.Place(new Vector2(0.5f, 1f), new Vector2(540, 150), Vector2.Zero, new Vector2(0.5f, 1f));
+        var tag = new GameObject("Tag", canvas.Transform, ui: true);
+        tag.RectTransform!.SizeDelta = new Vector2(100, 40);
+        var label = tag.AddComponent<Label>();
+        var target = new GameObject("Bot");
+        var anchor = tag.AddComponent<WorldAnchor>();
+        anchor.Target = target.Transform;
+        anchor.KeepClearOf = new List<RectTransform> { bar };
+        var shown = new List<Graphic>();
+
+        // the cases: mid-screen, up under the bar, the bar hidden, the bar back
+        (Action Move, bool OnScreen)[] cases =
+        {
+            (() => { }, true),
+            (() => target.Transform.Position = new Vector3(0, 4.2f, 0), false),
+            (() => bar.GameObject.SetActive(false), true),
+            (() => bar.GameObject.SetActive(true), false),
+            (() => target.Transform.Position = new Vector3(0, 2.5f, 0), true),
+        };
+        foreach (var (move, onScreen) in cases) StepAndCheck(move, onScreen, anchor, label, shown);
+    }
+
+    /// <summary>One case: a change, a frame, then whether the widget is placed on screen and drawn.</summary>
+    static void StepAndCheck(Action move, bool onScreen, WorldAnchor anchor, Label label, List<Graphic> shown)
+    {
+        move();
+        Step();
+        Assert.Equal(onScreen, anchor.OnScreen);
+        shown.Clear();
+        Widgets.CollectDrawOrder(shown);
+        Assert.Equal(onScreen, shown.Contains(label));
     }
 }

@@ -22,7 +22,7 @@ public sealed class ArenaVisitTests : ArenaTest
         Assert.Equal(Manager.map1.Sum(g => g.num), Bots.Count);
         Step(2);
         Assert.True(Player.info!.GameObject.ActiveSelf);
-        Assert.Same(Player.Transform, Player.info.Target);
+        Assert.Same(Player.form!.skin!.GetBone(HumanBone.Head), Player.info.Target);
         Assert.Equal("6", Player.info.level!.Text);
         Assert.True(Player.circle!.ActiveSelf);
         // Levels come from the groups in order: the first group's bots, then the next group's.

@@ -12,6 +12,9 @@ public static class TrainingCharacters
     /// <summary>How the player and its clones look on a fresh installation; the outfit saved at the first start wins after.</summary>
     public static readonly CharacterOptions Look = FormCharacter.PlayerLook;
 
+    /// <summary>The player's ground ring in the arena: blue like its "YOU" labels, unlike the bots' orange ones and the yellow money over them.</summary>
+    static readonly Material PlayerRing = new(UiPalette.Action, "PlayerCircle") { Unlit = true };
+
     public const float WalkSpeed = 5.5f;
 
     // Synthesised once per run.
@@ -27,7 +30,7 @@ public static class TrainingCharacters
         var root = parts.Root;
         root.Tag = "Player";
         var forms = parts.Forms.GameObject;
-        var circle = GymParts.Part(root.Transform, "Circle", PrimitiveType.Cylinder, GymPalette.ArmAccent, new Vector3(0, 0.02f, 0), new Vector3(1.4f, 0.01f, 1.4f));
+        var circle = GymParts.Part(root.Transform, "Circle", PrimitiveType.Cylinder, PlayerRing, new Vector3(0, 0.02f, 0), new Vector3(1.4f, 0.01f, 1.4f));
         circle.SetActive(false);
         GymEffects.GrowUp(root.Transform);
 
