@@ -5,8 +5,9 @@ using Microsoft.Data.Sqlite;
 namespace IronClones.Bench;
 
 /// <summary>
-/// One preferences set against the least a committed SQLite write can cost through ADO.NET:
-/// the same prepared upsert of the same row, same table, same pragmas, same disk.
+/// What one preferences set costs the game's thread against the least a committed SQLite write costs through
+/// ADO.NET (the same prepared upsert of the same row, same table, same pragmas, same disk): the store hands the
+/// write to its writer thread, so a set should cost a small fraction of a write.
 /// </summary>
 [MemoryDiagnoser]
 public class PrefsBenchmarks
@@ -52,12 +53,12 @@ public class PrefsBenchmarks
     {
         key.Value = "money";
         kind.Value = 1;
-        value.Value = money++;
+        value.Value = money = money >= 1e6f ? 0 : money + 1;
         upsert.ExecuteNonQuery();
     }
 
     [Benchmark]
-    public void StoreSetFloat() => store.SetFloat("money", money++);
+    public void StoreSetFloat() => store.SetFloat("money", money = money >= 1e6f ? 0 : money + 1);
 
     /// <summary>The wallet's own write: a double, as the game saves money.</summary>
     [Benchmark]

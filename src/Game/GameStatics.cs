@@ -31,6 +31,7 @@ public static class GameStatics
         SoundManager.music = true;
         UIManager.instance = null;
         UIManager.availableFight = false;
+        UIManager.toldCannotSave = false;
         TutorialController.instance = null;
         TutorialController.currentState = 0;
         EventDispatcher.s_instance = null;

@@ -17,4 +17,18 @@ public interface IPrefsStore
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();
+
+    /// <summary>A mark of every write made so far: <see cref="IsSaved"/> says when all of them are on disk.</summary>
+    long SaveMark => 0;
+
+    /// <summary>True once every write up to <paramref name="mark"/> is on disk (always, for a store in memory).</summary>
+    bool IsSaved(long mark) => true;
+
+    /// <summary>True while the disk refuses writes: what is set is kept and written again once it takes them.</summary>
+    bool SavingFails => false;
+
+    /// <summary>The writes from here to the matching <see cref="EndGroup"/> reach the disk together or not at all.</summary>
+    void BeginGroup() { }
+
+    void EndGroup() { }
 }

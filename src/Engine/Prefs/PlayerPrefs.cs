@@ -16,4 +16,24 @@ public static class PlayerPrefs
     public static bool HasKey(string key) => S.HasKey(key);
     public static void DeleteKey(string key) => S.DeleteKey(key);
     public static void DeleteAll() => S.DeleteAll();
+
+    /// <summary>A mark of every write made so far; see <see cref="IPrefsStore.IsSaved"/>.</summary>
+    public static long SaveMark => S.SaveMark;
+    public static bool IsSaved(long mark) => S.IsSaved(mark);
+    public static bool SavingFails => S.SavingFails;
+
+    /// <summary>Runs <paramref name="writes"/> so that what it sets reaches the disk together or not at all.</summary>
+    public static void Together(Action writes)
+    {
+        var store = S;
+        store.BeginGroup();
+        try
+        {
+            writes();
+        }
+        finally
+        {
+            store.EndGroup();
+        }
+    }
 }

@@ -6,6 +6,9 @@ public sealed partial class SqlitePrefsStore
 {
     const long SchemaVersion = 1;
 
+    /// <summary>Runs on each connection as it opens; tests give it functions that make the disk refuse writes.</summary>
+    internal static Action<SqliteConnection>? Opened;
+
     // WITHOUT ROWID keeps the table and its key in one b-tree, so an upsert touches one tree.
     const string CreateSql =
         "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, " +
@@ -95,6 +98,7 @@ public sealed partial class SqlitePrefsStore
         try
         {
             connection.Open();
+            Opened?.Invoke(connection);
             damage = Load(connection, path, values, check);
             return connection;
         }

@@ -33,22 +33,37 @@ public sealed partial class IAPManager
         var product = args?.PurchasedProduct;
         if (product == null) return PurchaseProcessingResult.Pending;
         string id = product.Definition.Id;
+        string? transaction = product.TransactionId;
         bool isBought = string.Equals(id, idBuy, StringComparison.Ordinal);
 
         // The product being bought is always the purchase, even while a restore is under way.
         if (isRestore && !(buying && isBought) && GrantOwnership(id)) return PurchaseProcessingResult.Complete;
 
+        if (transaction != null && PlayerPrefs.HasKey(GrantedKey(transaction)))
+        {
+            // granted already, and the store was not told before the game stopped: finish it, grant nothing
+            if (isBought) buying = false;
+            Log.Info($"ProcessPurchase: '{id}' transaction {transaction} was granted before; finishing it.");
+            return FinishOnceSaved(product, transaction);
+        }
+
         if (isBought)
         {
             buying = false;
             Log.Info($"ProcessPurchase: PASS. Product: '{id}'");
-            _actionComplete?.Invoke();
-            return PurchaseProcessingResult.Complete;
+            Grant(transaction, () =>
+            {
+                _actionComplete?.Invoke();
+                return true;
+            });
+            return FinishOnceSaved(product, transaction);
         }
 
         _actionFail?.Invoke();
         Log.Info($"ProcessPurchase: FAIL. Unrecognized product: '{id}'");
-        if (GrantLate(id)) return PurchaseProcessingResult.Complete;
+        bool granted = false;
+        Grant(transaction, () => granted = GrantLate(id));
+        if (granted) return FinishOnceSaved(product, transaction);
         // Paid for but nobody here can grant it: leave it with the store, which delivers it again.
         Log.Info($"ProcessPurchase: '{id}' left pending for a later delivery.");
         return PurchaseProcessingResult.Pending;

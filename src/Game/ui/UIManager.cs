@@ -38,6 +38,7 @@ public partial class UIManager : Behaviour
     partial void OnStartStore();
     partial void OnFrameStore();
     partial void OnFrameFight();
+    partial void OnFrameSaving();
 
     protected override void Awake()
     {
@@ -55,6 +56,7 @@ public partial class UIManager : Behaviour
     {
         OnFrameStore();
         OnFrameFight();
+        OnFrameSaving();
     }
 
     protected override void OnDestroy()

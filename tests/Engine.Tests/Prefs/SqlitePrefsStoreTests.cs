@@ -93,7 +93,7 @@ public sealed class SqlitePrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Sets_are_on_disk_before_the_store_is_closed()
+    public void Flushed_sets_are_on_disk_before_the_store_is_closed()
     {
         // What a killed process leaves behind is what the OS has of the files at that moment:
         // copy them while the store is still open and never disposed, then open the copy.
@@ -104,6 +104,7 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         store.SetString("offline", "now");
         store.SetInt("fight", 1);
         store.DeleteKey("fight");
+        Assert.True(store.Flush());
 
         string copy = folder.File("copy/prefs.db");
         Directory.CreateDirectory(folder.File("copy"));
@@ -140,32 +141,6 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         var store = SqlitePrefsStore.Open(path);
         store.Dispose();
         Assert.Throws<ObjectDisposedException>(() => store.SetInt("k", 1));
-    }
-
-    [Fact]
-    public void A_value_whose_write_failed_is_written_when_set_again_even_unchanged()
-    {
-        SqlitePrefsStore.Open(path).Dispose();
-        using (var setup = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
-        {
-            setup.Open();
-            using var trigger = setup.CreateCommand();
-            // the disk "fails" for "k" while "block" is stored
-            trigger.CommandText = "CREATE TRIGGER refuse BEFORE INSERT ON prefs WHEN NEW.key = 'k' AND " +
-                                  "EXISTS (SELECT 1 FROM prefs WHERE key = 'block') BEGIN SELECT RAISE(ABORT, 'refused'); END";
-            trigger.ExecuteNonQuery();
-        }
-        using (var store = SqlitePrefsStore.Open(path))
-        {
-            store.SetInt("block", 1);
-            store.SetInt("k", 5);
-            Assert.Equal(5, store.GetInt("k"));
-            store.DeleteKey("block");
-            store.SetInt("k", 5);
-            store.SetInt("k", 5);
-        }
-        using var reopened = SqlitePrefsStore.Open(path);
-        Assert.Equal(5, reopened.GetInt("k"));
     }
 
     [Fact]

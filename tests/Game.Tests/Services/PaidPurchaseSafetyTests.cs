@@ -87,4 +87,111 @@ public sealed class PaidPurchaseSafetyTests : GameTest
         Assert.Equal(1, granted);
         Assert.Empty(new StoreReceipts(f.ReceiptsPath).Pending);
     }
+
+    static string PendingFile(params (string Product, string Transaction)[] pending) =>
+        $$"""{ "Owned": [], "Pending": [ {{string.Join(", ", pending.Select(p => $$"""{ "Product": "{{p.Product}}", "Transaction": "{{p.Transaction}}" }"""))}} ] }""";
+
+    [Fact]
+    public void A_deluxe_granted_just_before_the_game_stopped_is_not_granted_again_at_the_next_start()
+    {
+        using var store = new StoreFixture();
+        var gym = LoadGym();
+        PlayerPrefs.SetFloat("moneyPerSec", 100);
+        double paid = gym.Game.money + 270_000;
+        gym.UI.PurchaseDeluxeShit();
+        store.Settle();
+        Assert.Equal(paid, gym.Game.money);
+
+        // stopped after the grant was saved, before the store heard of it
+        File.WriteAllText(store.ReceiptsPath, PendingFile((IAPManager.Deluxe, store.Product(IAPManager.Deluxe).TransactionId!)));
+        Reset(Prefs, Clock.Now);
+        store.Reopen(() => gym = LoadGym());
+
+        Assert.Equal(paid, gym.Game.money);
+        var receipts = new StoreReceipts(store.ReceiptsPath);
+        Assert.Empty(receipts.Pending);
+        Assert.Contains(IAPManager.Deluxe, receipts.Owned);
+    }
+
+    [Fact]
+    public void A_transaction_listed_twice_in_the_receipts_is_paid_once()
+    {
+        using var store = new StoreFixture(initialise: false);
+        File.WriteAllText(store.ReceiptsPath, PendingFile((IAPManager.Deluxe, "t-9"), (IAPManager.Deluxe, "t-9")));
+
+        Reset(Prefs, Clock.Now);
+        GymView gym = null!;
+        store.Reopen(() => gym = LoadGym());
+
+        Assert.Equal(200 + PlayerPrefs.GetDouble("moneyPerSec") * UIManager.DeluxeIncomeSeconds, gym.Game.money);
+        Assert.True(gym.Game.money > 200);
+        Assert.Empty(new StoreReceipts(store.ReceiptsPath).Pending);
+    }
+
+    [Fact]
+    public void A_pack_granted_just_before_the_game_stopped_and_bought_again_is_paid_for_again()
+    {
+        using var store = new StoreFixture();
+        var gym = LoadGym();
+        double start = gym.Game.money;
+        void Buy() => store.Manager.BuyProduct(IAPManager.MiniPack, () => GameManager.instance!.UpdateMoney(1000, null), null);
+        Buy();
+        store.Settle();
+        string first = store.Product(IAPManager.MiniPack).TransactionId!;
+        File.WriteAllText(store.ReceiptsPath, PendingFile((IAPManager.MiniPack, first)));
+
+        Reset(Prefs, Clock.Now);
+        store.Reopen(() => gym = LoadGym());
+        Assert.Equal(start + 1000, gym.Game.money);
+        Buy();
+        store.Settle();
+
+        // one grant per payment: the second grant came with a payment of its own
+        Assert.Equal(start + 2000, gym.Game.money);
+        Assert.NotEqual(first, store.Product(IAPManager.MiniPack).TransactionId);
+        Assert.Empty(new StoreReceipts(store.ReceiptsPath).Pending);
+    }
+
+    [Fact]
+    public void A_payment_the_store_cannot_record_is_not_taken_and_nothing_is_granted()
+    {
+        using var store = new StoreFixture();
+        Directory.CreateDirectory(store.ReceiptsPath + ".tmp"); // the receipts cannot be written
+        int granted = 0, failed = 0;
+        store.Manager.BuyProduct(IAPManager.ProPack, () => granted++, () => failed++);
+        store.Settle();
+
+        Assert.Equal((0, 1), (granted, failed));
+        Assert.Empty(store.Store.Receipts.Pending);
+        Assert.True(Logged("store: could not save the receipts"));
+    }
+
+    [Fact]
+    public void The_store_hears_that_a_purchase_is_done_only_once_its_grant_is_on_disk()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "ic-grant-" + Guid.NewGuid().ToString("N"));
+        using var prefs = SqlitePrefsStore.Open(Path.Combine(folder, "prefs.db"));
+        Runtime.Prefs = prefs;
+        try
+        {
+            using var store = new StoreFixture();
+            store.Manager.BuyProduct(IAPManager.StarterPack, () => PlayerPrefs.SetInt("packs", 1), null);
+            prefs.BeginGroup(); // a slow disk: nothing reaches it for now
+            store.Settle();
+            Assert.Equal(1, PlayerPrefs.GetInt("packs"));
+            Assert.Single(store.Store.Receipts.Pending);
+            Assert.Single(new StoreReceipts(store.ReceiptsPath).Pending);
+
+            prefs.EndGroup();
+            Assert.True(prefs.Flush());
+            Step();
+            Assert.Empty(new StoreReceipts(store.ReceiptsPath).Pending);
+        }
+        finally
+        {
+            Runtime.Reset();
+            prefs.Dispose();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

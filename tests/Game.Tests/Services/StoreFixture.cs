@@ -48,6 +48,17 @@ public sealed class StoreFixture : IDisposable
         Start(initialise: true);
     }
 
+    /// <summary>
+    /// The next start after the caller has reset the runtime: the store starts over its receipts, and
+    /// <paramref name="beforeTheStoreAnswers"/> runs (the gym opens) before it has initialised.
+    /// </summary>
+    public void Reopen(Action beforeTheStoreAnswers)
+    {
+        Start(initialise: false);
+        beforeTheStoreAnswers();
+        Settle();
+    }
+
     public StoreProduct Product(string id) => Store.Products.WithID(id)!;
 
     public void Dispose()

@@ -8,6 +8,6 @@ public interface IStoreController
     /// <summary>Starts a purchase; the answer comes through the listener.</summary>
     void InitiatePurchase(StoreProduct product);
 
-    /// <summary>Finishes a transaction the game left pending.</summary>
-    void ConfirmPendingPurchase(StoreProduct product);
+    /// <summary>Finishes a transaction of <paramref name="product"/> the game left pending.</summary>
+    void ConfirmPendingPurchase(StoreProduct product, string transaction);
 }

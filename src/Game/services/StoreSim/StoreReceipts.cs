@@ -24,10 +24,10 @@ public sealed class StoreReceipts
 
     sealed record FileForm(List<string> Owned, List<PendingTransaction> Pending);
 
-    /// <summary>Writes the file; a disk that refuses keeps the receipts in memory for this run and is logged.</summary>
-    public void Save()
+    /// <summary>Writes the file; false when the disk refuses (logged), the file then holds what it held.</summary>
+    public bool Save()
     {
-        if (path == null) return;
+        if (path == null) return true;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -36,10 +36,12 @@ public sealed class StoreReceipts
             string temp = path + ".tmp";
             File.WriteAllText(temp, json);
             File.Move(temp, path, overwrite: true);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"store: could not save the receipts to {path}: {e.Message}");
+            return false;
         }
     }
 
@@ -63,7 +65,9 @@ public sealed class StoreReceipts
         if (damage == null)
         {
             foreach (var id in form!.Owned ?? new()) Owned.Add(id);
-            Pending.AddRange(form.Pending ?? new());
+            // a transaction listed twice is still one payment
+            foreach (var pending in form.Pending ?? new())
+                if (!Pending.Contains(pending)) Pending.Add(pending);
             return;
         }
         // Never overwrite what may still be the only record of a payment: keep it aside, under a name of its own.

@@ -90,9 +90,10 @@ public sealed class StoreSimulator : IStoreService, IStoreController, IStoreExte
         }
     }
 
-    public void ConfirmPendingPurchase(StoreProduct product)
+    public void ConfirmPendingPurchase(StoreProduct product, string transaction)
     {
-        foreach (var pending in Receipts.Pending.Where(p => p.Product == product.Definition.Id).ToList()) Finish(pending);
+        foreach (var pending in Receipts.Pending.Where(p => p.Product == product.Definition.Id && p.Transaction == transaction).ToList())
+            Finish(pending);
     }
 
     public void RestoreTransactions(Action<bool> done) => dispatcher.Post(() =>
@@ -111,7 +112,13 @@ public sealed class StoreSimulator : IStoreService, IStoreController, IStoreExte
         CloseDialog();
         var transaction = new StoreReceipts.PendingTransaction(product.Definition.Id, "sim-" + Guid.NewGuid().ToString("N")[..12]);
         Receipts.Pending.Add(transaction);
-        Receipts.Save();
+        if (!Receipts.Save())
+        {
+            // a payment the store cannot record is not taken
+            Receipts.Pending.Remove(transaction);
+            listener?.OnPurchaseFailed(product, PurchaseFailureReason.Unknown);
+            return;
+        }
         Deliver(transaction);
     }
 
