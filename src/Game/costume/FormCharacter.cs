@@ -10,8 +10,14 @@ namespace IronClones.Game;
 /// </summary>
 public static class FormCharacter
 {
+    /// <summary>
+    /// The player's skin in every view of it (gym, clones, ring, duel, previews, pictures): the colour the arena's
+    /// revive flashes end on, worn from the start so a revive changes nothing the player sees.
+    /// </summary>
+    public static readonly Color PlayerSkin = CharacterControl.FlashColor;
+
     /// <summary>The player's outfit on a fresh installation (saved at the first start, then read back).</summary>
-    public static readonly CharacterOptions PlayerLook = new() { Hair = 1, HairColor = 0, Beard = 0, Trousers = 1, Skin = Palette.SkinTones[1] };
+    public static readonly CharacterOptions PlayerLook = new() { Hair = 1, HairColor = 0, Beard = 0, Trousers = 1, Skin = PlayerSkin };
 
     internal static readonly Lazy<List<Material>> SkinMaterials = new(() =>
         Palette.SkinTones.Select((c, i) => Palette.Cloth(c, "BotSkin" + i)).ToList());

@@ -57,7 +57,6 @@ public static partial class ArenaBuilder
         Hall(world);
         KeepLabelsClear(tags, tagTemplate, hud, training);
         PlayerMarkers(training.Player, tags, tagTemplate, zones[0]);
-        WearFlashColour(training.Player.GameObject, training.CloneTemplate.GameObject, manager.bodyShop!.GameObject);
         return new ArenaParts(manager, zones, screen, bot.GameObject);
     }
 
@@ -75,17 +74,6 @@ public static partial class ArenaBuilder
         new DataMap { num = 3, color = ArenaLook.Hard, minLevel = 20, maxLevel = 36 },
         new DataMap { num = 1, color = ArenaLook.Boss, minLevel = 35, maxLevel = 61 },
     };
-
-    /// <summary>
-    /// The revive flashes end on the flash colour whatever the body wore; the player (with its doubles: the training
-    /// clones and the end screen's body) wears it from the start, so a revive changes nothing the player sees.
-    /// </summary>
-    static void WearFlashColour(params GameObject[] characters)
-    {
-        foreach (var character in characters)
-            foreach (var body in character.GetComponentsInChildren<HumanoidBody>(true))
-                body.SharedMaterial.Color = CharacterControl.FlashColor;
-    }
 
     static GameObject ArenaCamera(Transform world, Transform player)
     {

@@ -61,7 +61,7 @@ public static class CostumeBuilder
         var glow = Icon("Glow", node, new Sprite("form-glow", new Vector2(360), SpriteShape.Glow, UiPalette.Money), Center,
             new Vector2(420), new Vector2(0, 40));
         glow.Color = UiPalette.Money.WithAlpha(0.7f);
-        var torso = Icon("Torso", node, new Sprite("form-torso", new Vector2(200, 240), SpriteShape.Body, Palette.SkinTones[1])
+        var torso = Icon("Torso", node, new Sprite("form-torso", new Vector2(200, 240), SpriteShape.Body, FormCharacter.PlayerSkin)
             { Accent = UiPalette.Ink, Outline = 4 }, Center, new Vector2(150 + 40 * form, 250), new Vector2(0, 50));
         torso.PreserveAspect = false;
         Title("Name", node, BodyForms.Shapes[form].Name.ToUpperInvariant(), 54, Color.white, Bottom, new Vector2(600, 70), new Vector2(0, 56));

@@ -10,7 +10,7 @@ public sealed record ShopParts(ShopTrigger Trigger, GameObject Panel, CheckBodyS
 public static class ShopBuilder
 {
     /// <summary>The picture colour of each special skin, in skin order (0 is the plain look).</summary>
-    static readonly Color[] SkinColors = { Palette.SkinTones[1], Palette.Red, Palette.Green, Palette.Blue, Palette.Gold, Palette.Black };
+    static readonly Color[] SkinColors = { FormCharacter.PlayerSkin, Palette.Red, Palette.Green, Palette.Blue, Palette.Gold, Palette.Black };
 
     static readonly Vector2 EntryButton = new(270, 96);
     static readonly Sprite OwnedFace = new("shop-owned", EntryButton, SpriteShape.RoundedRect, UiPalette.Health) { Accent = UiPalette.Ink, Outline = 6 };
@@ -22,8 +22,6 @@ public static class ShopBuilder
         var corner = costume.ShopCorner;
         var preview = corner.Find("PlayerOnShop")!.GameObject.GetComponent<CheckBodyShop>()!;
         preview.GameObject.SetActive(false);
-        // The player wears the arena's revive flash colour from the start; its preview matches it.
-        foreach (var body in preview.GetComponentsInChildren<HumanoidBody>(true)) body.SharedMaterial.Color = CharacterControl.FlashColor;
 
         var (panel, skins) = BuildPanel(hud.PopUpLayer, preview);
 

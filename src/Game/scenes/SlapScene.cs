@@ -26,8 +26,6 @@ public static partial class SlapScene
         var hit = RingFighters.BuildEffects(templates, SceneSound.Effects[6]).Hit;
         sm.slapAnim = CharacterAnimation.CreateSlapController();
         sm.MainChar = Fighter(FormCharacter.Create("Player", templates, CharacterRole.Player).Root, hit);
-        // Dressed like the gym's player, who wears the arena's revive flash colour from the start.
-        foreach (var body in sm.MainChar.GetComponentsInChildren<HumanoidBody>(true)) body.SharedMaterial.Color = CharacterControl.FlashColor;
         var byForm = new GameObject[BodyForms.Count];
         for (int f = 0; f < byForm.Length; f++)
         {
