@@ -40,7 +40,8 @@ public partial class CurrencyManager
     }
 
     /// <summary>
-    /// Whole seconds from a saved local date-time (written in the current culture's general form) until now;
+    /// Whole seconds from a saved local date-time (written in the general form of the culture saved beside it under
+    /// <see cref="OfflineCultureKey"/>, or of the current culture for saves older than that key) until now;
     /// negative when it lies ahead. Empty or unreadable text counts as no time away.
     /// </summary>
     public static int Offline(string dateTime) => TryOffline(dateTime, out int seconds) ? seconds : 0;
@@ -50,19 +51,50 @@ public partial class CurrencyManager
     {
         seconds = 0;
         if (dateTime == "") return false;
-        if (!DateTime.TryParse(dateTime, CultureInfo.CurrentCulture, DateTimeStyles.None, out var then))
+        var culture = OfflineCulture();
+        if (!DateTime.TryParse(dateTime, culture, DateTimeStyles.None, out var then))
         {
             // A changed date format must not stop the start-up; say so once per text, not at every reader.
             if (lastUnreadable != dateTime)
             {
                 lastUnreadable = dateTime;
-                Log.Warning($"offline: saved time \"{dateTime}\" is unreadable in culture \"{CultureInfo.CurrentCulture.Name}\"; counted as 0 s away");
+                Log.Warning($"offline: saved time \"{dateTime}\" is unreadable in culture \"{CultureName(culture)}\"; counted as 0 s away");
             }
             return false;
         }
         seconds = WholeSeconds(Runtime.Clock.Now - then);
         return true;
     }
+
+    /// <summary>The saved key that names the culture "offline" was written in.</summary>
+    public const string OfflineCultureKey = "offlineCulture";
+
+    const string Invariant = "invariant";
+
+    /// <summary>Saves the local date-time the way the pause hook does, with the culture it is written in.</summary>
+    public static void SaveNowAsOffline() => PlayerPrefs.Together(() =>
+    {
+        PlayerPrefs.SetString("offline", NowText());
+        PlayerPrefs.SetString(OfflineCultureKey, CultureName(CultureInfo.CurrentCulture));
+    });
+
+    /// <summary>The culture the saved "offline" text was written in: the saved one, else the current one.</summary>
+    static CultureInfo OfflineCulture()
+    {
+        string name = PlayerPrefs.GetString(OfflineCultureKey, "");
+        if (name == "") return CultureInfo.CurrentCulture;
+        if (name == Invariant) return CultureInfo.InvariantCulture;
+        try
+        {
+            return CultureInfo.GetCultureInfo(name);
+        }
+        catch (CultureNotFoundException)
+        {
+            return CultureInfo.CurrentCulture;
+        }
+    }
+
+    static string CultureName(CultureInfo culture) => culture.Name == "" ? Invariant : culture.Name;
 
     internal static int WholeSeconds(TimeSpan span)
     {

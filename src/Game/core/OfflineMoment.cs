@@ -21,16 +21,24 @@ public sealed class OfflineMoment : Behaviour
     float sinceWrite;
 
     /// <summary>
-    /// Seconds away since the later of the saved "offline" text (<paramref name="offline"/>) and our own moment;
-    /// a save without our moment is measured from "offline" alone, and nothing readable counts as 0.
+    /// Seconds away since the later of the saved "offline" text (<paramref name="offline"/>) and our own moment, or
+    /// since our moment alone when the two lie further apart than any two time zones; a save without our moment is
+    /// measured from "offline" alone, a moment in the future counts as now, and nothing readable counts as 0.
     /// </summary>
     public static int SecondsAway(string offline)
     {
         bool local = CurrencyManager.TryOffline(offline, out int sinceLocal);
         bool utc = TrySinceSaved(out int sinceUtc);
-        if (local && utc) return Math.Min(sinceLocal, sinceUtc);
-        return utc ? sinceUtc : sinceLocal;
+        int away = local && utc
+            // further apart than any two time zones: the local text was misread, or the clock moved since
+            ? Math.Abs((long)sinceLocal - sinceUtc) > ZoneSpreadSeconds ? sinceUtc : Math.Min(sinceLocal, sinceUtc)
+            : utc ? sinceUtc : sinceLocal;
+        // a moment in the future (the clock was turned back) is now
+        return Math.Max(0, away);
     }
+
+    /// <summary>How far apart two local clocks can be: from UTC−12 to UTC+14.</summary>
+    public const int ZoneSpreadSeconds = 26 * 3600;
 
     /// <summary>Counts this moment as spent playing, and keeps counting in every scene for the rest of the run.</summary>
     public static void MarkNow()

@@ -66,7 +66,7 @@ public static class SavedRanges
     {
         if (RecordRules.IsOurs(key)) return RecordRules.KindOf(key);
         if (Amounts.Contains(key)) return PrefKind.Float;
-        if (key == "offline") return PrefKind.String;
+        if (key is "offline" or CurrencyManager.OfflineCultureKey) return PrefKind.String;
         if (Flags.Contains(key) || FromOne.Contains(key) || StartsWithAny(key, FlagPrefixes) || StartsWithAny(key, NotNegativePrefixes))
             return PrefKind.Int;
         return null;

@@ -66,7 +66,7 @@ public partial class UIManager : Behaviour
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused) PlayerPrefs.SetString("offline", CurrencyManager.NowText());
+        if (paused) CurrencyManager.SaveNowAsOffline();
     }
 
     public void toggleMainControl(bool isActive) => mainControl?.SetActive(isActive);
