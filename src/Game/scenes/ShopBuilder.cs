@@ -23,7 +23,7 @@ public static class ShopBuilder
         var preview = corner.Find("PlayerOnShop")!.GameObject.GetComponent<CheckBodyShop>()!;
         preview.GameObject.SetActive(false);
 
-        var (panel, skins) = BuildPanel(hud.PopUpLayer, preview);
+        var (panel, close, skins) = BuildPanel(hud.PopUpLayer, preview);
 
         var volume = new GameObject("ShopTrigger", corner);
         volume.Transform.LocalPosition = Spot + new Vector3(0, 1, 0);
@@ -35,6 +35,7 @@ public static class ShopBuilder
         trigger.playerOnShop = preview.GameObject;
         trigger.endingPopUp3DCam = endingPopUp3DCam;
         trigger.shopCam = ShopCam(corner);
+        close.OnClick.AddListener(trigger.Close);
         ShopMat(corner);
         return new ShopParts(trigger, panel, preview, skins);
     }
@@ -62,7 +63,7 @@ public static class ShopBuilder
         return cam;
     }
 
-    static (GameObject Panel, List<ShopSkin> Skins) BuildPanel(Transform layer, CheckBodyShop preview)
+    static (GameObject Panel, Button Close, List<ShopSkin> Skins) BuildPanel(Transform layer, CheckBodyShop preview)
     {
         // Below the top bar and the stats; the lower screen stays free for the stick, to walk out.
         var card = Card("ShopPopUp", layer, new Vector2(1020, 760), new Vector2(0, -330), Top);
@@ -70,7 +71,7 @@ public static class ShopBuilder
         var title = Title("Title", card.Transform, "SKIN SHOP", 72, UiPalette.Money, Top, new Vector2(700, 100), new Vector2(0, -24));
         title.Transform.SetAsFirstSibling();
         Label("Hint", card.Transform, "Tap a look to try it on", 38, UiPalette.SoftText, Top, new Vector2(800, 54), new Vector2(0, -118));
-        IconButton("Close", card.Transform, UiSprites.Close, TopRight, 96, new Vector2(-22, -22), () => card.GameObject.SetActive(false));
+        var close = IconButton("Close", card.Transform, UiSprites.Close, TopRight, 96, new Vector2(-22, -22));
 
         var grid = Node("Skins", card.Transform, Bottom, new Vector2(960, 560), new Vector2(0, 24));
         var skins = new List<ShopSkin>();
@@ -80,7 +81,7 @@ public static class ShopBuilder
             skins.Add(Entry(grid, id, new Vector2(-320 + col * 320, 140 - row * 280), preview));
         }
         card.GameObject.SetActive(false);
-        return (card.GameObject, skins);
+        return (card.GameObject, close, skins);
     }
 
     static ShopSkin Entry(Transform grid, int id, Vector2 at, CheckBodyShop preview)

@@ -22,6 +22,9 @@ public class ShopTrigger : Behaviour
         if (other.GameObject.CompareTag("Player")) Open(false);
     }
 
+    /// <summary>The panel's close control: the shop closes as if the player had walked out (stepping back in opens it again).</summary>
+    public void Close() => Open(false);
+
     void Open(bool open)
     {
         shopPopUp?.SetActive(open);

@@ -59,6 +59,27 @@ public sealed class ShopTests : GameTest
     }
 
     [Fact]
+    public void The_close_control_closes_the_shop_and_its_close_up_as_walking_out_does_and_stepping_back_in_reopens_it()
+    {
+        LoadGym();
+        var cam = Trigger.shopCam!;
+        WalkTo(ShopSpot);
+        Assert.True(cam.ActiveSelf);
+
+        GymView.ButtonIn(Panel, "Close").Click();
+        Step();
+        Assert.False(Panel.ActiveInHierarchy);
+        Assert.False(Trigger.playerOnShop!.ActiveSelf);
+        Assert.False(cam.ActiveSelf);
+
+        WalkTo(ShopSpot + new Vector3(0, 0, -4));
+        Assert.False(cam.ActiveSelf);
+        WalkTo(ShopSpot);
+        Assert.True(Panel.ActiveInHierarchy);
+        Assert.True(cam.ActiveSelf);
+    }
+
+    [Fact]
     public void On_a_fresh_game_the_plain_look_is_owned_and_worn_and_the_others_are_locked()
     {
         LoadGym();
