@@ -30,6 +30,8 @@ public static class TutorialBuilder
         // so it shows only while walking.
         var walk = Hint(hud.MainControls.Transform, "Walk onto a pad to train", new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(0, 1)).GameObject;
         var all = hints.Select(h => h.GameObject).ToList();
+        // None stays over the shop, the duel, an arena's screens or any other pop-up.
+        foreach (var hint in hints.Append(walk.GetComponent<TutorialHint>()!)) hint.givesWayTo.Add(hud.PopUpLayer);
         for (int i = 0; i <= Hints.Length; i++)
         {
             var step = new StateTutorial();
@@ -56,6 +58,8 @@ public static class TutorialBuilder
         card.RaycastTarget = false;
         card.Color = UiPalette.Hint;
         var hint = card.GameObject.AddComponent<TutorialHint>();
+        hint.group = card.GameObject.AddComponent<CanvasGroup>();
+        hint.group.BlocksRaycasts = false;
         hint.text = Title("Text", card.Transform, text, 52, Color.white, Center, new Vector2(560, 90));
         hint.text.Color = UiPalette.Text;
         hint.text.OutlineWidth = 0;

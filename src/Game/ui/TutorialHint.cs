@@ -23,6 +23,12 @@ public class TutorialHint : Behaviour
     public List<HintSide> sides = new();
     public List<RectTransform> keepClear = new();
 
+    /// <summary>Layers of pop-ups and panels: while one of theirs is up, or an arena visit runs, the card is out of the way.</summary>
+    public List<Transform> givesWayTo = new();
+
+    /// <summary>Fades the card out while it gives way.</summary>
+    public CanvasGroup? group;
+
     /// <summary>Room between the card and its target for the hand, and from the screen's edges, in canvas units.</summary>
     const float Gap = 120, Margin = 12, Bob = 28, BobSeconds = 0.45f;
 
@@ -44,6 +50,8 @@ public class TutorialHint : Behaviour
 
     protected override void LateUpdate()
     {
+        float alpha = GivesWay() ? 0 : 1;
+        if (group != null && group.Alpha != alpha) group.Alpha = alpha;
         if (Target() is { } target) Follow(target);
         if (hand == null) return;
         bobTime += Time.deltaTime;
@@ -55,6 +63,25 @@ public class TutorialHint : Behaviour
     }
 
     public RectTransform Rect => (RectTransform)Transform;
+
+    bool GivesWay()
+    {
+        if (BattleGroundManager.isFighting) return true;
+        foreach (var layer in givesWayTo)
+            for (int i = 0; i < layer.ChildCount; i++)
+                if (layer.GetChild(i) is var panel && panel != Transform && Shows(panel)) return true;
+        return false;
+    }
+
+    /// <summary>Something of it is drawn: an empty holder left shown does not count.</summary>
+    static bool Shows(Transform t)
+    {
+        if (!t.GameObject.ActiveSelf) return false;
+        if (t.GameObject.GetComponent<Graphic>() is { Enabled: true }) return true;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (Shows(t.GetChild(i))) return true;
+        return false;
+    }
 
     RectTransform? Target()
     {

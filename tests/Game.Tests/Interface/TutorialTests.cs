@@ -19,6 +19,45 @@ public sealed class TutorialTests : GameTest
         Assert.True(Logged("tutorial: step 0"));
     }
 
+    // The walking hints of a fresh save (step 0) and of the last step that has one (step 5).
+    [Theory]
+    [InlineData(0, "Walk onto a pad to train")]
+    [InlineData(5, "Walk to the boxing ring")]
+    public void A_walking_hint_gives_way_to_the_shop_the_duel_and_an_arena_visit(int step, string text)
+    {
+        Prefs.SetInt("CurrentTut", step);
+        Prefs.SetInt("RemoveAds", 1);
+        LoadGym();
+        var hint = GameObject.FindObjectsOfType<TutorialHint>().Single(h => h.text!.Text == text);
+        float Seen() => hint.GameObject.ActiveInHierarchy ? hint.group!.Alpha : 0;
+        Step();
+        Assert.Equal(1, Seen());
+
+        var zone = GameObject.FindObjectsOfType<CheckMap>().First();
+        var places = new (string Name, Vector3 From, Vector3 At)[]
+        {
+            ("shop", Vector3.Zero, GameObject.FindObjectOfType<ShopTrigger>()!.Transform.Position),
+            ("duel", Vector3.Zero, GameObject.FindObjectOfType<SlapEntrance>()!.Transform.Position),
+            ("arena", zone.entrance!.Position, zone.Transform.Position + new Vector3(0, 0, 0.4f)),
+        };
+        var player = GameManager.instance!.Player!.GetComponent<CharacterControl>()!;
+        var from = new GameObject("From").Transform;
+        foreach (var (name, start, at) in places)
+        {
+            from.Position = start;
+            player.Teleport(from);
+            Step();
+            Assert.True(Seen() == 1, $"the hint is not shown before the {name}");
+            Shop.ShopTests.WalkTo(at with { Y = 0 });
+            // Long enough for an arena's first visit to show its demonstration and give the controls back.
+            StepSeconds(4f);
+            Assert.True(Seen() == 0, $"the hint stays over the {name}");
+            Shop.ShopTests.WalkTo(start);
+            StepSeconds(0.2f);
+            Assert.True(Seen() == 1, $"the hint is not back after the {name}");
+        }
+    }
+
     [Fact]
     public void Each_step_shows_its_hint_and_hides_the_others_and_the_last_clears_them()
     {
