@@ -8,6 +8,8 @@ public static class AppRun
 {
     public static int Run(string[] args)
     {
+        // first, so that a stop signal at any moment of the run ends it with the quit save
+        using var signals = StopSignals.Listen();
         AppOptions options;
         try
         {
@@ -91,7 +93,7 @@ public static class AppRun
 
         try
         {
-            return session.Run(replay, recorder);
+            return session.Run(replay, recorder, signals);
         }
         catch (ContentException e)
         {

@@ -1,3 +1,5 @@
+using IronClones.Engine;
+
 namespace IronClones.App;
 
 /// <summary>
@@ -34,6 +36,8 @@ public static class OutputFiles
     {
         string full = Path.GetFullPath(path);
         if (Directory.Exists(full)) throw new UsageException($"{option}: {path} is a folder, not a file");
+        // opening a pipe to try it would wait for its reader
+        if (SpecialFile.Is(full)) return;
         bool existed = File.Exists(full);
         try
         {

@@ -94,7 +94,7 @@ public sealed class Session : IDisposable
     }
 
     /// <summary>Runs frames until the end, then writes what the command line asked for; returns the exit code.</summary>
-    public int Run(ReplayPlayer? replay, InputRecorder? recorder = null)
+    public int Run(ReplayPlayer? replay, InputRecorder? recorder, StopSignals signals)
     {
         recorder?.Begin(Recording.Header(options, Seed));
         var frames = new FrameLoopOptions
@@ -106,25 +106,11 @@ public sealed class Session : IDisposable
         };
         using var _ = recorder;
         var loop = new FrameLoop(host!, frames, replay, recorder);
-        // Ctrl+C ends the run like closing the window: the game hears the pause and the quit and saves
-        ConsoleCancelEventHandler stop = (_, e) =>
-        {
-            e.Cancel = true;
-            loop.RequestStop();
-        };
-        Console.CancelKeyPress += stop;
-        // SIGTERM (a logout, a service manager, kill) ends the run the same way instead of exiting 143 unsaved
-        using var term = OnSignal(PosixSignal.SIGTERM, loop.RequestStop);
+        // a stop signal ends the run like closing the window: the game hears the pause and the quit and saves
+        signals.OnStop(loop.RequestStop);
         // SIGUSR1 asks for the interface dump now, while the run goes on: a test waits on what is shown
         using var usr1 = options.UiDump != null ? OnSignal(SigUsr1, () => dumpRequested = true) : null;
-        try
-        {
-            loop.Run();
-        }
-        finally
-        {
-            Console.CancelKeyPress -= stop;
-        }
+        loop.Run();
         // The reports come after the quit save, so a report that fails cannot cost the save.
         if (options.UiDump != null && !TryWrite(() => UiDump.Write(options.UiDump), "the interface dump", options.UiDump))
             return ExitCode.Crashed;
@@ -144,17 +130,11 @@ public sealed class Session : IDisposable
 
     static PosixSignal SigUsr1 => (PosixSignal)(OperatingSystem.IsMacOS() ? 30 : 10);
 
-    /// <summary>Writes a requested dump beside the file and moves it over, so a reader never sees half of one.</summary>
     void DumpIfAsked()
     {
         if (!dumpRequested) return;
         dumpRequested = false;
-        string path = Path.GetFullPath(options.UiDump!), part = path + ".part";
-        TryWrite(() =>
-        {
-            UiDump.Write(part);
-            File.Move(part, path, overwrite: true);
-        }, "the interface dump", path);
+        TryWrite(() => UiDump.Write(options.UiDump!), "the interface dump", options.UiDump!);
     }
 
     static bool TryWrite(Action write, string what, string path)
@@ -171,14 +151,14 @@ public sealed class Session : IDisposable
         }
     }
 
-    static PosixSignalRegistration? OnSignal(PosixSignal signal, Action stop)
+    static PosixSignalRegistration? OnSignal(PosixSignal signal, Action heard)
     {
         try
         {
             return PosixSignalRegistration.Create(signal, context =>
             {
                 context.Cancel = true;
-                stop();
+                heard();
             });
         }
         catch (PlatformNotSupportedException)

@@ -12,11 +12,16 @@ namespace IronClones.App;
 /// </summary>
 public static class UiDump
 {
-    public static void Write(string path)
+    /// <summary>Writes the dump whole or not at all: a reader never finds half of one.</summary>
+    public static void Write(string path) => WholeFile.Write(path, temp =>
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        using var stream = File.Create(full);
+        WriteTo(temp);
+        return true;
+    });
+
+    static void WriteTo(string path)
+    {
+        using var stream = File.Create(path);
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
         json.WriteString("scene", Runtime.Scenes.ActiveScene.Name);
@@ -62,9 +67,9 @@ public static class UiDump
         json.WriteString("path", o.Path);
         json.WriteString("tag", o.Tag);
         json.WriteStartObject("position");
-        json.WriteNumber("x", Round(o.Position.X));
-        json.WriteNumber("y", Round(o.Position.Y));
-        json.WriteNumber("z", Round(o.Position.Z));
+        Number(json, "x", o.Position.X);
+        Number(json, "y", o.Position.Y);
+        Number(json, "z", o.Position.Z);
         json.WriteEndObject();
         json.WriteString("state", o.State);
         json.WriteNumber("level", o.Level);
@@ -83,16 +88,21 @@ public static class UiDump
         else json.WriteNull("text");
         var r = g.RectTransform.ScreenRect;
         json.WriteStartObject("rect");
-        json.WriteNumber("x", Round(r.X));
-        json.WriteNumber("y", Round(Screen.Height - r.Y - r.Height));
-        json.WriteNumber("w", Round(r.Width));
-        json.WriteNumber("h", Round(r.Height));
+        Number(json, "x", r.X);
+        Number(json, "y", Screen.Height - r.Y - r.Height);
+        Number(json, "w", r.Width);
+        Number(json, "h", r.Height);
         json.WriteEndObject();
         json.WriteBoolean("interactable", button?.IsInteractable ?? false);
         if (g is Image { Sprite: { } sprite }) json.WriteString("sprite", sprite.Name);
-        json.WriteNumber("alpha", Round(g.EffectiveColor.a));
+        Number(json, "alpha", g.EffectiveColor.a);
         json.WriteEndObject();
     }
 
-    static double Round(float v) => Math.Round(v, 2);
+    /// <summary>Rounded to hundredths; JSON has no NaN or infinity, so such a value is written as its text, like the wallet.</summary>
+    static void Number(Utf8JsonWriter json, string name, float v)
+    {
+        if (float.IsFinite(v)) json.WriteNumber(name, Math.Round(v, 2));
+        else json.WriteString(name, v.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
 }

@@ -8,21 +8,47 @@ public sealed class SaveSafetyRunTests : IDisposable
 {
     readonly GameRun game = new();
 
+    /// <summary>How long a stop may take once signalled: a frame, the quit save, the dump.</summary>
+    static readonly TimeSpan Stopping = TimeSpan.FromSeconds(30);
+
     [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    public void A_stop_signal_ends_the_run_like_a_window_close_with_the_quit_save(string signal)
+    [InlineData("TERM", "listening", false)]
+    [InlineData("INT", "listening", true)]
+    [InlineData("HUP", "listening", false)]
+    [InlineData("TERM", "save open", false)]
+    [InlineData("INT", "save open", false)]
+    [InlineData("HUP", "save open", false)]
+    [InlineData("TERM", "first frame", false)]
+    [InlineData("INT", "first frame", false)]
+    [InlineData("INT", "first frame", true)]
+    [InlineData("HUP", "first frame", false)]
+    public void A_stop_signal_at_any_moment_ends_the_run_like_a_window_close_with_the_quit_save(string signal, string moment, bool interruptIgnored)
     {
+        game.InterruptIgnored = interruptIgnored;
         game.Start(["--headless", "--scene", "GymScene", "--ads", "never"]);
-        game.WaitForLog("frame loop: first frame shown");
+        if (moment == "listening") game.WaitForSignalHandler();
+        else game.WaitForLog(moment == "save open" ? "iron-clones: save in" : "frame loop: first frame shown");
         DateTime before = DateTime.UtcNow;
         game.Signal(signal);
-        Assert.Equal(0, game.Wait());
+        Assert.Equal(0, game.Wait(Stopping));
 
         using var prefs = SqlitePrefsStore.Open(game.File("prefs.db"));
         Assert.NotEqual("", prefs.GetString("offline", ""));
         var seen = DateTime.UnixEpoch.AddMilliseconds(prefs.GetDouble("offlineUtc", double.NaN));
         Assert.InRange(seen, before.AddSeconds(-1), DateTime.UtcNow);
+    }
+
+    [Fact]
+    public void A_second_interrupt_right_after_the_first_leaves_the_dump_whole()
+    {
+        game.Start(["--headless", "--scene", "GymScene", "--ads", "never", "--ui-dump", game.File("ui.json")]);
+        game.WaitForLog("frame loop: first frame shown");
+        game.Signal("INT");
+        Thread.Sleep(5);
+        game.Signal("INT");
+        Assert.Equal(0, game.Wait(Stopping));
+        Assert.Equal("GymScene", UiDumpFile.Read(game.File("ui.json")).Scene);
+        Assert.Empty(Directory.GetFiles(game.DataDir, ".ui.json*"));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using IronClones.Engine;
 using Raylib_cs;
 
 namespace IronClones.Desktop;
@@ -5,10 +6,11 @@ namespace IronClones.Desktop;
 /// <summary>Saves the back buffer (what was just drawn, before it is shown) as a PNG at any path.</summary>
 internal static class Screenshot
 {
-    public static bool Save(string path)
+    /// <summary>Whole or not at all, so a stop at any moment leaves no half a picture.</summary>
+    public static bool Save(string path) => WholeFile.Write(path, Export);
+
+    static bool Export(string full)
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try

@@ -25,6 +25,9 @@ public sealed class GameRun : IDisposable
     /// <summary>Environment variables to set (or, with a null value, remove) for the game.</summary>
     public Dictionary<string, string?> Environment { get; } = new();
     public string LogPath => Path.Combine(DataDir, "iron-clones.log");
+
+    /// <summary>Start the game with SIGINT ignored, as a shell starts a background job without job control.</summary>
+    public bool InterruptIgnored { get; set; }
     public string Stdout { get { lock (stdout) return stdout.ToString(); } }
     public string Stderr { get { lock (stderr) return stderr.ToString(); } }
 
@@ -38,12 +41,15 @@ public sealed class GameRun : IDisposable
     /// <summary>Starts the game with these arguments (and --data-dir), on a display when given.</summary>
     public void Start(IEnumerable<string> args, string? display = null)
     {
-        var info = new ProcessStartInfo(System.Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        string host = System.Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var info = new ProcessStartInfo(InterruptIgnored ? "/bin/sh" : host)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = AppDir,
         };
+        if (InterruptIgnored)
+            foreach (var a in new[] { "-c", "trap '' INT; exec \"$@\"", "sh", host }) info.ArgumentList.Add(a);
         info.ArgumentList.Add(Path.Combine(AppDir, "IronClones.dll"));
         if (!args.Contains("--data-dir"))
         {
@@ -90,10 +96,12 @@ public sealed class GameRun : IDisposable
     }
 
     /// <summary>Waits for the game to end and returns its exit code.</summary>
-    public int Wait()
+    public int Wait() => Wait(Patience);
+
+    public int Wait(TimeSpan patience)
     {
         if (process == null) throw new InvalidOperationException("not started");
-        if (!process.WaitForExit(Patience)) throw new TimeoutException($"the game did not finish in {Patience.TotalSeconds} s; output:\n{Stdout}\n{Stderr}");
+        if (!process.WaitForExit(patience)) throw new TimeoutException($"the game did not finish in {patience.TotalSeconds} s; output:\n{Stdout}\n{Stderr}");
         process.WaitForExit();
         return process.ExitCode;
     }
@@ -117,6 +125,27 @@ public sealed class GameRun : IDisposable
         if (process == null) throw new InvalidOperationException("not started");
         using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-" + name, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) } })!;
         kill.WaitForExit();
+    }
+
+    /// <summary>Waits until the running game has a handler for SIGHUP, which no runtime installs by itself: its first moments.</summary>
+    public void WaitForSignalHandler()
+    {
+        if (process == null) throw new InvalidOperationException("not started");
+        // the runtime starts in well under a second; a game that does not listen by then never will
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (DateTime.UtcNow < until && !process.HasExited)
+        {
+            try
+            {
+                string? caught = System.IO.File.ReadLines($"/proc/{process.Id}/status").FirstOrDefault(l => l.StartsWith("SigCgt:", StringComparison.Ordinal));
+                if (caught != null && (Convert.ToUInt64(caught[7..].Trim(), 16) & 1) != 0) return;
+            }
+            catch (IOException)
+            {
+            }
+            Thread.Sleep(1);
+        }
+        throw new Xunit.Sdk.XunitException($"the game never listened for SIGHUP:\n{Stderr}");
     }
 
     /// <summary>Waits until the running game writes a log line containing <paramref name="text"/>.</summary>
