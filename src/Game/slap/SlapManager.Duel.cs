@@ -133,7 +133,12 @@ public partial class SlapManager
         phaseTime = 0;
         SetBanner(banner);
         if (panel?.slapButtonText != null) panel.slapButtonText.Text = next is SlapPhase.OpponentWindUp or SlapPhase.OpponentSlap ? "BRACE!" : "SLAP!";
-        if (panel?.slapButton != null) panel.slapButton.Interactable = next is SlapPhase.PlayerAim or SlapPhase.OpponentSlap;
+        if (panel?.slapButton != null)
+        {
+            panel.slapButton.Interactable = next is SlapPhase.PlayerAim or SlapPhase.OpponentSlap;
+            // Gone with the knock-out: nothing is left to slap or brace.
+            panel.slapButton.GameObject.SetActive(next != SlapPhase.Over);
+        }
     }
 
     void SetBanner(string text)

@@ -115,6 +115,7 @@ public sealed class SlapDuelTests : GameTest
         PerfectSlap();
         StepTill(() => duel.phase == SlapPhase.Over);
         Assert.True(enemy.currentHP <= 0);
+        Assert.False(duel.panel!.slapButton!.GameObject.ActiveSelf); // "SLAP!" goes with the knock-out
         Assert.False(enemy.anim!.Enabled); // knocked out
         Assert.False(duel.panel!.resultPanel!.ActiveSelf);
         StepSeconds(2.05f);
