@@ -27,7 +27,7 @@ public sealed class SaveSafetyRunTests : IDisposable
         game.InterruptIgnored = interruptIgnored;
         game.Start(["--headless", "--scene", "GymScene", "--ads", "never"]);
         if (moment == "listening") game.WaitForSignalHandler();
-        else game.WaitForLog(moment == "save open" ? "iron-clones: save in" : "frame loop: first frame shown");
+        else game.WaitForLog(moment == "save open" ? ": save in " : "frame loop: first frame shown");
         DateTime before = DateTime.UtcNow;
         game.Signal(signal);
         Assert.Equal(0, game.Wait(Stopping));
