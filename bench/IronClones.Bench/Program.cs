@@ -15,6 +15,7 @@ public static class Program
             case "showcase": return ShowcaseRun.Run(args[1..]);
             case "arena": return ArenaRun.Run(args[1..]);
             case "ring": return RingRun.Run(args[1..]);
+            case "startup": return StartupRun.Run(args[1..]);
             case "saves": return SaveRun.Run(args[1..]);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -35,6 +35,8 @@ public sealed class Session : IDisposable
 
     public void Start()
     {
+        // the sounds are synthesised on other cores while the window opens and the save loads
+        if (options.Scene != RenderDemo.SceneName) GameSounds.Prepare();
         if (dataDirNote != null) Log.Warning(dataDirNote);
         // Damaged content stops the start before anything is written.
         if (options.Scene != RenderDemo.SceneName) GameTables.Check();

@@ -16,6 +16,7 @@ public static class GameApp
     public static void Boot(GameSettings settings)
     {
         Settings = settings;
+        GameSounds.Prepare();
         AnalyticManager.Service = new LocalAnalyticsService(Path.Combine(settings.DataDir, LocalAnalyticsService.FileName));
         Services.CreateServices(settings);
         RegisterScenes();

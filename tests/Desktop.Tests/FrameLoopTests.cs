@@ -39,6 +39,29 @@ public sealed class FrameLoopTests
     }
 
     [Fact]
+    public void Each_scene_logs_its_first_frame_and_then_the_longest_of_its_first_frames_the_one_that_built_it_included()
+    {
+        Runtime.Reset();
+        Log.ClearHistory();
+        Runtime.Scenes.Register("Bar", _ => { });
+        Runtime.Scenes.Register("Gym", _ => { });
+        var handover = new SceneHandover();
+        Runtime.Scenes.LoadSceneNow("Bar");
+        handover.AfterFrame(Runtime.Scenes.ActiveScene, 0.016);
+        Runtime.Scenes.LoadSceneNow("Gym");
+        var gym = Runtime.Scenes.ActiveScene;
+
+        Assert.True(handover.IsNewScene(gym));
+        for (int i = 0; i < 40; i++) handover.AfterFrame(gym, i switch { 0 => 0.2, 3 => 0.45, _ => 0.016 });
+
+        Assert.False(handover.IsNewScene(gym));
+        Assert.Equal(
+            ["frame loop: first frame of Bar shown", "frame loop: first frame of Gym shown",
+                "frame loop: Gym handover: longest of its first 30 frames 450.0 ms (frame 3)"],
+            Log.History.Where(l => l.StartsWith("frame loop:", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void The_frame_report_leaves_out_loading_and_the_first_draws_of_the_scene()
     {
         var stats = new FrameStats();

@@ -15,6 +15,7 @@ public sealed class FrameLoop
     readonly ReplayPlayer? replay;
     readonly InputRecorder? recorder;
     readonly RawInput raw = new();
+    readonly SceneHandover handover = new();
     bool foreground = true, focused = true;
     volatile bool stopRequested;
 
@@ -101,6 +102,9 @@ public sealed class FrameLoop
             Stopwatch.GetElapsedTime(prepareAt, showAt).TotalSeconds + Stopwatch.GetElapsedTime(drawAt, presentAt).TotalSeconds,
             Stopwatch.GetElapsedTime(presentAt, end).TotalSeconds + Stopwatch.GetElapsedTime(showAt, drawAt).TotalSeconds, Stopwatch.GetElapsedTime(start, end).TotalSeconds,
             Runtime.Scenes.ActiveScene.BuildIndex >= 0, allocated, frameAllocated);
+        // a scene's first picture goes on screen at once rather than behind the next frame's step
+        if (handover.IsNewScene(Runtime.Scenes.ActiveScene)) host.FinishPresent();
+        handover.AfterFrame(Runtime.Scenes.ActiveScene, Stopwatch.GetElapsedTime(start, end).TotalSeconds);
     }
 
     void TrackForeground()

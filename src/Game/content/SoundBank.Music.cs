@@ -29,23 +29,35 @@ public static partial class SoundBank
         [0, 3, 74, 3, 1, 76, 4, 4, 79],
     ];
 
+    /// <summary>Room after a bar for the notes that ring on past it.</summary>
+    const float Tail = 4 * Beat;
+
     /// <summary>
     /// The background loop: 8 bars (20 s) of pad chords, bass, melody and soft drums. Every note is
-    /// rendered wrapping round the end, so tails ring on into the start and the loop has no seam.
+    /// rendered wrapping round the end, so tails ring on into the start and the loop has no seam. The
+    /// bars are rendered side by side, each on its own, and mixed in order.
     /// </summary>
     public static AudioClip Music()
     {
+        var bars = new float[Bars][];
+        Parallel.For(0, Bars, bar => bars[bar] = Bar(bar));
         var b = Synth.Buffer(Bars * 4 * Beat);
-        for (int bar = 0; bar < Bars; bar++)
-        {
-            float t0 = bar * 4 * Beat;
-            Pad(b, Chords[bar], t0);
-            Bass(b, BassRoots[bar], t0);
-            int[] line = Melody[bar];
-            for (int i = 0; i < line.Length; i += 3) Lead(b, line[i + 2], t0 + line[i] * Beat / 2, line[i + 1] * Beat / 2);
-            Drums(b, bar, t0);
-        }
+        for (int bar = 0; bar < Bars; bar++) Synth.Mix(b, bars[bar], 1f, bar * 4 * Beat, wrap: true);
         return Synth.ToClip("music", b, 0.45f);
+    }
+
+    static float[] Bar(int bar)
+    {
+        var b = Synth.Buffer(4 * Beat + Tail);
+        Pad(b, Chords[bar], 0f);
+        Bass(b, BassRoots[bar], 0f);
+        int[] line = Melody[bar];
+        for (int i = 0; i < line.Length; i += 3) Lead(b, line[i + 2], line[i] * Beat / 2, line[i + 1] * Beat / 2);
+        Drums(b, bar, 0f);
+        // a note cut off at the end of its bar's buffer would click once a loop
+        if (Synth.Peak(b.AsSpan(b.Length - Synth.SampleRate / 100)) > 0f)
+            throw new InvalidOperationException($"a note of bar {bar} rings on past the room left for it");
+        return b;
     }
 
     static void Pad(float[] b, int[] chord, float start)
@@ -55,8 +67,8 @@ public static partial class SoundBank
         {
             var tone = Tone(Triangle, Synth.Midi(note), 4 * Beat - 0.1f, 0.12f, envelope)
                 with { Filter = SynthFilterMode.LowPass, Cutoff = 1800f };
-            Synth.Add(b, tone, start, wrap: true);
-            Synth.Add(b, tone with { Frequency = tone.Frequency * 1.004f, Volume = 0.06f }, start, wrap: true);
+            Synth.Add(b, tone, start);
+            Synth.Add(b, tone with { Frequency = tone.Frequency * 1.004f, Volume = 0.06f }, start);
         }
     }
 
@@ -68,7 +80,7 @@ public static partial class SoundBank
         {
             var tone = Tone(Triangle, Synth.Midi(note - 12), length * Beat * 0.9f, 0.35f, envelope)
                 with { Filter = SynthFilterMode.LowPass, Cutoff = 900f };
-            Synth.Add(b, tone, start + at * Beat, wrap: true);
+            Synth.Add(b, tone, start + at * Beat);
         }
     }
 
@@ -76,28 +88,28 @@ public static partial class SoundBank
     {
         var envelope = new SynthEnvelope(0.01f, 0.15f, 0.55f, 0.12f);
         var tone = Tone(Sine, Synth.Midi(note), length * 0.9f, 0.16f, envelope) with { VibratoRate = 5f, VibratoDepth = 0.003f };
-        Synth.Add(b, tone, start, wrap: true);
-        Synth.Add(b, tone with { Wave = Triangle, Volume = 0.06f }, start, wrap: true);
+        Synth.Add(b, tone, start);
+        Synth.Add(b, tone with { Wave = Triangle, Volume = 0.06f }, start);
     }
 
     static void Drums(float[] b, int bar, float start)
     {
         var kick = Tone(Sine, 140f, 0f, 0.5f, SynthEnvelope.Hit(0.22f)) with { EndFrequency = 45f };
-        Synth.Add(b, kick, start, wrap: true);
-        Synth.Add(b, kick, start + 2 * Beat, wrap: true);
-        if (bar % 4 == 3) Synth.Add(b, kick with { Volume = 0.35f }, start + 2.5f * Beat, wrap: true);
+        Synth.Add(b, kick, start);
+        Synth.Add(b, kick, start + 2 * Beat);
+        if (bar % 4 == 3) Synth.Add(b, kick with { Volume = 0.35f }, start + 2.5f * Beat);
 
         for (int beat = 1; beat < 4; beat += 2)
         {
             uint seed = (uint)(bar * 8 + beat + 101);
             Synth.Add(b, Noise(0f, 0.25f, SynthEnvelope.Hit(0.12f), SynthFilterMode.BandPass, 1800f, seed) with { Resonance = 0.8f },
-                start + beat * Beat, wrap: true);
-            Synth.Add(b, Tone(Sine, 200f, 0f, 0.15f, SynthEnvelope.Hit(0.06f)), start + beat * Beat, wrap: true);
+                start + beat * Beat);
+            Synth.Add(b, Tone(Sine, 200f, 0f, 0.15f, SynthEnvelope.Hit(0.06f)), start + beat * Beat);
         }
         for (int half = 0; half < 8; half++)
         {
             var hat = Noise(0f, half % 2 == 1 ? 0.11f : 0.08f, SynthEnvelope.Hit(0.03f), SynthFilterMode.HighPass, 7000f, (uint)(bar * 16 + half + 500));
-            Synth.Add(b, hat, start + half * Beat / 2, wrap: true);
+            Synth.Add(b, hat, start + half * Beat / 2);
         }
     }
 }

@@ -13,8 +13,6 @@ public static class CostumeBuilder
     static readonly Vector3 ShopCorner = new(-16, 0, -22);
     const float ShopCornerYaw = 45f;
 
-    static readonly Lazy<AudioClip> NewFormClip = new(SoundBank.LevelUp);
-
     public static CostumeParts Build(UIManager ui, GymRoom room, TrainingParts training)
     {
         var holder = new GameObject("CostumeTemplates", room.World);
@@ -23,7 +21,7 @@ public static class CostumeBuilder
         foreach (var form in GymForms(training))
         {
             form.newMuscleEff = effect;
-            form.sound = NewFormClip.Value;
+            form.sound = GameSounds.LevelUp;
         }
         var popUp = BuildNewMusclePopUp(ui.newMusclePopUP!.Transform);
         var corner = BuildShopCorner(room);

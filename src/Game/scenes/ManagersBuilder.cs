@@ -12,14 +12,14 @@ public static class ManagersBuilder
     {
         var managers = new GameObject("Managers");
         var game = new GameObject("GameManager", managers.Transform).AddComponent<GameManager>();
-        game.clip = Clips.Coin;
+        game.clip = GameSounds.Coin;
 
         var soundGo = new GameObject("SoundManager", managers.Transform);
         var sound = soundGo.AddComponent<SoundManager>();
         sound.clips = SceneSound.Effects;
         sound.SoundEff = new GameObject("SoundEff", soundGo.Transform).AddComponent<AudioSource>();
         var bgm = new GameObject("BGM", soundGo.Transform).AddComponent<AudioSource>();
-        bgm.Clip = Clips.Music;
+        bgm.Clip = GameSounds.Music;
         bgm.Loop = true;
         bgm.Volume = 0.35f;
         bgm.PlayOnAwake = true;
@@ -32,12 +32,5 @@ public static class ManagersBuilder
         var ads = managers.AddComponent<InGameAdsInit>();
         if (GameApp.Settings.Dev) managers.AddComponent<DevCheats>();
         return new GymManagers(game, sound, ui, tutorial, analytics, ads);
-    }
-
-    /// <summary>Generated once per run: synthesising the sounds takes a moment.</summary>
-    static class Clips
-    {
-        public static readonly AudioClip Coin = SoundBank.Coin();
-        public static readonly AudioClip Music = SoundBank.Music();
     }
 }

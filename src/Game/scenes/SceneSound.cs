@@ -6,8 +6,7 @@ namespace IronClones.Game;
 /// <summary>The generated sound effects every scene shares, and the managers, world and markers a fight scene keeps of its own.</summary>
 static class SceneSound
 {
-    /// <summary>Made once per run: synthesising them takes a moment.</summary>
-    public static readonly AudioClip[] Effects = SoundBank.CreateEffects();
+    public static AudioClip[] Effects => GameSounds.Effects;
 
     /// <summary>A scene's "Managers" object with tracking and a sound manager playing the shared effects.</summary>
     public static GameObject Managers()

@@ -35,6 +35,17 @@ public sealed class SoundBankTests
     }
 
     [Fact]
+    public void The_sounds_made_on_worker_threads_at_start_are_those_the_bank_makes_and_made_once()
+    {
+        GameSounds.Prepare();
+        Assert.Same(GameSounds.Effects, GameSounds.Effects);
+        Assert.Same(GameSounds.Music, GameSounds.Music);
+        Assert.Equal(MusicClip.Samples, GameSounds.Music.Samples);
+        Assert.Equal(Effects.Select(c => c.Samples), GameSounds.Effects.Select(c => c.Samples));
+        Assert.Equal(SoundBank.Grow().Samples, GameSounds.Grow.Samples);
+    }
+
+    [Fact]
     public void Music_loops_without_a_jump_at_the_seam()
     {
         var s = MusicClip.Samples;

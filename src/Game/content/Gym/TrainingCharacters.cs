@@ -17,8 +17,6 @@ public static class TrainingCharacters
 
     public const float WalkSpeed = 5.5f;
 
-    // Synthesised once per run.
-    static readonly Lazy<AudioClip> GrowClip = new(SoundBank.Grow);
     public const float CloneSpeed = 4.5f;
 
     public sealed record PlayerParts(CharacterControl Control, CheckForm Form, Transform Forms);
@@ -45,7 +43,7 @@ public static class TrainingCharacters
         control.circle = circle;
         control.footStepEff = templates.FootStep;
         control.kagenBusinNoJustsu = templates.CloneSmoke;
-        control.growUpClip = GrowClip.Value;
+        control.growUpClip = GameSounds.Grow;
         control.maxExp = TrainingBalance.MaxExp();
         control.effPos.Add(FootAnchor(root.Transform, "FootL", new Vector3(-0.1f, 0, 0)));
         control.effPos.Add(FootAnchor(root.Transform, "FootR", new Vector3(0.1f, 0, 0)));
