@@ -62,6 +62,19 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains($"iron-clones {version}: save in ", File.ReadLines(game.LogPath).First());
     }
 
+    [Fact]
+    public void Huge_stick_values_in_a_play_file_walk_the_player_like_a_full_deflection()
+    {
+        File.WriteAllText(game.File("huge.txt"), "0.5 stick 3e38 3e38 1\n0.8 stick 3e38 3e38 0.5\n");
+        int code = game.Run("--headless", "--reset", "--scene", "GymScene", "--ads", "never", "--frames", "120",
+            "--play", game.File("huge.txt"), "--ui-dump", game.File("huge.json"));
+        Assert.True(code == 0, game.Failure(code));
+
+        var player = Assert.Single(UiDumpFile.Read(game.File("huge.json")).Objects, o => o.Tag == "Player");
+        Assert.True(float.IsFinite(player.X) && float.IsFinite(player.Z), $"{player.X}, {player.Z}");
+        Assert.True(Math.Abs(player.X) > 0.5f && Math.Abs(player.Z) > 0.5f, $"the player stood still at {player.X}, {player.Z}");
+    }
+
     [Theory]
     [InlineData("--bogus", null, "unknown option \"--bogus\"")]
     [InlineData("--frames", "none", "--frames wants a whole number")]

@@ -49,4 +49,17 @@ public sealed class ReplayScriptTests
         Assert.Contains("play.txt, line 3", e.Message);
         Assert.Contains(mention, e.Message);
     }
+
+    [Fact]
+    public void A_binary_line_is_refused_with_its_number_and_a_short_clean_excerpt()
+    {
+        string binary = "\u007fELF\u0002\u0001\u0001\u0000\u001b[2J\uFFFD\uFFFD" + new string('x', 5000);
+        var e = Assert.Throws<ReplayFormatException>(() => ReplayScript.Parse(new[] { "0 click 1 2", binary }, "game.bin"));
+
+        Assert.Equal(2, e.Line);
+        Assert.Contains("game.bin, line 2", e.Message);
+        Assert.DoesNotContain(e.Message, char.IsControl);
+        Assert.DoesNotContain('\uFFFD', e.Message);
+        Assert.InRange(e.Message.Length, 20, 300);
+    }
 }

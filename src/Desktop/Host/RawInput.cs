@@ -35,7 +35,18 @@ public sealed class RawInput
         for (int k = 1; k < Keys.Length; k++) state.SetKey((KeyCode)k, Keys[k]);
         state.MousePosition = Pointer;
         for (int b = 0; b < Buttons.Length; b++) state.SetMouse(b, Buttons[b]);
-        var s = Stick;
-        state.GamepadStick = s.LengthSquared() > 1 ? Vector2.Normalize(s) : s;
+        state.GamepadStick = Clamped(Stick);
     }
+
+    /// <summary>
+    /// Each axis within -1..1 (NaN as 0) before the length is limited to 1: a play file or a broken pad may say
+    /// anything, and a huge value squared is infinite, which would normalise to nothing or to NaN.
+    /// </summary>
+    public static Vector2 Clamped(Vector2 stick)
+    {
+        var s = new Vector2(Axis(stick.X), Axis(stick.Y));
+        return s.LengthSquared() > 1 ? Vector2.Normalize(s) : s;
+    }
+
+    static float Axis(float v) => float.IsNaN(v) ? 0 : Math.Clamp(v, -1, 1);
 }

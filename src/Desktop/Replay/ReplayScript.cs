@@ -49,7 +49,7 @@ public static class ReplayScript
     static ReplayEvent ParseLine(string text, int line, string source)
     {
         var head = text.Split((char[]?)null, 3, StringSplitOptions.RemoveEmptyEntries);
-        ReplayFormatException Bad(string why) => new($"{source}, line {line}: {why}: \"{text}\"", line);
+        ReplayFormatException Bad(string why) => new($"{source}, line {line}: {Excerpt(why, 120)}: \"{Excerpt(text, 60)}\"", line);
         if (head.Length < 2) throw Bad("expected \"<seconds> <tap|click|key|stick> ...\"");
         float time = Number(head[0], "time", Bad);
         if (time < 0) throw Bad("the time must not be negative");
@@ -77,6 +77,13 @@ public static class ReplayScript
             default:
                 throw Bad($"unknown action \"{head[1]}\"");
         }
+    }
+
+    /// <summary>The start of a text as it can be shown: a binary file's bytes would upset the terminal.</summary>
+    static string Excerpt(string text, int shown)
+    {
+        var clean = new string(text.Take(shown).Select(c => char.IsControl(c) || char.IsSurrogate(c) || c == '\uFFFD' ? '?' : c).ToArray());
+        return text.Length > shown ? clean + "…" : clean;
     }
 
     /// <summary>The line that <see cref="Parse"/> reads back as the same event (numbers round-trip exactly).</summary>
