@@ -35,6 +35,8 @@ internal static class KeyMap
         list.Add((KeyCode.RightShift, KeyboardKey.RightShift));
         list.Add((KeyCode.LeftControl, KeyboardKey.LeftControl));
         list.Add((KeyCode.RightControl, KeyboardKey.RightControl));
+        list.Add((KeyCode.LeftAlt, KeyboardKey.LeftAlt));
+        list.Add((KeyCode.RightAlt, KeyboardKey.RightAlt));
         list.Add((KeyCode.UpArrow, KeyboardKey.Up));
         list.Add((KeyCode.DownArrow, KeyboardKey.Down));
         list.Add((KeyCode.LeftArrow, KeyboardKey.Left));

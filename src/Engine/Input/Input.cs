@@ -10,6 +10,13 @@ public static class Input
     public static bool GetKey(KeyCode k) => S.Key(k);
     public static bool GetKeyDown(KeyCode k) => S.KeyDown(k);
     public static bool GetKeyUp(KeyCode k) => S.KeyUp(k);
+
+    /// <summary>Pressed this frame on its own, not as the last key of a chord such as Alt+Enter or Ctrl+S.</summary>
+    public static bool GetKeyDownAlone(KeyCode k) => S.KeyDown(k) && !ChordHeld;
+
+    /// <summary>Alt or Control is held: the keys pressed with it make a chord.</summary>
+    public static bool ChordHeld =>
+        S.Key(KeyCode.LeftAlt) || S.Key(KeyCode.RightAlt) || S.Key(KeyCode.LeftControl) || S.Key(KeyCode.RightControl);
     public static bool GetMouseButton(int b) => S.MouseHeld(b);
     public static bool GetMouseButtonDown(int b) => S.MouseDown(b);
     public static bool GetMouseButtonUp(int b) => S.MouseUp(b);

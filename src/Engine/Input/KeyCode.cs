@@ -8,4 +8,5 @@ public enum KeyCode
     Space, Return, Escape, Backspace, Tab, LeftShift, RightShift, LeftControl, RightControl,
     UpArrow, DownArrow, LeftArrow, RightArrow,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    LeftAlt, RightAlt,
 }

@@ -49,7 +49,7 @@ public class SpamFighting : Behaviour
     protected override void Update()
     {
         // On the desktop the space bar taps the meter too.
-        if (Input.GetKeyDown(KeyCode.Space) && !FightingManager.ENDING) tapBtnInteraction();
+        if (ActionKeys.Pressed(KeyCode.Space) && !FightingManager.ENDING) tapBtnInteraction();
         float level = fill?.FillAmount ?? 0;
         if (pointer != null) pointer.LocalEulerAngles = new Vector3(0, 0, level * -180 + 90);
         var player = FightingManager.playerAnim;

@@ -18,7 +18,7 @@ public static class LoadingScene
 
     public static void Build(Scene scene)
     {
-        new GameObject("AppTracking").AddComponent<AppTracking>();
+        var managers = SceneSound.Managers();
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         cam.BackgroundColor = Color.Hex(0x2B2D42);
 
@@ -48,5 +48,7 @@ public static class LoadingScene
         var loader = canvasGo.AddComponent<LoadScene>();
         loader.fill = fill;
         loader.idk = SkipBar;
+        // Esc works here as in every scene; the bar waits while the menu is open.
+        PauseMenuBuilder.Build(managers, root);
     }
 }

@@ -21,7 +21,7 @@ public static partial class SlapScene
 
     public static void Build(Scene scene)
     {
-        var sm = SceneSound.FightController<SlapManager>("SlapManager", out _);
+        var sm = SceneSound.FightController<SlapManager>("SlapManager", out var managers);
         var world = SceneSound.FightWorld(BuildHall, out var templates);
         var hit = RingFighters.BuildEffects(templates, SceneSound.Effects[6]).Hit;
         sm.slapAnim = CharacterAnimation.CreateSlapController();
@@ -39,6 +39,7 @@ public static partial class SlapScene
 
         var ui = BuildInterface(sm);
         sm.panel = ui;
+        PauseMenuBuilder.Build(managers, ui.Transform.Parent!);
         sm.GameObject.SetActive(true);
     }
 

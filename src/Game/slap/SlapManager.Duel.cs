@@ -41,7 +41,7 @@ public partial class SlapManager
     {
         if (playerStat == null || enemyStat == null) return;
         phaseTime += Time.deltaTime;
-        if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return)) Press();
+        if (ActionKeys.Pressed(KeyCode.Space) || ActionKeys.Pressed(KeyCode.Return)) Press();
         switch (phase)
         {
             case SlapPhase.Intro when phaseTime >= 1.6f:

@@ -30,7 +30,8 @@ public class PauseMenu : Behaviour
             heldAds = false;
             AdManager.openAdsAvailable = true;
         }
-        if (Input.GetKeyDown(KeyCode.Escape))
+        // Never under an ad or the store's dialog: they have their own close controls.
+        if (Input.GetKeyDownAlone(KeyCode.Escape) && (IsOpen || !SimWidgets.FullScreenShown))
         {
             // Esc backs out of the record first, to the menu it was opened from or to the game
             if (record != null && record.IsOpen) record.Close();

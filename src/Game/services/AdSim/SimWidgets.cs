@@ -14,6 +14,11 @@ public static class SimWidgets
     public static readonly Color Muted = Color.Hex(0x8A90A6);
     public static readonly Color Danger = Color.Hex(0xE8434B);
 
+    /// <summary>Sorting order from which an overlay covers the whole game (an ad card, the store's dialog; not the banner).</summary>
+    public const int FullScreenOrder = 1000;
+
+    static readonly List<GameObject> fullScreen = new();
+
     /// <summary>A root canvas drawn above the game's interface; it survives scene loads like the SDK's own windows.</summary>
     public static GameObject Overlay(string name, int sortingOrder)
     {
@@ -22,7 +27,20 @@ public static class SimWidgets
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
         Object.DontDestroyOnLoad(root);
+        if (sortingOrder >= FullScreenOrder) fullScreen.Add(root);
         return root;
+    }
+
+    /// <summary>True while an ad card or the store's dialog is on screen: the game under it takes no keys.</summary>
+    public static bool FullScreenShown
+    {
+        get
+        {
+            fullScreen.RemoveAll(static o => !o.IsAlive);
+            foreach (var o in fullScreen)
+                if (o.ActiveInHierarchy) return true;
+            return false;
+        }
     }
 
     public static Image Panel(string name, Transform parent, SpriteShape shape, Color color, float outline = 0,
