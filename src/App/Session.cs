@@ -71,7 +71,10 @@ public sealed class Session : IDisposable
     {
         try
         {
+            // a pipe in the log's place would hold the start until something read it
+            string? aside = SpecialFile.MoveAside(LogPath);
             Log.OpenFile(LogPath);
+            if (aside != null) Log.Warning($"log: {LogPath} was not a plain file; moved it to {aside} and started a new one");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -124,6 +124,26 @@ public sealed class SaveSafetyRunTests : IDisposable
         Assert.Equal(Path.Combine(given, under), dir);
     }
 
+    [Theory]
+    [InlineData("iron-clones.log")]
+    [InlineData("analytics.jsonl")]
+    [InlineData("store-receipts.json")]
+    [InlineData("prefs.db")]
+    public void A_named_pipe_in_place_of_a_file_the_game_keeps_is_set_aside_and_the_start_goes_on(string name)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", game.File(name))) mkfifo.WaitForExit();
+
+        game.Start(["--headless", "--scene", "GymScene", "--ads", "never", "--store", "approve", "--frames", "30"]);
+        int code = game.Wait(Stopping);
+
+        Assert.True(code == 0, game.Failure(code));
+        string aside = Assert.Single(Directory.GetFiles(game.DataDir, name + ".damaged-*"));
+        Assert.True(Engine.SpecialFile.Is(aside));
+        Assert.False(Engine.SpecialFile.Is(game.File(name)));
+        Assert.Contains(aside, game.Stdout + game.Stderr);
+    }
+
     [Fact]
     public void Two_copies_started_together_on_one_folder_one_plays_and_the_other_says_the_save_is_in_use()
     {

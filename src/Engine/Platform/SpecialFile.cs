@@ -28,6 +28,13 @@ public static partial class SpecialFile
         }
     }
 
+    /// <summary>
+    /// Moves a pipe or device at <paramref name="path"/> aside as a damaged file is, so the game can put a plain file
+    /// there; returns where it went, or null when the path holds a plain file or nothing.
+    /// </summary>
+    /// <exception cref="IOException">It could not be moved.</exception>
+    public static string? MoveAside(string path) => Is(path) ? DamagedStoreFile.MoveAside(path, DateTime.Now) : null;
+
     [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Statx(int folder, string path, int flags, uint mask, Span<byte> status);
 }

@@ -68,6 +68,7 @@ public sealed partial class SqlitePrefsStore
     {
         var file = new FileInfo(path);
         if (!file.Exists) return null;
+        if (SpecialFile.Is(path)) return "not a plain file";
         if (file.Length == 0)
             return File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0 ? "empty file beside a WAL" : null;
 
@@ -116,6 +117,11 @@ public sealed partial class SqlitePrefsStore
         {
             connection.Dispose();
             throw new IOException($"Preferences store {path} cannot be opened: {WhyNotOpen(path)}.", e);
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is 13 /* FULL */ or 10 /* IOERR */)
+        {
+            connection.Dispose();
+            throw new IOException($"Preferences store {path} cannot be written: {((e.SqliteErrorCode & 0xFF) == 13 ? "the disk is full" : "the disk refused a write")}.", e);
         }
         catch
         {

@@ -47,6 +47,33 @@ public sealed class LogFileTests : IDisposable
         Assert.Contains("error: nowhere to go", Log.History);
     }
 
+    [Fact]
+    public void The_file_rotates_at_its_size_and_keeps_three_older_files_with_the_newest_lines_in_order()
+    {
+        using var folder = new TempFolder();
+        string file = folder.File("game.log");
+        Log.OpenFile(file, rotateBytes: 1000);
+        for (int i = 0; i < 300; i++) Log.Info($"line {i:000}");
+        Log.OpenStream(null);
+
+        string[] kept = [file + ".3", file + ".2", file + ".1", file];
+        Assert.All(kept, f => Assert.InRange(new FileInfo(f).Length, 1, 1000));
+        Assert.False(File.Exists(file + ".4"));
+        var numbers = kept.SelectMany(File.ReadLines).Select(l => int.Parse(l[^3..], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(Enumerable.Range(300 - numbers.Count, numbers.Count), numbers);
+    }
+
+    [Fact]
+    public void The_history_keeps_only_the_latest_lines()
+    {
+        Log.ClearHistory();
+        for (int i = 0; i < Log.HistoryLines + 100; i++) Log.Info($"line {i}");
+        Assert.Equal(Log.HistoryLines, Log.History.Count);
+        Assert.Equal("line 100", Log.History.First());
+        Assert.Equal($"line {Log.HistoryLines + 99}", Log.History.Last());
+        Log.ClearHistory();
+    }
+
     public void Dispose()
     {
         Log.OpenStream(null);

@@ -116,4 +116,29 @@ public sealed class AnalyticsTests : GameTest
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void The_local_file_rotates_at_its_size_and_keeps_two_older_files()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "ic-analytics-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string file = Path.Combine(dir, LocalAnalyticsService.FileName);
+            AnalyticManager.Service = new LocalAnalyticsService(file, rotateBytes: 1000);
+            for (int i = 0; i < 100; i++) AnalyticManager.LogEventUpgrade("Body", "Body1", i);
+
+            string[] kept = [file + ".2", file + ".1", file];
+            Assert.All(kept, f => Assert.InRange(new FileInfo(f).Length, 1, 1000));
+            Assert.False(File.Exists(file + ".3"));
+            // the newest events, in order, across the kept files
+            var levels = kept.SelectMany(File.ReadLines)
+                .Select(l => JsonDocument.Parse(l).RootElement.GetProperty("params").GetProperty("levelButton").GetInt32()).ToList();
+            Assert.Equal(Enumerable.Range(100 - levels.Count, levels.Count), levels);
+            Assert.True(levels.Count > 10, $"{levels.Count} events kept");
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
 }

@@ -52,8 +52,10 @@ public sealed class StoreReceipts
         FileForm? form = null;
         try
         {
-            form = JsonSerializer.Deserialize<FileForm>(File.ReadAllText(file));
-            damage = form == null ? "no receipts in it"
+            // a pipe in the file's place would hold the start until something wrote to it
+            form = SpecialFile.Is(file) ? null : JsonSerializer.Deserialize<FileForm>(File.ReadAllText(file));
+            damage = SpecialFile.Is(file) ? "not a plain file"
+                : form == null ? "no receipts in it"
                 : form.Owned?.Any(id => id == null) == true ? "an owned product without an identifier"
                 : form.Pending?.Any(p => p?.Product == null || p.Transaction == null) == true ? "a pending transaction without its product or identifier"
                 : null;
