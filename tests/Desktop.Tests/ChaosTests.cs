@@ -18,10 +18,22 @@ public sealed class ChaosTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_soak_of_random_play_keeps_the_wallet_the_levels_and_the_log_sane()
+    public void A_soak_of_random_play_keeps_the_wallet_the_levels_and_the_log_sane_at_several_seeds()
     {
-        var report = SoakRun.Run(new ChaosOptions { Mode = "soak", Count = 12_000, Seed = 5 }, TextWriter.Null).Report();
+        int[] seeds = [5, 11, 23];
+        var reports = new ChaosReport[seeds.Length];
+        Parallel.For(0, seeds.Length, i => reports[i] = SoakRun.Run(new ChaosOptions { Mode = "soak", Count = 12_000, Seed = seeds[i] }, TextWriter.Null).Report());
+        foreach (var r in reports) output.WriteLine(r.Text);
+        Assert.All(reports, r => Assert.True(r.Passed, r.Text));
+    }
+
+    [Fact]
+    public void Stop_signals_at_random_moments_all_end_with_the_quit_save_and_a_whole_dump()
+    {
+        var runs = SignalRuns.Run(new ChaosOptions { Mode = "signals", Count = 6, Seed = 3 }, TextWriter.Null);
+        var report = runs.Report();
         output.WriteLine(report.Text);
+        Assert.Equal(6, runs.Runs);
         Assert.True(report.Passed, report.Text);
     }
 }

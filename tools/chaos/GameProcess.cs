@@ -5,7 +5,7 @@ using System.Text;
 namespace IronClones.Chaos;
 
 /// <summary>One run of the built game as its own process, headless, on a given data folder.</summary>
-public sealed class GameProcess : IDisposable
+public sealed partial class GameProcess : IDisposable
 {
     readonly Process process;
     readonly StringBuilder stderr = new();

@@ -23,11 +23,12 @@ public sealed class KillRuns
         string data = Path.Combine(Path.GetTempPath(), "ic-chaos-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(data);
         string play = Path.Combine(data, "play.txt");
-        File.WriteAllText(play, PlayFile.TrainAndBuy(random, 600));
+        // headless frames run far faster than the clock: an hour of play outlasts the latest kill
+        File.WriteAllText(play, PlayFile.TrainAndBuy(random, 3600));
         progress.WriteLine($"chaos kills: {o.Count} runs, seed {o.Seed}, data in {data}");
         try
         {
-            var seen = new Dictionary<string, long>(StringComparer.Ordinal);
+            var seen = new CommittedValues();
             for (int i = 0; i < o.Count; i++)
             {
                 result.KillOnce(o, data, play, random, seen);
@@ -45,7 +46,7 @@ public sealed class KillRuns
         return result;
     }
 
-    void KillOnce(ChaosOptions o, string data, string play, Random random, Dictionary<string, long> seen)
+    void KillOnce(ChaosOptions o, string data, string play, Random random, CommittedValues seen)
     {
         Runs++;
         using (var game = new GameProcess(o.Game, data, ["--ads", "always", "--store", "approve", "--play", play]))
@@ -61,20 +62,8 @@ public sealed class KillRuns
         if (integrity != "ok") Fail(ref corruptions, $"run {Runs}: integrity check: {integrity}");
         if (SaveFile.SetAside(data) is { Length: > 0 } aside) Fail(ref corruptions, $"run {Runs}: the game set the save aside: {string.Join(", ", aside)}");
 
-        foreach (var (key, value) in rows)
-        {
-            if (!Monotonic(key) || value is not long now) continue;
-            if (seen.TryGetValue(key, out long before) && now < before)
-                Fail(ref lostValues, $"run {Runs}: \"{key}\" went back from {before} to {now}");
-            seen[key] = Math.Max(now, seen.GetValueOrDefault(key, long.MinValue));
-        }
-        foreach (var key in seen.Keys)
-            if (!rows.ContainsKey(key)) Fail(ref lostValues, $"run {Runs}: \"{key}\" is gone");
+        foreach (var problem in seen.Compare(rows)) Fail(ref lostValues, $"run {Runs}: {problem}");
     }
-
-    /// <summary>Values that only ever rise: levels of every kind and the count of starts.</summary>
-    static bool Monotonic(string key) =>
-        key.StartsWith("level", StringComparison.Ordinal) || key.StartsWith("Level", StringComparison.Ordinal) || key == "joingame";
 
     void Fail(ref int counter, string problem)
     {

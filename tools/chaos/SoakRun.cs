@@ -62,10 +62,10 @@ public sealed class SoakRun
         if (integrity != "ok") Problems.Add($"integrity check: {integrity}");
         CheckWallet(dump, rows);
         CheckLevels(rows);
-        string log = Path.Combine(data, "iron-clones.log");
-        if (File.Exists(log))
-            foreach (var line in File.ReadLines(log).Where(l => l.Contains(" error: ", StringComparison.Ordinal)).Take(10))
-                Problems.Add("logged: " + line);
+        // the log rotates: its older files count too
+        var logs = Directory.GetFiles(data, "iron-clones.log*").OrderByDescending(f => f, StringComparer.Ordinal);
+        foreach (var line in logs.SelectMany(File.ReadLines).Where(l => l.Contains(" error: ", StringComparison.Ordinal)).Take(10))
+            Problems.Add("logged: " + line);
     }
 
     void CheckWallet(string dump, Dictionary<string, object?> rows)
