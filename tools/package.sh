@@ -38,6 +38,15 @@ for rid in "${rids[@]}"; do
     -p:PublishReadyToRun=true -p:DebugType=none "${extra[@]}" -o "$app" -nologo -v quiet
 
   [ -f "$app/$exe" ] || { echo "error: $rid: the publish has no $exe" >&2; exit 1; }
+  # the interface's fonts, which Windows and macOS do not have (DejaVu's licence lets them travel with it)
+  fonts=/usr/share/fonts/truetype/dejavu
+  if [ -f "$fonts/DejaVuSans.ttf" ] && [ -f "$fonts/DejaVuSans-Bold.ttf" ]; then
+    mkdir -p "$app/content/fonts"
+    cp "$fonts/DejaVuSans.ttf" "$fonts/DejaVuSans-Bold.ttf" "$app/content/fonts/"
+    [ -f /usr/share/doc/fonts-dejavu-core/copyright ] && cp /usr/share/doc/fonts-dejavu-core/copyright "$app/content/fonts/LICENSE.txt"
+  else
+    echo "warning: $rid: no DejaVu fonts here (fonts-dejavu-core); the package falls back to raylib's small built-in font" >&2
+  fi
   note=""
   if [ ! -f "$app/$native" ]; then
     # the binding package carries no build of the window library for this runtime

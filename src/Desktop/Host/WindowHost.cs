@@ -33,6 +33,8 @@ public sealed partial class WindowHost : IHost
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("no display to open a window on (DISPLAY is not set); use --headless, or run under xvfb-run");
         NativeRaylib.Register();
+        // the fonts and the interface atlas are made on another core while the window opens
+        InterfaceArt.Prepare();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Minimised, the window library would stop the loop until the window is back: keep it running.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;

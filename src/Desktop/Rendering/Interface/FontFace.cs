@@ -5,36 +5,92 @@ namespace IronClones.Desktop;
 
 /// <summary>
 /// A TTF font rasterised once at a large size, so labels of any size scale down from it; its glyphs end up in
-/// the interface atlas. Falls back to raylib's built-in font when the file is missing.
+/// the interface atlas. Made from the file on the CPU alone (any thread, before the window is open); without the
+/// file, raylib's built-in font stands in (that one needs the window).
 /// </summary>
-internal sealed class FontFace : IDisposable
+internal sealed class FontFace
 {
     const int RasterSize = 72;
-    readonly Dictionary<int, int> glyphIndex = new();
-    readonly bool owned;
-    readonly int fallback;
-    readonly Font font;
+    /// <summary>Room around each glyph in the raster, as raylib leaves it for a TTF font.</summary>
+    const int Padding = 4;
 
-    public FontFace(string path)
+    readonly Dictionary<int, int> glyphIndex = new();
+    readonly int fallback;
+    readonly (int Value, int OffsetX, int OffsetY, int AdvanceX)[] glyphs;
+    readonly Rectangle[] recs;
+    readonly float padding;
+
+    FontFace(int baseSize, float padding, (int Value, int OffsetX, int OffsetY, int AdvanceX)[] glyphs, Rectangle[] recs, FontRaster raster)
     {
-        if (File.Exists(path))
-        {
-            var codepoints = Codepoints();
-            font = Raylib.LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
-            owned = font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
-        }
-        if (!owned) font = Raylib.GetFontDefault();
-        unsafe
-        {
-            for (int i = 0; i < font.GlyphCount; i++) glyphIndex.TryAdd(font.Glyphs[i].Value, i);
-        }
+        BaseSize = baseSize;
+        this.padding = padding;
+        this.glyphs = glyphs;
+        this.recs = recs;
+        Raster = raster;
+        for (int i = 0; i < glyphs.Length; i++) glyphIndex.TryAdd(glyphs[i].Value, i);
         fallback = glyphIndex.TryGetValue('?', out var q) ? q : 0;
     }
 
-    public float BaseSize => font.BaseSize;
+    /// <summary>The face made from a TTF file, or null when the file is missing or holds no font.</summary>
+    public static unsafe FontFace? FromFile(string path)
+    {
+        if (!File.Exists(path)) return null;
+        byte[] data = File.ReadAllBytes(path);
+        var codepoints = Codepoints();
+        fixed (byte* file = data)
+        fixed (int* points = codepoints)
+        {
+            var info = Raylib.LoadFontData(file, data.Length, RasterSize, points, codepoints.Length, FontType.Default);
+            if (info == null) return null;
+            Rectangle* rects = null;
+            var atlas = Raylib.GenImageFontAtlas(info, &rects, codepoints.Length, RasterSize, Padding, 0);
+            try
+            {
+                var glyphs = new (int, int, int, int)[codepoints.Length];
+                var recs = new Rectangle[codepoints.Length];
+                for (int i = 0; i < glyphs.Length; i++)
+                {
+                    glyphs[i] = (info[i].Value, info[i].OffsetX, info[i].OffsetY, info[i].AdvanceX);
+                    recs[i] = rects[i];
+                }
+                return new FontFace(RasterSize, Padding, glyphs, recs, FontRaster.From(atlas));
+            }
+            finally
+            {
+                Raylib.UnloadImage(atlas);
+                Raylib.MemFree(rects);
+                Raylib.UnloadFontData(info, codepoints.Length);
+            }
+        }
+    }
 
-    /// <summary>The raster the font was made with (copied into the atlas, then no longer drawn from).</summary>
-    public Texture2D Raster => font.Texture;
+    /// <summary>raylib's built-in font, read back from its texture: only once the window is open.</summary>
+    public static unsafe FontFace Default()
+    {
+        var font = Raylib.GetFontDefault();
+        var glyphs = new (int, int, int, int)[font.GlyphCount];
+        var recs = new Rectangle[font.GlyphCount];
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            var g = font.Glyphs[i];
+            glyphs[i] = (g.Value, g.OffsetX, g.OffsetY, g.AdvanceX);
+            recs[i] = font.Recs[i];
+        }
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        try
+        {
+            return new FontFace(font.BaseSize, font.GlyphPadding, glyphs, recs, FontRaster.From(image));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public float BaseSize { get; }
+
+    /// <summary>The raster's pixels, copied into the atlas.</summary>
+    public FontRaster Raster { get; }
 
     /// <summary>Where this font's raster starts in the atlas, in pixels.</summary>
     public int AtlasY { get; set; }
@@ -51,26 +107,19 @@ internal sealed class FontFace : IDisposable
     int Index(int codepoint) => glyphIndex.TryGetValue(codepoint, out var i) ? i : fallback;
 
     /// <summary>How far the pen moves after a character, in raster pixels.</summary>
-    public unsafe float Advance(int codepoint)
+    public float Advance(int codepoint)
     {
         int i = Index(codepoint);
-        var g = font.Glyphs[i];
-        return g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
+        return glyphs[i].AdvanceX != 0 ? glyphs[i].AdvanceX : recs[i].Width;
     }
 
     /// <summary>A character's quad relative to the pen (top of the line) and its place in the atlas, in pixels.</summary>
-    public unsafe (Rectangle Source, Vector2 Offset, Vector2 Size) Glyph(int codepoint)
+    public (Rectangle Source, Vector2 Offset, Vector2 Size) Glyph(int codepoint)
     {
         int i = Index(codepoint);
-        var r = font.Recs[i];
-        var g = font.Glyphs[i];
-        float pad = font.GlyphPadding;
-        var src = new Rectangle(r.X - pad, r.Y - pad + AtlasY, r.Width + 2 * pad, r.Height + 2 * pad);
-        return (src, new Vector2(g.OffsetX - pad, g.OffsetY - pad), new Vector2(src.Width, src.Height));
-    }
-
-    public void Dispose()
-    {
-        if (owned) Raylib.UnloadFont(font);
+        var r = recs[i];
+        var g = glyphs[i];
+        var src = new Rectangle(r.X - padding, r.Y - padding + AtlasY, r.Width + 2 * padding, r.Height + 2 * padding);
+        return (src, new Vector2(g.OffsetX - padding, g.OffsetY - padding), new Vector2(src.Width, src.Height));
     }
 }

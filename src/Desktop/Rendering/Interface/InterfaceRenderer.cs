@@ -40,7 +40,7 @@ internal sealed class InterfaceRenderer : IDisposable
     Placed[] frame = new Placed[512], last = new Placed[512];
     int frameCount, lastCount, frameNumber;
     bool lastReusable;
-    readonly TextPainter text = new();
+    readonly TextPainter text;
     readonly FillClip fill = new();
     readonly UiAtlas atlas;
     readonly UiBatch batch;
@@ -51,7 +51,9 @@ internal sealed class InterfaceRenderer : IDisposable
 
     public InterfaceRenderer()
     {
-        atlas = new UiAtlas(text.Bold, text.Regular);
+        var made = InterfaceArt.Take();
+        text = new TextPainter(made.Bold, made.Regular);
+        atlas = new UiAtlas(made.Atlas);
         batch = new UiBatch(atlas.Texture);
         painter = new Painter(atlas);
         art = new ShapeArt(painter, text);
@@ -313,6 +315,5 @@ internal sealed class InterfaceRenderer : IDisposable
         pictures.Dispose();
         batch.Dispose();
         atlas.Dispose();
-        text.Dispose();
     }
 }

@@ -8,14 +8,18 @@ namespace IronClones.Desktop;
 /// Lays out and draws label text: lines split at '\n', aligned in the label's rectangle, shrunk to fit when
 /// best fit is on, with an optional outline drawn as offset copies underneath.
 /// </summary>
-internal sealed class TextPainter : IDisposable
+internal sealed class TextPainter
 {
-    const string FontDir = "/usr/share/fonts/truetype/dejavu/";
     const float LineSpacing = 1.08f;
     static readonly Vector2[] OutlineDirections = Build();
 
-    readonly FontFace bold = new(FontDir + "DejaVuSans-Bold.ttf");
-    readonly FontFace regular = new(FontDir + "DejaVuSans.ttf");
+    readonly FontFace bold, regular;
+
+    public TextPainter(FontFace bold, FontFace regular)
+    {
+        this.bold = bold;
+        this.regular = regular;
+    }
 
     public FontFace Bold => bold;
     public FontFace Regular => regular;
@@ -136,11 +140,5 @@ internal sealed class TextPainter : IDisposable
             return cp;
         }
         return c;
-    }
-
-    public void Dispose()
-    {
-        bold.Dispose();
-        regular.Dispose();
     }
 }

@@ -1,42 +1,27 @@
 using System.Numerics;
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 
 namespace IronClones.Desktop;
 
 /// <summary>
 /// The interface's texture for triangles: both fonts' rasters stacked and a white patch that shapes sample, so text
 /// and shapes share a draw call. Mipmapped, so text drawn small stays smooth (labels draw glyphs at a third to half
-/// their raster size). Widget pictures have a texture of their own (<see cref="PictureCache"/>).
+/// their raster size). Widget pictures have a texture of their own (<see cref="PictureCache"/>). The pixels and
+/// their levels come made (<see cref="AtlasPixels"/>); here they only go up to the GPU.
 /// </summary>
 internal sealed unsafe class UiAtlas : IDisposable
 {
-    const int Patch = 8;
-
-    public UiAtlas(FontFace first, FontFace second)
+    public UiAtlas(AtlasPixels pixels)
     {
-        var a = Raylib.LoadImageFromTexture(first.Raster);
-        var b = Raylib.LoadImageFromTexture(second.Raster);
-        Raylib.ImageFormat(&a, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageFormat(&b, PixelFormat.UncompressedR8G8B8A8);
-        int w = Math.Max(Math.Max(a.Width, b.Width), Patch), h = a.Height + b.Height + Patch;
-        var image = Raylib.GenImageColor(w, h, new RlColor((byte)0, (byte)0, (byte)0, (byte)0));
-        var white = new RlColor((byte)255, (byte)255, (byte)255, (byte)255);
-        Raylib.ImageDraw(&image, a, new Rectangle(0, 0, a.Width, a.Height), new Rectangle(0, 0, a.Width, a.Height), white);
-        Raylib.ImageDraw(&image, b, new Rectangle(0, 0, b.Width, b.Height), new Rectangle(0, a.Height, b.Width, b.Height), white);
-        Raylib.ImageDrawRectangle(&image, 0, h - Patch, Patch, Patch, white);
-        first.AtlasY = 0;
-        second.AtlasY = a.Height;
-        Texture = Raylib.LoadTextureFromImage(image);
-        var t = Texture;
-        Raylib.GenTextureMipmaps(&t);
-        Texture = t;
+        int w = pixels.Width, h = pixels.Height;
+        fixed (byte* data = pixels.Data)
+        {
+            var image = new Image { Data = data, Width = w, Height = h, Mipmaps = pixels.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Texture = Raylib.LoadTextureFromImage(image);
+        }
         Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
         Size = new Vector2(w, h);
-        WhiteUv = new Vector2(Patch / 2f / w, (h - Patch / 2f) / h);
-        Raylib.UnloadImage(a);
-        Raylib.UnloadImage(b);
-        Raylib.UnloadImage(image);
+        WhiteUv = new Vector2(AtlasPixels.Patch / 2f / w, (h - AtlasPixels.Patch / 2f) / h);
     }
 
     public Texture2D Texture { get; }
