@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Xunit.Abstractions;
 
 namespace IronClones.Desktop.Tests;
@@ -46,7 +45,7 @@ public sealed class RecordingTests : IClassFixture<VirtualDisplay>, IDisposable
         code = replayed.Run("--reset", "--headless", "--play", file, "--ui-dump", replayed.File("ui.json"));
         Assert.True(code == 0, replayed.Failure(code));
         Assert.Equal(File.ReadAllText(recorded.File("ui.json")), File.ReadAllText(replayed.File("ui.json")));
-        Assert.Equal(Saved(recorded), Saved(replayed));
+        Assert.Equal(SavedValues.Of(recorded), SavedValues.Of(replayed));
         Assert.True(UiDumpFile.Read(replayed.File("ui.json")).Wallet > 1e9f);
         Assert.Contains("No fill", File.ReadAllText(replayed.LogPath));
 
@@ -89,25 +88,6 @@ public sealed class RecordingTests : IClassFixture<VirtualDisplay>, IDisposable
         code = replayed.Run([.. Gym, "--headless", "--play", file, "--ui-dump", replayed.File("replay.json")]);
         Assert.True(code == 0, replayed.Failure(code));
         Assert.Equal(File.ReadAllText(recorded.File("ui.json")), File.ReadAllText(replayed.File("replay.json")));
-    }
-
-    /// <summary>Every saved value but the wall-clock moments and the window's place on the screen.</summary>
-    static string Saved(GameRun run)
-    {
-        using var db = new SqliteConnection($"Data Source={Path.Combine(run.DataDir, "prefs.db")};Mode=ReadOnly;Pooling=False");
-        db.Open();
-        using var q = db.CreateCommand();
-        q.CommandText = "SELECT key, value FROM prefs ORDER BY key";
-        using var r = q.ExecuteReader();
-        var rows = new List<string>();
-        while (r.Read())
-        {
-            string key = r.GetString(0);
-            if (key.StartsWith("offline", StringComparison.Ordinal) || key.StartsWith("window", StringComparison.OrdinalIgnoreCase)) continue;
-            rows.Add($"{key}={r.GetValue(1)}");
-        }
-        Assert.Contains(rows, row => row.StartsWith("money=", StringComparison.Ordinal));
-        return string.Join('\n', rows);
     }
 
     string Xdotool(string arguments) => Tools.Xdotool(display.Name, arguments);
