@@ -49,7 +49,8 @@ public sealed class KillRuns
     void KillOnce(ChaosOptions o, string data, string play, Random random, CommittedValues seen)
     {
         Runs++;
-        using (var game = new GameProcess(o.Game, data, ["--ads", "always", "--store", "approve", "--play", play]))
+        // far more frames than it can run before the kill: a headless replay would otherwise end after its script
+        using (var game = new GameProcess(o.Game, data, ["--ads", "always", "--store", "approve", "--play", play, "--frames", "100000000"]))
         {
             // from the first instructions of the start to well inside the play
             var moment = TimeSpan.FromMilliseconds(100 + random.Next(3400));
