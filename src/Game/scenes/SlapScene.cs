@@ -12,7 +12,7 @@ public static partial class SlapScene
     public const string Name = "SlapScene";
 
     const float StageHeight = 0.4f;
-    public static readonly Vector3 PlayerSpot = new(0, StageHeight, -0.56f), EnemySpot = new(0, StageHeight, 0.56f);
+    public static readonly Vector3 PlayerSpot = new(0, StageHeight, -0.45f), EnemySpot = new(0, StageHeight, 0.45f);
 
     static readonly Material Wood = new(Color.Hex(0xB9824F), "SlapStage");
     static readonly Material Dark = new(Color.Hex(0x2A2D45), "SlapHall");
@@ -47,6 +47,9 @@ public static partial class SlapScene
     {
         var stat = root.AddComponent<SlapStat>();
         stat.Enabled = false;
+        // A body of 8 kg pushed at 1 m/s topples from its feet onto the boards; at 2.5 m/s it was thrown off-screen.
+        stat.knockOutPush = 8f;
+        stat.knockOutLift = new MinMax(2f, 4f);
         var fighter = root.AddComponent<SlapFighter>();
         fighter.hitEff = hitEff;
         fighter.slapSound = SceneSound.Effects[6];
@@ -56,10 +59,10 @@ public static partial class SlapScene
     static void BuildHall(Transform world)
     {
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(-3.4f, 2.7f, -4.3f);
-        cam.Transform.Rotation = MathX.LookRotation(new Vector3(0.2f, 1.05f, 0.4f) - cam.Transform.Position);
+        cam.Transform.Position = new Vector3(-6.8f, 2.6f, -1.2f);
+        cam.Transform.Rotation = MathX.LookRotation(new Vector3(0, 0.85f, 0) - cam.Transform.Position);
         var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 48f;
+        camera.FieldOfView = 40f;
         camera.Far = 80f;
         camera.BackgroundColor = Color.Hex(0x14162A);
 
@@ -71,7 +74,8 @@ public static partial class SlapScene
         RenderSettings.AmbientColor = new Color(0.38f, 0.36f, 0.44f);
 
         GymParts.Box(world, "Floor", Floor, new Vector3(0, -0.05f, 0), new Vector3(30, 0.1f, 30));
-        GymParts.Box(world, "Stage", Wood, new Vector3(0, StageHeight / 2, 0), new Vector3(4.2f, StageHeight, 3.4f));
+        // Solid, so a knocked-out side falls onto the boards rather than through them to the hall's floor.
+        GymParts.Box(world, "Stage", Wood, new Vector3(0, StageHeight / 2, 0), new Vector3(4.2f, StageHeight, 3.4f)).AddComponent<BoxCollider>();
         GymParts.Box(world, "StageRim", Dark, new Vector3(0, StageHeight + 0.005f, 0), new Vector3(4.0f, 0.01f, 3.2f));
         GymParts.Box(world, "StageTop", Wood, new Vector3(0, StageHeight + 0.01f, 0), new Vector3(3.8f, 0.01f, 3.0f));
         // The slap table between the two: a narrow podium with a cloth.
@@ -84,7 +88,7 @@ public static partial class SlapScene
     /// <summary>A few fans behind the stage, cheering the whole time.</summary>
     static void BuildCrowd(Transform world)
     {
-        var spots = new[] { new Vector3(-2.2f, 0, 4.0f), new Vector3(-0.4f, 0, 4.4f), new Vector3(1.5f, 0, 4.1f), new Vector3(3.4f, 0, 3.0f) };
+        var spots = new[] { new Vector3(5.2f, 0, -2.8f), new Vector3(6.0f, 0, -1.5f), new Vector3(6.0f, 0, 1.5f), new Vector3(5.2f, 0, 2.8f) };
         for (int i = 0; i < spots.Length; i++)
         {
             var fan = CharacterFactory.Create("Fan" + i, world, new CharacterOptions

@@ -146,12 +146,15 @@ public partial class SlapManager
         if (panel?.banner != null) panel.banner.Text = text;
     }
 
-    /// <summary>A "-damage" notice rising from the slapped head.</summary>
+    /// <summary>A "-damage" notice rising beside the slapped head, on its far side from the hand.</summary>
     void ShowHit(SlapStat victim, int dmg)
     {
         var cam = Camera.main;
         if (panel?.hitNotice == null || panel.noticeLayer == null || cam == null) return;
-        var at = cam.WorldToScreenPoint(victim.Transform.Position + new Vector3(0, 2.1f, 0));
+        var away = victim.Transform.Position - victim.target!.Transform.Position;
+        away.Y = 0;
+        if (away.LengthSquared() > 1e-6f) away = Vector3.Normalize(away) * 0.35f;
+        var at = cam.WorldToScreenPoint(victim.Transform.Position + away + new Vector3(0, 1.75f, 0));
         var notice = Instantiate(panel.hitNotice, new Vector3(at.X, at.Y, 0), Quaternion.Identity, panel.noticeLayer);
         if (notice.GetComponentInChildren<Label>() is { } label) label.Text = "-" + CurrencyManager.Convert(dmg);
     }

@@ -16,6 +16,10 @@ public class SlapStat : Behaviour
     public List<Rigidbody> allRig = new();
     public int levelMuscle;
 
+    /// <summary>The knock-out's sideways impulse and the range its upward one is drawn from, per ragdoll body.</summary>
+    public float knockOutPush = 20f;
+    public MinMax knockOutLift = new(5f, 10f);
+
     /// <summary>Raised when this side has won the duel.</summary>
     public event Action? OnFinish;
 
@@ -51,7 +55,7 @@ public class SlapStat : Behaviour
         foreach (var rb in allRig)
         {
             rb.IsKinematic = false;
-            rb.AddForce(Transform.Right * 20f + Transform.Up * Engine.Random.Range(5f, 10f), ForceMode.Impulse);
+            rb.AddForce(Transform.Right * knockOutPush + Transform.Up * Engine.Random.Range(knockOutLift.Min, knockOutLift.Max), ForceMode.Impulse);
         }
     }
 

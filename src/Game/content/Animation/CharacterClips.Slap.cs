@@ -16,18 +16,21 @@ public static partial class CharacterClips
         return c;
     }
 
-    /// <summary>An open-hand right swing across the body; "OnSlapHit" at the moment of contact.</summary>
+    /// <summary>
+    /// An open-hand right swing: the hand drawn back beside the head, then a lunge that sweeps it across into the
+    /// other side's cheek (towards the slapper's left, the way the slapped side then falls); "OnSlapHit" on contact.
+    /// </summary>
     static AnimationClip Slap()
     {
         var c = new AnimationClip("Slap", 1.3f, loop: false);
-        var windup = SlapStance().Set(RightUpperArm, 25, 0, 85).Set(RightLowerArm, -55).Set(RightHand, 0, 0, 20)
-            .Chest(0, 35, 0).Spine(0, 12, 0).Head(0, -15, 0);
-        var contact = SlapStance().Set(RightUpperArm, -80, -55, 20).Set(RightLowerArm, -10).Set(RightHand, 0, 0, -10)
-            .Chest(0, -30, 0).Spine(6, -12, 0);
+        var windup = SlapStance().Set(RightUpperArm, -20, 0, 100).Set(RightLowerArm, -70).Set(RightHand, 0, 0, 20)
+            .Chest(0, 30, 0).Spine(-4, 12, 0).Head(0, -10, 0).At(0, 0, -0.04f);
+        var contact = SlapStance().Set(RightUpperArm, -132, 0, 2).Set(RightLowerArm, -8).Set(RightHand, 0, 0, -10)
+            .Chest(6, -10, 0).Spine(14, -10, 0).At(0, -0.02f, 0.16f);
         c.Pose(0, SlapStance());
         c.Pose(0.45f, windup, Ease.OutCubic);
         c.Pose(0.62f, contact, Ease.InCubic);
-        c.Pose(0.8f, contact.Copy().Set(RightUpperArm, -70, -75, 10).Chest(0, -38, 0));
+        c.Pose(0.8f, contact.Copy().Set(RightUpperArm, -122, 0, -38).Chest(6, -22, 0));
         c.Pose(1.3f, SlapStance());
         c.AddEvent(0.62f, "OnSlapHit");
         return c;
