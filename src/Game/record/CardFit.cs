@@ -34,7 +34,7 @@ public sealed class CardFit : Behaviour
         rect.AnchoredPosition = new Vector2(0, banner / 2);
     }
 
-    /// <summary>The banner strip's height in window pixels: its own canvas matches a 1080×1920 reference half by width, half by height.</summary>
+    /// <summary>The banner strip's height in window pixels: its own canvas fits a 1080×1920 reference as the game's do.</summary>
     public static float BannerPixels(int screenWidth, int screenHeight) =>
-        SimBannerView.Height * MathF.Sqrt(screenWidth * (float)screenHeight / (1080f * 1920f));
+        SimBannerView.Height * ScreenReferenceScaler.ScaleFor(screenWidth, screenHeight, new Vector2(1080, 1920));
 }

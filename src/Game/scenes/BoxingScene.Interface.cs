@@ -29,7 +29,9 @@ public static partial class BoxingScene
     {
         var canvasGo = GameObject.CreateUI("Canvas");
         canvasGo.RectTransform!.Stretch();
-        canvasGo.AddComponent<Canvas>().MatchWidthOrHeight = 0.5f;
+        var canvas = canvasGo.AddComponent<Canvas>();
+        canvas.MatchWidthOrHeight = 0.5f;
+        ScreenReferenceScaler.Attach(canvas);
         var root = Layer("FightingUI", canvasGo.Transform);
         var templates = GameObject.CreateUI("Templates", canvasGo.Transform);
         templates.SetActive(false);
@@ -87,7 +89,7 @@ public static partial class BoxingScene
     /// <summary>The tap meter: a dial with its needle, the bar it reads, and the big tap button that carries the meter.</summary>
     static void BuildTapMeter(Transform root)
     {
-        var meter = Node("TapMeter", root, Bottom, new Vector2(1080, 420), new Vector2(0, 30));
+        var meter = Node("TapMeter", root, Bottom, new Vector2(1080, 420), new Vector2(0, BannerRoom));
         var dial = Icon("Dial", meter, Dial, BottomLeft, new Vector2(230), new Vector2(120, 40));
         var needle = Node("Pointer", dial.Transform, Center, new Vector2(16, 110), Vector2.Zero, new Vector2(0.5f, 0.08f));
         var needleImage = needle.GameObject.AddComponent<Image>();
@@ -140,10 +142,10 @@ public static partial class BoxingScene
         fm.moneyVictoryTxt = EndPanel(ending, "Victory", "VICTORY!", UiPalette.Money, fm);
         fm.moneyLoseTxt = EndPanel(ending, "Defeat", "DEFEAT", UiPalette.Danger, fm);
         // Over the victory card's top edge: who the ladder sends next.
-        fm.nextOpponentTxt = Title("NextOpponent", ending.GetChild(0), "", 52, Color.white, Bottom, new Vector2(820, 76), new Vector2(0, 944));
+        fm.nextOpponentTxt = Title("NextOpponent", ending.GetChild(0), "", 52, Color.white, Bottom, new Vector2(820, 76), new Vector2(0, 994));
         // After the two panels (children 0 and 1): the player's body plays "Win" or "Lose" above the card,
         // filmed only while the end screen shows.
-        var body = Node("Body", ending, Bottom, new Vector2(440, 500), new Vector2(0, 1010), new Vector2(0.5f, 0));
+        var body = Node("Body", ending, Bottom, new Vector2(440, 500), new Vector2(0, 1060), new Vector2(0.5f, 0));
         SpinningGlow("Glow", body, 560, new Vector2(0, -20));
         var picture = Node("Picture", body, Center, new Vector2(440, 500)).GameObject.AddComponent<RawImage>();
         if (fm.bodyShop != null)
@@ -159,7 +161,7 @@ public static partial class BoxingScene
     static Label EndPanel(Transform ending, string name, string title, Color titleColor, FightingManager fm)
     {
         var panel = Layer(name, ending);
-        var card = Card("Card", panel, new Vector2(860, 820), new Vector2(0, 110), Bottom);
+        var card = Card("Card", panel, new Vector2(860, 820), new Vector2(0, BannerRoom), Bottom);
         Title("Title", card.Transform, title, 120, titleColor, Top, new Vector2(800, 150), new Vector2(0, -50));
         Label("Subtitle", card.Transform, "Reward", 48, UiPalette.SoftText, Top, new Vector2(600, 60), new Vector2(0, -220));
         var amount = RewardLine("Reward", card.Transform, "0", new Vector2(0, 80));

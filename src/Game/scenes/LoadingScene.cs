@@ -24,7 +24,7 @@ public static class LoadingScene
 
         var canvasGo = GameObject.CreateUI("Canvas");
         canvasGo.RectTransform!.Stretch();
-        canvasGo.AddComponent<Canvas>();
+        ScreenReferenceScaler.Attach(canvasGo.AddComponent<Canvas>());
         var root = canvasGo.Transform;
 
         var back = Image("Backdrop", root, Backdrop, Center, Vector2.Zero);

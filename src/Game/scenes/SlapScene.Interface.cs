@@ -34,12 +34,12 @@ public static partial class SlapScene
         var coin = Icon("CoinIcon", money.Transform, UiSprites.Coin, Left, new Vector2(80), new Vector2(10, 0));
         panel.moneyText = MoneyLabel("MoneyText", money.Transform, "0", 60, Center, new Vector2(230, 86), new Vector2(36, 2));
 
-        panel.banner = Title("Banner", root, "", 64, Color.white, Bottom, new Vector2(1000, 100), new Vector2(0, 640));
+        panel.banner = Title("Banner", root, "", 64, Color.white, Bottom, new Vector2(1000, 100), new Vector2(0, 690));
         BuildMeter(root, panel);
-        panel.slapButton = Button("SlapButton", root, "", Bottom, new Vector2(330), new Vector2(0, 110), face: SlapFace);
+        panel.slapButton = Button("SlapButton", root, "", Bottom, new Vector2(330), new Vector2(0, BannerRoom), face: SlapFace);
         Icon("Hand", panel.slapButton.Transform, UiSprites.Hand, Center, new Vector2(140), new Vector2(0, 40));
         panel.slapButtonText = Title("Text", panel.slapButton.Transform, "SLAP!", 68, Color.white, Center, new Vector2(300, 90), new Vector2(0, -78));
-        panel.exitButton = TextButton("LeaveButton", root, "Leave", BottomLeft, new Vector2(200, 90), new Vector2(20, 30));
+        panel.exitButton = TextButton("LeaveButton", root, "Leave", BottomLeft, new Vector2(200, 90), new Vector2(20, BannerRoom));
 
         panel.noticeLayer = Layer("Notices", root);
         panel.hitNotice = HitNotice(templates.Transform);
@@ -72,7 +72,7 @@ public static partial class SlapScene
     /// <summary>The timing meter: weak at both ends, good in the yellow, perfect in the green middle.</summary>
     static void BuildMeter(Transform root, SlapDuelPanel panel)
     {
-        var back = Image("Meter", root, MeterBack, Bottom, new Vector2(MeterWidth + 60, 80), new Vector2(0, 500));
+        var back = Image("Meter", root, MeterBack, Bottom, new Vector2(MeterWidth + 60, 80), new Vector2(0, 550));
         back.RaycastTarget = false;
         Icon("Good", back.Transform, MeterZone, Center, new Vector2(MeterWidth * 0.5f, 56)).PreserveAspect = false;
         Icon("Perfect", back.Transform, MeterSweet, Center, new Vector2(MeterWidth * 2 * SlapRules.PerfectHalfWidth, 56)).PreserveAspect = false;
@@ -101,7 +101,7 @@ public static partial class SlapScene
         // Low on the screen and a lighter dim: the winner cheers above it.
         popUp.Root.GetComponent<Image>()!.Color = UiPalette.Dim.WithAlpha(0.3f);
         var card = popUp.Card;
-        card.AnchoredPosition = new Vector2(0, -430);
+        card.AnchoredPosition = new Vector2(0, -400);
         var scale = card.GameObject.AddComponent<ScaleOnShow>();
         scale.isSetPos = false;
         scale.ease = Ease.OutBack;

@@ -19,6 +19,9 @@ public static partial class UiKit
     public static readonly Vector2 Left = new(0f, 0.5f);
     public static readonly Vector2 Right = new(1f, 0.5f);
 
+    /// <summary>Canvas units every screen keeps free at its bottom for the ad banner's strip, whether or not one shows.</summary>
+    public const float BannerRoom = SimBannerView.Height + 10;
+
     /// <summary>An empty widget placed at an anchor of its parent.</summary>
     public static RectTransform Node(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null)
     {

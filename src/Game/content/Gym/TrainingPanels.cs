@@ -13,7 +13,7 @@ public static class TrainingPanels
     public const float PanelHeight = 560;
 
     /// <summary>The panel keeps clear of the banner strip at the bottom of the screen.</summary>
-    public const float PanelBottom = 160;
+    public const float PanelBottom = UiKit.BannerRoom;
     public const float TapSize = 290;
 
     /// <summary>The tap button sits at the right, over the panel, leaving the view of the machines free.</summary>

@@ -26,6 +26,8 @@ public static class SimWidgets
         root.RectTransform!.Stretch();
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
+        // Scaled as the game's own screens are, so a card fits any window and the banner's strip is as tall as they keep free.
+        ScreenReferenceScaler.Attach(canvas);
         Object.DontDestroyOnLoad(root);
         if (sortingOrder >= FullScreenOrder) fullScreen.Add(root);
         return root;
