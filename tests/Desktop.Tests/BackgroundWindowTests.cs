@@ -5,7 +5,8 @@ namespace IronClones.Desktop.Tests;
 
 /// <summary>
 /// The window under a window manager, with real X requests: another window taking the focus is not leaving the
-/// game (no welcome-back ad), while minimising is, and the game trains and earns on while it is minimised.
+/// game (no welcome-back ad), while minimising is, and the game trains and earns on while it is minimised; a stopped
+/// process counts as away as well.
 /// </summary>
 // Alone: a second window beside the other window tests starves them on a loaded machine.
 [Collection("runtime")]
@@ -82,6 +83,15 @@ public sealed class BackgroundWindowTests : IDisposable
         var until = DateTime.UtcNow + TimeSpan.FromSeconds(20);
         while (Count(game, Shown) < 2 && DateTime.UtcNow < until) Thread.Sleep(100);
         Assert.Equal(2, Count(game, Shown));
+
+        // A process stopped for a while (the machine asleep, Ctrl+Z) has been away too.
+        game.Signal("STOP");
+        Thread.Sleep(6500);
+        game.Signal("CONT");
+        until = DateTime.UtcNow + TimeSpan.FromSeconds(20);
+        while (Count(game, "App State is Foreground") < 2 && DateTime.UtcNow < until) Thread.Sleep(100);
+        Assert.Equal(2, Count(game, "App State is Background"));
+        Assert.Equal(2, Count(game, "App State is Foreground"));
         game.Signal("TERM");
         code = game.Wait();
         Assert.True(code == 0, game.Failure(code));

@@ -6,21 +6,25 @@ namespace IronClones.Engine;
 /// Routes the pointer to interface widgets: the topmost raycast target under a press takes it, a release over
 /// the same button clicks it. Widgets are hit in reverse drawing order (later siblings are on top).
 /// A button that has just been shown takes no press for <see cref="FreshSeconds"/>, nor any press of a run of
-/// tapping that began before it was shown: a screen that appears under a tapping player is not tapped by taps
-/// meant for the one before.
+/// tapping at one spot that began before it was shown: a screen that appears under a tapping player is not tapped by
+/// taps meant for the one before. A pause, or a press elsewhere, ends the run.
 /// </summary>
 public sealed class EventSystem
 {
     /// <summary>How long a newly shown button ignores presses.</summary>
     public const float FreshSeconds = 0.45f;
 
-    /// <summary>Presses closer together than this (from one press to the next) are one run of tapping.</summary>
+    /// <summary>Presses closer together than this (from one press to the next) and near each other are one run of tapping.</summary>
     public const float RunGapSeconds = 0.35f;
+
+    /// <summary>How near, as a share of the window's smaller side, a press must be to the last one to go on its run.</summary>
+    public const float RunReach = 0.06f;
 
     readonly List<Graphic> scratch = new(256);
     Button? pressedButton;
     IPointerHandler? dragging;
     float lastPressAt = float.NegativeInfinity, runFrom = float.NegativeInfinity;
+    Vector2 lastPressPoint;
 
     /// <summary>The button the held pointer went down on, if any (input recording reads it).</summary>
     public Button? PressedButton => pressedButton;
@@ -40,8 +44,10 @@ public sealed class EventSystem
         Clicked = null;
         if (input.MouseDown(0))
         {
-            if (now - lastPressAt > RunGapSeconds) runFrom = now;
+            float reach = RunReach * MathF.Min(Screen.Width, Screen.Height);
+            if (now - lastPressAt > RunGapSeconds || Vector2.DistanceSquared(p, lastPressPoint) > reach * reach) runFrom = now;
             lastPressAt = now;
+            lastPressPoint = p;
             var hit = Raycast(p);
             PointerOverUI = hit != null;
             pressedButton = null;
