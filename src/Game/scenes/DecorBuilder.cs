@@ -81,9 +81,14 @@ public static class DecorBuilder
         var corner = new GameObject("SlapTable", room.World).Transform;
         corner.LocalPosition = SlapTable;
         corner.LocalEulerAngles = new Vector3(0, SlapTableYaw, 0);
-        // Higher than a step, so the table stays the opponent's side.
-        var stage = GymParts.Box(corner, "Stage", Stage, new Vector3(0, 0.18f, 0), new Vector3(3.2f, 0.36f, 2.4f));
-        room.Obstacles.Add(stage.AddComponent<BoxCollider>());
+        GymParts.Box(corner, "Stage", Stage, new Vector3(0, 0.18f, 0), new Vector3(3.2f, 0.36f, 2.4f));
+        // A block taller than any step (a teleport leaves the player a half-metre one), so the table stays the
+        // opponent's side and nobody stands off the walkable map on it.
+        var block = new GameObject("StageArea", corner);
+        block.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var stageBox = block.AddComponent<BoxCollider>();
+        stageBox.Size = new Vector3(3.2f, 2, 2.4f);
+        room.Obstacles.Add(stageBox);
         GymParts.Box(corner, "TableLeg", MatRim, new Vector3(0, 0.8f, -0.7f), new Vector3(0.12f, 0.9f, 0.12f));
         GymParts.Box(corner, "TableTop", TableCloth, new Vector3(0, 1.27f, -0.7f), new Vector3(0.9f, 0.06f, 0.34f));
         GymParts.Box(corner, "Spot", TableCloth, new Vector3(0, 0.012f, -1.9f), new Vector3(1.4f, 0.01f, 1.2f));

@@ -76,6 +76,28 @@ public sealed class DecorTests : GameTest
     }
 
     [Fact]
+    public void The_slap_stage_stays_the_opponent_s_even_with_the_higher_step_a_teleport_leaves()
+    {
+        LoadGym();
+        ShopTests.WalkTo(TableSpot);
+        var player = GameManager.instance!.Player!.GetComponent<CharacterControl>()!;
+        var here = new GameObject("Here");
+        here.Transform.Position = player.Transform.Position;
+        player.Teleport(here.Transform);
+        var stage = Table.Transform.Parent!.Position;
+        float highest = 0;
+        for (int i = 0; i < 180; i++)
+        {
+            var d = stage - player.Transform.Position;
+            Runtime.Input.GamepadStick = Vector2.Normalize(new Vector2(d.X, d.Z));
+            Step();
+            highest = MathF.Max(highest, player.Transform.Position.Y);
+        }
+        Runtime.Input.GamepadStick = Vector2.Zero;
+        Assert.True(highest < 0.1f, $"the player climbed to {highest}");
+    }
+
+    [Fact]
     public void A_finished_ladder_leaves_nobody_at_the_table_and_offers_no_duel()
     {
         Prefs.SetInt("levelEnemy", 31);
