@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 
 namespace IronClones.Bench;
 
-/// <summary>Runs any benchmark class in this assembly; pick them with --filter. "frametime", "scaling", "bots", "showcase" and "arena", "ring" and "saves" run the plain frame runs instead.</summary>
+/// <summary>Runs any benchmark class in this assembly; pick them with --filter. "frametime", "scaling", "bots", "showcase" and "arena", "ring", "saves" and "recording" run the plain frame runs instead.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -17,6 +17,7 @@ public static class Program
             case "ring": return RingRun.Run(args[1..]);
             case "startup": return StartupRun.Run(args[1..]);
             case "saves": return SaveRun.Run(args[1..]);
+            case "recording": return RecordingRun.Run(args[1..]);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

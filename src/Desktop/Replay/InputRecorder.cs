@@ -7,7 +7,7 @@ namespace IronClones.Desktop;
 /// Writes what the game was given each frame as a play file: a tap on the widget that took it (by the path it had
 /// when pressed), a click where none did, keys with how long they were held, and the move stick (the on-screen
 /// stick or a gamepad) as held deflections; at the end, how many frames the run lasted. With fixed frames a replay
-/// meets every event on the frame it first happened. Frames allocate nothing, but for the path of a pressed button.
+/// meets every event on the frame it first happened. Frames allocate nothing, but the first press of each button (its path).
 /// </summary>
 public sealed class InputRecorder : IDisposable
 {
@@ -16,6 +16,8 @@ public sealed class InputRecorder : IDisposable
     readonly List<ReplayEvent> pending = new(64);
     readonly bool[] keys = new bool[RawInput.KeyCount];
     readonly float[] keyDown = new float[RawInput.KeyCount];
+    // Paths of the buttons pressed so far: a button pressed again costs its path no new text.
+    readonly Dictionary<Button, string> paths = new();
     char[] line = new char[256];
     float lastNow;
     int frames;
@@ -74,7 +76,7 @@ public sealed class InputRecorder : IDisposable
         {
             tap = events.PressedButton;
             // taken now: a tap that closes its panel or changes the scene leaves no button to ask at the release
-            tapPath = tap?.GameObject.Path;
+            tapPath = tap != null ? PathOf(tap) : null;
             stickHeld = events.Dragging as Joystick;
             if (tap == null && stickHeld == null)
                 Write(new ReplayEvent(0, now, ReplayAction.Click) { Value = new Vector2(raw.Pointer.X, Screen.Height - raw.Pointer.Y) });
@@ -85,6 +87,30 @@ public sealed class InputRecorder : IDisposable
         if (tap != null && events.Clicked == tap) Write(new ReplayEvent(0, lastNow, ReplayAction.Tap) { Path = tapPath! });
         tap = null;
         tapPath = null;
+    }
+
+    string PathOf(Button b)
+    {
+        if (paths.TryGetValue(b, out var known) && IsPathOf(known, b.Transform)) return known;
+        // buttons of scenes long gone are let go of now and then
+        if (paths.Count > 512) paths.Clear();
+        return paths[b] = b.GameObject.Path;
+    }
+
+    /// <summary>Whether <paramref name="path"/> still names the object's place (it may have been moved or renamed).</summary>
+    static bool IsPathOf(string path, Transform leaf)
+    {
+        int end = path.Length;
+        for (var t = leaf; t != null; t = t.Parent)
+        {
+            string name = t.GameObject.Name;
+            int start = end - name.Length;
+            if (start < 0 || string.CompareOrdinal(path, start, name, 0, name.Length) != 0) return false;
+            if (t.Parent == null) return start == 0;
+            if (start == 0 || path[start - 1] != '/') return false;
+            end = start - 1;
+        }
+        return false;
     }
 
     void EndStick(float now)
