@@ -79,10 +79,12 @@ public static class Log
         lock (Gate) history.Clear();
     }
 
-    static void Remember(string line)
+    static void Remember(string line) => Remember(history, line, HistoryLines);
+
+    internal static void Remember(Queue<string> lines, string line, int capacity)
     {
-        if (history.Count >= HistoryLines) history.Dequeue();
-        history.Enqueue(line);
+        if (lines.Count >= capacity) lines.Dequeue();
+        lines.Enqueue(line);
     }
 
     static void Write(string level, string message, bool console = true)

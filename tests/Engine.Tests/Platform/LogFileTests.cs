@@ -59,19 +59,21 @@ public sealed class LogFileTests : IDisposable
         string[] kept = [file + ".3", file + ".2", file + ".1", file];
         Assert.All(kept, f => Assert.InRange(new FileInfo(f).Length, 1, 1000));
         Assert.False(File.Exists(file + ".4"));
-        var numbers = kept.SelectMany(File.ReadLines).Select(l => int.Parse(l[^3..], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        // lines other tests log meanwhile may sit among these
+        var numbers = kept.SelectMany(File.ReadLines).Select(l => System.Text.RegularExpressions.Regex.Match(l, @" line (\d{3})$"))
+            .Where(m => m.Success).Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
         Assert.Equal(Enumerable.Range(300 - numbers.Count, numbers.Count), numbers);
     }
 
     [Fact]
     public void The_history_keeps_only_the_latest_lines()
     {
-        Log.ClearHistory();
-        for (int i = 0; i < Log.HistoryLines + 100; i++) Log.Info($"line {i}");
-        Assert.Equal(Log.HistoryLines, Log.History.Count);
-        Assert.Equal("line 100", Log.History.First());
-        Assert.Equal($"line {Log.HistoryLines + 99}", Log.History.Last());
-        Log.ClearHistory();
+        // a history of its own: tests beside this one read the log's
+        var lines = new Queue<string>();
+        for (int i = 0; i < 1100; i++) Log.Remember(lines, $"line {i}", 1000);
+        Assert.Equal(1000, lines.Count);
+        Assert.Equal("line 100", lines.First());
+        Assert.Equal("line 1099", lines.Last());
     }
 
     public void Dispose()

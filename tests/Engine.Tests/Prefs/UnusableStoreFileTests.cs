@@ -10,9 +10,10 @@ public sealed class UnusableStoreFileTests : IDisposable
     public void A_disk_with_no_room_for_a_new_save_names_the_file_and_the_reason()
     {
         string path = folder.File("prefs.db");
-        // SQLite's own limit on the file's pages answers as a full disk does
+        // SQLite's own limit on the file's pages answers as a full disk does; other tests open stores meanwhile
         SqlitePrefsStore.Opened = c =>
         {
+            if (c.DataSource != path) return;
             using var limit = c.CreateCommand();
             limit.CommandText = "PRAGMA max_page_count = 1";
             limit.ExecuteNonQuery();
