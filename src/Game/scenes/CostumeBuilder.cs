@@ -81,9 +81,10 @@ public static class CostumeBuilder
         corner.Transform.LocalPosition = ShopCorner;
         corner.Transform.LocalEulerAngles = new Vector3(0, ShopCornerYaw, 0);
         var t = corner.Transform;
-        var pedestal = GymParts.Part(t, "Pedestal", PrimitiveType.Cylinder, GymPalette.DarkSteel, new Vector3(0, 0.1f, 0), new Vector3(1.5f, 0.2f, 1.5f));
+        GymParts.Part(t, "Pedestal", PrimitiveType.Cylinder, GymPalette.DarkSteel, new Vector3(0, 0.1f, 0), new Vector3(1.5f, 0.2f, 1.5f));
         GymParts.Part(t, "PedestalTop", PrimitiveType.Cylinder, GymPalette.Chrome, new Vector3(0, 0.205f, 0), new Vector3(1.3f, 0.01f, 1.3f));
-        b.Obstacles.Add(pedestal.AddComponent<BoxCollider>());
+        // Unseen and taller than a step, as the mats are: the preview stands on the pedestal, the player walks round it.
+        b.Block(t, "PedestalArea", new Vector2(1.5f, 1.5f));
 
         GymParts.Box(t, "MirrorFrame", GymPalette.Trim, new Vector3(0, 1.35f, -1.3f), new Vector3(1.6f, 2.5f, 0.08f));
         GymParts.Box(t, "Mirror", GymPalette.Mirror, new Vector3(0, 1.35f, -1.25f), new Vector3(1.4f, 2.3f, 0.04f));

@@ -41,21 +41,11 @@ public static class DecorBuilder
         mat.LocalEulerAngles = new Vector3(0, yaw, 0);
         GymParts.Box(mat, "MatRim", MatRim, new Vector3(0, 0.02f, 0), new Vector3(3.6f, 0.04f, 3.0f));
         GymParts.Box(mat, "Mat", MatBlue, new Vector3(0, 0.03f, 0), new Vector3(3.3f, 0.04f, 2.7f));
-        Block(mat, room, "MatArea", new Vector2(3.6f, 3.0f));
+        room.Block(mat, "MatArea", new Vector2(3.6f, 3.0f));
 
         // Facing each other across the mat; their rhythms differ so they rarely swing together.
         fighters.Add(Sparrer(mat, name + "A", new Vector3(-0.7f, 0.05f, 0), 90f, look, atkSpeed: 0.8f, firstWait: 0.6f));
         fighters.Add(Sparrer(mat, name + "B", new Vector3(0.7f, 0.05f, 0), -90f, look + 1, atkSpeed: 1.15f, firstWait: 2.2f));
-    }
-
-    /// <summary>An unseen obstacle two metres tall over a footprint, which neither a walker nor the walkable map enters.</summary>
-    static void Block(Transform parent, GymRoom room, string name, Vector2 footprint)
-    {
-        var block = new GameObject(name, parent);
-        block.Transform.LocalPosition = new Vector3(0, 1, 0);
-        var box = block.AddComponent<BoxCollider>();
-        box.Size = new Vector3(footprint.X, 2, footprint.Y);
-        room.Obstacles.Add(box);
     }
 
     static DecorAnim Sparrer(Transform mat, string name, Vector3 at, float yaw, int look, float atkSpeed, float firstWait)
@@ -90,7 +80,7 @@ public static class DecorBuilder
         GymParts.Box(corner, "Stage", Stage, new Vector3(0, 0.18f, 0), new Vector3(3.2f, 0.36f, 2.4f));
         // A block taller than any step (a teleport leaves the player a half-metre one), so the table stays the
         // opponent's side and nobody stands off the walkable map on it.
-        Block(corner, room, "StageArea", new Vector2(3.2f, 2.4f));
+        room.Block(corner, "StageArea", new Vector2(3.2f, 2.4f));
         GymParts.Box(corner, "TableLeg", MatRim, new Vector3(0, 0.8f, -0.7f), new Vector3(0.12f, 0.9f, 0.12f));
         GymParts.Box(corner, "TableTop", TableCloth, new Vector3(0, 1.27f, -0.7f), new Vector3(0.9f, 0.06f, 0.34f));
         GymParts.Box(corner, "Spot", TableCloth, new Vector3(0, 0.012f, -1.9f), new Vector3(1.4f, 0.01f, 1.2f));

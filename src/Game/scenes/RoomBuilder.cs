@@ -8,7 +8,18 @@ namespace IronClones.Game;
 /// makes walkable or solid; the walkable map is built from them once the scene is complete.
 /// </summary>
 public sealed record GymRoom(Transform World, Camera MainCamera, Light Sun, Vector2 FloorSize,
-    List<BoxCollider> WalkableFloors, List<BoxCollider> Obstacles);
+    List<BoxCollider> WalkableFloors, List<BoxCollider> Obstacles)
+{
+    /// <summary>An unseen obstacle two metres tall over a footprint, which neither a walker nor the walkable map enters.</summary>
+    public void Block(Transform parent, string name, Vector2 footprint)
+    {
+        var block = new GameObject(name, parent);
+        block.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var box = block.AddComponent<BoxCollider>();
+        box.Size = new Vector3(footprint.X, 2, footprint.Y);
+        Obstacles.Add(box);
+    }
+}
 
 public static class RoomBuilder
 {

@@ -74,17 +74,19 @@ public static class ShopBuilder
         var close = IconButton("Close", card.Transform, UiSprites.Close, TopRight, 96, new Vector2(-22, -22));
 
         var grid = Node("Skins", card.Transform, Bottom, new Vector2(960, 560), new Vector2(0, 24));
+        var marks = grid.GameObject.AddComponent<TryOnMarks>();
+        marks.preview = preview;
         var skins = new List<ShopSkin>();
         for (int id = 0; id < CostumeKit.SpecialSkins.Length; id++)
         {
             int col = id % 3, row = id / 3;
-            skins.Add(Entry(grid, id, new Vector2(-320 + col * 320, 140 - row * 280), preview));
+            skins.Add(Entry(grid, id, new Vector2(-320 + col * 320, 140 - row * 280), marks));
         }
         card.GameObject.SetActive(false);
         return (card.GameObject, close, skins);
     }
 
-    static ShopSkin Entry(Transform grid, int id, Vector2 at, CheckBodyShop preview)
+    static ShopSkin Entry(Transform grid, int id, Vector2 at, TryOnMarks marks)
     {
         string name = CostumeKit.SpecialSkins[id];
         var entry = Node("Skin" + id, grid, Center, new Vector2(300, 270), at);
@@ -92,11 +94,13 @@ public static class ShopBuilder
         face.Color = UiPalette.CardShade;
         var tryOn = face.GameObject.AddComponent<Button>();
         tryOn.TargetGraphic = face;
-        tryOn.OnClick.AddListener(() => preview.TryOn(id));
+        tryOn.OnClick.AddListener(() => marks.TryOn(id));
         var body = Icon("Body", face.Transform, new Sprite("shop-body", new Vector2(200, 240), SpriteShape.Body, SkinColors[id])
-            { Accent = UiPalette.Ink, Outline = 4 }, Center, new Vector2(100, 110), new Vector2(-70, 6));
+            { Accent = UiPalette.Ink, Outline = 4 }, Top, new Vector2(84, 92), new Vector2(0, -10));
         body.PreserveAspect = false;
-        Title("Name", face.Transform, name.ToUpperInvariant(), 27, Color.white, Right, new Vector2(176, 60), new Vector2(-2, 0));
+        // The whole card's width under the picture, clear of its rounded edge: the longest name keeps its size.
+        Title("Name", face.Transform, name.ToUpperInvariant(), 36, Color.white, Bottom, NameRoom, new Vector2(0, 10));
+        marks.marks.Add(TriedMark(face.Transform));
 
         var skin = entry.GameObject.AddComponent<ShopSkin>();
         skin.idSkin = id;
@@ -104,7 +108,7 @@ public static class ShopBuilder
         var btn = Button("Button", entry, "", Bottom, EntryButton, new Vector2(0, 4), face: OwnedFace);
         Title("Owned", btn.Transform, "WEAR", 46, Color.white, Center, EntryButton - new Vector2(30, 20));
         var locked = Node("Locked", btn.Transform, Center, EntryButton - new Vector2(20, 10));
-        Title("Text", locked, "UNLOCK", 44, Color.white, Center, EntryButton - new Vector2(96, 20), new Vector2(34, 0));
+        Title("Text", locked, "UNLOCK", 44, Color.white, Center, new Vector2(160, 60), new Vector2(36, 0));
         skin.ic_ads = Icon("ic_ads", btn.Transform, UiSprites.Play, Left, new Vector2(56), new Vector2(18, 2)).GameObject;
         skin.btn = btn;
 
@@ -112,9 +116,31 @@ public static class ShopBuilder
         marker.RaycastTarget = false;
         Icon("Check", marker.Transform, new Sprite("shop-check", new Vector2(56), SpriteShape.Check, UiPalette.Health)
             { Accent = UiPalette.Ink, Outline = 3 }, Left, new Vector2(56), new Vector2(20, 2));
-        Title("Text", marker.Transform, "WORN", 44, UiPalette.Health, Center, EntryButton - new Vector2(90, 20), new Vector2(30, 0));
+        Title("Text", marker.Transform, "WORN", 44, UiPalette.Health, Center, new Vector2(160, 60), new Vector2(36, 0));
         skin.sellected = marker.GameObject;
         return skin;
+    }
+
+    /// <summary>Room for a skin's name on its card: the card's width less its rounded edge and outline.</summary>
+    public static readonly Vector2 NameRoom = new(250, 50);
+
+    static readonly Sprite TriedTag = new("shop-tried-tag", new Vector2(220, 46), SpriteShape.Pill, UiPalette.Money) { Accent = UiPalette.Ink, Outline = 4 };
+
+    /// <summary>A gold frame round the card of the look the preview wears, with its tag over the top edge.</summary>
+    static GameObject TriedMark(Transform face)
+    {
+        var mark = Node("Tried", face, Center, new Vector2(290, 164));
+        const float bar = 8;
+        foreach (var (anchor, size) in new[]
+        {
+            (Top, new Vector2(290, bar)), (Bottom, new Vector2(290, bar)), (Left, new Vector2(bar, 164)), (Right, new Vector2(bar, 164)),
+        })
+            Image("Edge", mark, UiSprites.Plain, anchor, size).Color = UiPalette.Money;
+        var tag = Image("Tag", mark, TriedTag, Top, new Vector2(220, 46), new Vector2(0, 23));
+        Title("Text", tag.Transform, "TRYING ON", 28, UiPalette.Ink, Center, new Vector2(190, 38));
+        foreach (var graphic in mark.GetComponentsInChildren<Graphic>(true)) graphic.RaycastTarget = false;
+        mark.GameObject.SetActive(false);
+        return mark.GameObject;
     }
 
     static readonly Sprite WornFace = new("shop-worn", EntryButton, SpriteShape.RoundedRect, UiPalette.Card) { Accent = UiPalette.Health, Outline = 6 };
