@@ -31,4 +31,7 @@ public interface IPrefsStore
     void BeginGroup() { }
 
     void EndGroup() { }
+
+    /// <summary>Every key with its value, in ordinal order of the keys; a copy that later writes leave as it is.</summary>
+    IReadOnlyList<KeyValuePair<string, PrefValue>> Snapshot();
 }

@@ -23,6 +23,8 @@ public class MemoryPrefsStore : IPrefsStore
     public void SetString(string key, string value) => Put(key, PrefValue.Of(value));
     public bool HasKey(string key) => Values.ContainsKey(key);
 
+    public IReadOnlyList<KeyValuePair<string, PrefValue>> Snapshot() => Values.OrderBy(v => v.Key, StringComparer.Ordinal).ToList();
+
     public virtual void DeleteKey(string key) => Values.Remove(key);
     public virtual void DeleteAll() => Values.Clear();
 
