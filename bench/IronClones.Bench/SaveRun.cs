@@ -99,6 +99,7 @@ public static class SaveRun
         public void SetString(string key, string value) { long t = Stopwatch.GetTimestamp(); inner.SetString(key, value); Time(t); }
         public void DeleteKey(string key) { long t = Stopwatch.GetTimestamp(); inner.DeleteKey(key); Time(t); }
         public void DeleteAll() { long t = Stopwatch.GetTimestamp(); inner.DeleteAll(); Time(t); }
+        public IReadOnlyList<KeyValuePair<string, PrefValue>> Snapshot() => inner.Snapshot();
     }
 
     /// <summary>A neighbour on the same disk: writes 8 MB files and syncs each, without pause.</summary>

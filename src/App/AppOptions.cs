@@ -29,4 +29,6 @@ public sealed record AppOptions
     public bool Showcase { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
+    public string? ExportSave { get; init; }
+    public string? ImportSave { get; init; }
 }

@@ -29,6 +29,7 @@ public static class AppRun
             Console.WriteLine(AppVersion.Banner);
             return ExitCode.Ok;
         }
+        if (options.ExportSave != null || options.ImportSave != null) return SaveTransfer.Run(options);
 
         ReplayPlayer? replay = null;
         if (options.Play != null)

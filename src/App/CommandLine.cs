@@ -35,6 +35,9 @@ public static class CommandLine
           --ads-fail-open       ads load but fail to open
           --ad-latency SECONDS  how long an ad takes to load
           --store prompt|approve|decline|unavailable   how the store simulator answers
+          --export-save FILE    write the whole save (keys, statistics, milestones) to FILE as JSON and exit
+          --import-save FILE    check FILE and, when all of it is sound, put it in place of the save (the save before
+                                is kept beside it) and exit; a bad file changes nothing
           --version             print the game's version
           --help                this text
         """;
@@ -89,11 +92,15 @@ public static class CommandLine
                 case "--store": o = o with { Store = Store(Value()) }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--version": NoValue(); o = o with { Version = true }; break;
+                case "--export-save": o = o with { ExportSave = FileName(arg, Value()) }; break;
+                case "--import-save": o = o with { ImportSave = FileName(arg, Value()) }; break;
                 default: throw new UsageException($"unknown option \"{args[i]}\"");
             }
         }
         if (o.Headless && o.Screenshot != null) throw new UsageException("--screenshot needs a window; drop --headless");
         if (o.Headless && o.Fullscreen) throw new UsageException("--fullscreen needs a window; drop --headless");
+        if (o.ExportSave != null && o.ImportSave != null) throw new UsageException("--export-save and --import-save: one at a time");
+        if ((o.ExportSave ?? o.ImportSave) != null && o.Reset) throw new UsageException("--reset does not go with --export-save or --import-save");
         return o;
     }
 
@@ -102,6 +109,9 @@ public static class CommandLine
 
     static string Scene(string s) =>
         Scenes.Contains(s, StringComparer.Ordinal) ? s : throw new UsageException($"--scene: no scene named \"{s}\" (there are {string.Join(", ", Scenes)})");
+
+    static string FileName(string name, string s) =>
+        string.IsNullOrWhiteSpace(s) ? throw new UsageException($"{name} needs a file name") : s;
 
     static string Folder(string name, string s) =>
         string.IsNullOrWhiteSpace(s) ? throw new UsageException($"{name} needs a folder, not an empty text") : s;

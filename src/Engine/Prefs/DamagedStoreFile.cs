@@ -13,23 +13,23 @@ public static class DamagedStoreFile
     /// </summary>
     public static string MoveAside(string path, DateTime now) => PutAside(path, now, File.Move);
 
-    /// <summary>As <see cref="MoveAside"/>, but copies, leaving the file in place.</summary>
-    public static string CopyAside(string path, DateTime now) => PutAside(path, now, File.Copy);
+    /// <summary>As <see cref="MoveAside"/>, but copies, leaving the file in place; <paramref name="why"/> names the copy.</summary>
+    public static string CopyAside(string path, DateTime now, string why = "damaged") => PutAside(path, now, File.Copy, why);
 
-    static string PutAside(string path, DateTime now, Action<string, string, bool> put)
+    static string PutAside(string path, DateTime now, Action<string, string, bool> put, string why = "damaged")
     {
-        string target = FreeName(path, now);
+        string target = FreeName(path, now, why);
         put(path, target, false);
         foreach (string companion in Companions)
             if (File.Exists(path + companion)) put(path + companion, target + companion, false);
         return target;
     }
 
-    static string FreeName(string path, DateTime now)
+    static string FreeName(string path, DateTime now, string why)
     {
         string stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.damaged-{stamp}";
-        for (int n = 2; IsTaken(target); n++) target = $"{path}.damaged-{stamp}-{n}";
+        string target = $"{path}.{why}-{stamp}";
+        for (int n = 2; IsTaken(target); n++) target = $"{path}.{why}-{stamp}-{n}";
         return target;
     }
 

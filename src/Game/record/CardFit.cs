@@ -14,17 +14,20 @@ public sealed class CardFit : Behaviour
 
     Canvas? canvas;
     int width = -1, height = -1;
+    Vector2 size;
 
     protected override void OnEnable() => width = -1;
 
     protected override void LateUpdate()
     {
-        if (Screen.Width == width && Screen.Height == height) return;
+        var rect = (RectTransform)Transform;
+        // again when the window or the card (a stack that grew) changed
+        if (Screen.Width == width && Screen.Height == height && rect.SizeDelta == size) return;
         width = Screen.Width;
         height = Screen.Height;
+        size = rect.SizeDelta;
         canvas ??= Transform.Root.GameObject.GetComponent<Canvas>();
         if (canvas == null || width <= 0 || height <= 0) return;
-        var rect = (RectTransform)Transform;
         var room = canvas.Size;
         float banner = BannerPixels(width, height) / canvas.ScaleFactor;
         float across = room.X - 2 * margin, up = room.Y - banner - 2 * margin;

@@ -95,11 +95,11 @@ public static class PlayerRecord
     /// </summary>
     static void StartFromLevels(Statistics s, Milestones m)
     {
-        if (PlayerPrefs.HasKey("levelArms") || PlayerPrefs.HasKey("levelLegs") || PlayerPrefs.HasKey("LevelBody"))
-        {
-            int sum = PlayerPrefs.GetInt("levelArms", 1) + PlayerPrefs.GetInt("levelLegs", 1) + PlayerPrefs.GetInt("LevelBody", 1);
-            s.Raise(Stat.Upgrades, sum - 3 * GameTables.StationsPerGroup);
-        }
+        int bought = 0;
+        foreach (var zone in ZoneSpec.All)
+            for (int i = 0; i < GameTables.StationsPerGroup; i++)
+                bought += Math.Max(0, PlayerPrefs.GetInt("level" + zone.StationName(i), 1) - 1);
+        s.Raise(Stat.Upgrades, bought);
         if (PlayerPrefs.HasKey("levelMuscle") && s.Raise(Stat.BestForm, PlayerPrefs.GetInt("levelMuscle", 1)))
             s.Set(Stat.BestFormAt, -1);
         s.Raise(Stat.RingWon, PlayerPrefs.GetInt("levelEnemy", 1) - 1);

@@ -19,6 +19,21 @@ public static partial class SaveArchive
     /// <summary>The file a save exported from the game gets in the data folder.</summary>
     public static string FileName(DateTime local) => "iron-clones-save-" + local.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".json";
 
+    /// <summary>
+    /// The running game's save, with every statistic counted so far, as a file in the data folder (the pause menu's
+    /// export); returns its path.
+    /// </summary>
+    /// <exception cref="IOException">The folder cannot take the file.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder cannot be written.</exception>
+    public static string ExportRunning()
+    {
+        PlayerRecord.Flush();
+        string path = Path.Combine(GameApp.Settings.DataDir, FileName(Runtime.Clock.Now));
+        Write(path, Runtime.Prefs.Snapshot(), Runtime.Clock.UtcNow);
+        Log.Info($"record: the save was exported to {path}");
+        return path;
+    }
+
     /// <summary>Writes the archive to <paramref name="path"/> through a file beside it, so a failed write leaves no half file.</summary>
     public static void Write(string path, IReadOnlyList<KeyValuePair<string, PrefValue>> entries, DateTime exportedUtc)
     {

@@ -17,15 +17,21 @@ public static class PauseMenuBuilder
         var popUp = PopUp("PauseMenu", layer, "Paused", new Vector2(700, 980));
         menu.menu = popUp.Root;
         var card = popUp.Card;
-        Stack(popUp, top: 180, bottom: 50, spacing: 28);
+        Stack(popUp, top: 180, bottom: 50, spacing: 22);
+        card.GameObject.AddComponent<CardFit>();
 
-        var size = new Vector2(520, 120);
+        var size = new Vector2(520, 110);
         Button("ResumeButton", card, "Resume", Top, size, onClick: menu.Resume, face: OffersLayout.BuyFace, fontSize: 56);
         menu.soundLabel = Button("SoundToggle", card, "Sound: On", Top, size, onClick: menu.ToggleSound, fontSize: 50).Transform.Find("Text")!.GetComponent<Label>();
         menu.musicLabel = Button("MusicToggle", card, "Music: On", Top, size, onClick: menu.ToggleMusic, fontSize: 50).Transform.Find("Text")!.GetComponent<Label>();
         menu.fullscreenLabel = Button("FullscreenToggle", card, "Fullscreen", Top, size, onClick: menu.ToggleFullscreen, fontSize: 50).Transform.Find("Text")!.GetComponent<Label>();
         Button("RecordButton", card, "Statistics", Top, size, onClick: menu.OpenRecord, fontSize: 50);
+        Button("ExportButton", card, "Export save", Top, size, onClick: menu.ExportSave, fontSize: 50);
         Button("QuitButton", card, "Quit", Top, size, onClick: menu.Quit, face: UiSprites.DangerButton, fontSize: 56);
+        // under the buttons once an export has run: where the copy went
+        menu.exportLabel = Label("ExportResult", card, "", 32, UiPalette.SoftText, Top, new Vector2(640, 80));
+        menu.exportLabel.Bold = false;
+        menu.exportLabel.GameObject.SetActive(false);
         return menu;
     }
 }

@@ -12,6 +12,8 @@ public class PauseMenu : Behaviour
     public GameObject? menu;
     public Label? soundLabel, musicLabel, fullscreenLabel;
     public StatsPanel? record;
+    /// <summary>Says where the last export went, or why it failed.</summary>
+    public Label? exportLabel;
 
     float scaleBefore = 1f;
 
@@ -70,6 +72,7 @@ public class PauseMenu : Behaviour
     {
         if (menu == null || !IsOpen) return;
         menu.SetActive(false);
+        exportLabel?.GameObject.SetActive(false);
         Time.timeScale = scaleBefore;
         heldFrames = 0;
         Application.NotifyPause(false);
@@ -87,6 +90,24 @@ public class PauseMenu : Behaviour
     public void ToggleFullscreen() => Screen.FullScreen = !Screen.FullScreen;
 
     public void OpenRecord() => record?.Open();
+
+    /// <summary>A copy of the whole save as a file in the data folder, named with the moment.</summary>
+    public void ExportSave()
+    {
+        string said;
+        try
+        {
+            said = "Saved a copy: " + Path.GetFileName(SaveArchive.ExportRunning());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"record: could not export the save: {e.Message}");
+            said = "Could not save a copy: " + (e is UnauthorizedAccessException ? "permission denied" : e.Message);
+        }
+        if (exportLabel == null) return;
+        exportLabel.Text = said;
+        exportLabel.GameObject.SetActive(true);
+    }
 
     /// <summary>Everything is saved as it changes; the pause already wrote the moment the game was left.</summary>
     public void Quit()

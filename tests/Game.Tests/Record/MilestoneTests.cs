@@ -61,6 +61,8 @@ public sealed class MilestoneTests : GameTest
     [Fact]
     public void An_old_save_starts_with_the_milestones_its_levels_already_meet_and_tells_of_none()
     {
+        // an arm station saved at level 40: 39 upgrades bought
+        Prefs.SetInt("level" + ZoneSpec.All[0].StationName(0), 40);
         Prefs.SetInt("levelArms", MilestoneList.GroupTop);
         Prefs.SetInt("levelLegs", 20);
         Prefs.SetInt("LevelBody", 10);
@@ -70,12 +72,12 @@ public sealed class MilestoneTests : GameTest
         var gym = LoadGym();
         StepSeconds(2 * RecordKeeper.NoticeSeconds);
 
-        Assert.Equal(["firstUpgrade", "form2", "upgrades100", "ringDebut", "income1K", "contender", "armsTop", "champion"],
+        Assert.Equal(["firstUpgrade", "form2", "ringDebut", "income1K", "contender", "armsTop", "champion"],
             Reached());
         Assert.Empty(Told(gym));
         Assert.Equal(0, RecordKeeper.Live!.Untold);
         var s = PlayerRecord.Stats;
-        Assert.Equal((MilestoneList.GroupTop + 30 - 9, 3, -1, 30), (s[Stat.Upgrades], s[Stat.BestForm], s[Stat.BestFormAt], s[Stat.RingWon]));
+        Assert.Equal((39, 3, -1, 30), (s[Stat.Upgrades], s[Stat.BestForm], s[Stat.BestFormAt], s[Stat.RingWon]));
         Assert.Equal(1, Prefs.GetInt(StatKeys.Version));
     }
 

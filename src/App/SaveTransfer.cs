@@ -1,0 +1,112 @@
+using System.Globalization;
+using IronClones.Engine;
+using IronClones.Game;
+
+namespace IronClones.App;
+
+/// <summary>
+/// --export-save and --import-save: the save written out as one JSON file, or such a file put in its place. Both hold
+/// the data folder as a run does, so neither can meet a game playing on the same save.
+/// </summary>
+public static class SaveTransfer
+{
+    public static int Run(AppOptions options)
+    {
+        string dir = Path.GetFullPath(options.DataDir ?? DataDirectory.Default(out _));
+        if (options.ImportSave is { } file)
+        {
+            // the whole file is checked before anything of the save is touched
+            var problems = new List<string>();
+            if (SaveArchive.Read(file, problems) is not { } entries)
+            {
+                Console.Error.WriteLine($"error: --import-save: {file} {problems[0]}");
+                foreach (string p in problems.Skip(1).Take(19)) Console.Error.WriteLine($"error: --import-save: {file} {p}");
+                if (problems.Count > 20) Console.Error.WriteLine($"error: --import-save: and {problems.Count - 20} more; the save is unchanged");
+                else Console.Error.WriteLine("error: --import-save: the save is unchanged");
+                return ExitCode.Usage;
+            }
+            return Held(dir, () => Import(dir, file, entries));
+        }
+        return Held(dir, () => Export(dir, options.ExportSave!));
+    }
+
+    static int Held(string dir, Func<int> work)
+    {
+        FileStream folderLock;
+        try
+        {
+            DataDirectory.Prepare(dir);
+            folderLock = DataDirectory.Lock(dir);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"error: could not start: {e.Message}");
+            return ExitCode.StartFailed;
+        }
+        using (folderLock)
+        {
+            try
+            {
+                return work();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"error: {(e is UnauthorizedAccessException ? "permission denied" : e.Message)}");
+                return ExitCode.StartFailed;
+            }
+        }
+    }
+
+    static string SavePath(string dir) => Path.Combine(dir, "prefs.db");
+
+    static int Export(string dir, string file)
+    {
+        IReadOnlyList<KeyValuePair<string, PrefValue>> entries;
+        using (var store = SqlitePrefsStore.Open(SavePath(dir), SavedRanges.Check)) entries = store.Snapshot();
+        try
+        {
+            SaveArchive.Write(file, entries, DateTime.UtcNow);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"error: --export-save: cannot write {file}: {(e is UnauthorizedAccessException ? "permission denied" : e.Message)}");
+            return ExitCode.Usage;
+        }
+        Console.WriteLine($"exported {entries.Count} saved values from {SavePath(dir)} to {Path.GetFullPath(file)}");
+        return ExitCode.Ok;
+    }
+
+    /// <summary>
+    /// Writes the new save whole in a file of its own, keeps a copy of the save as it was, then puts the new file in
+    /// its place in one rename: a stop at any moment leaves the old save or the new one, never a mix.
+    /// </summary>
+    static int Import(string dir, string file, List<KeyValuePair<string, PrefValue>> entries)
+    {
+        string save = SavePath(dir), fresh = save + ".importing";
+        foreach (string stale in new[] { fresh, fresh + "-wal", fresh + "-shm", fresh + "-journal" }) File.Delete(stale);
+        using (var store = SqlitePrefsStore.Open(fresh))
+        {
+            foreach (var (key, v) in entries)
+            {
+                switch (v.Kind)
+                {
+                    case PrefKind.Int: store.SetInt(key, v.Int); break;
+                    case PrefKind.Float: store.SetDouble(key, v.Real); break;
+                    default: store.SetString(key, v.Text!); break;
+                }
+            }
+        }
+        string? aside = null;
+        if (File.Exists(save))
+        {
+            // opened and closed first, so what a killed run left in its journal is in the copy too
+            SqlitePrefsStore.Open(save, SavedRanges.Check).Dispose();
+            aside = DamagedStoreFile.CopyAside(save, DateTime.Now, "before-import");
+        }
+        File.Move(fresh, save, overwrite: true);
+        foreach (string companion in new[] { "-wal", "-shm", "-journal" }) File.Delete(save + companion);
+        Console.WriteLine($"imported {entries.Count} saved values from {Path.GetFullPath(file)} into {save}" +
+            (aside != null ? $"; the save before is kept at {aside}" : ""));
+        return ExitCode.Ok;
+    }
+}
