@@ -84,8 +84,11 @@ public static class SaveTransfer
     {
         string save = SavePath(dir), fresh = save + ".importing";
         foreach (string stale in new[] { fresh, fresh + "-wal", fresh + "-shm", fresh + "-journal" }) File.Delete(stale);
-        using (var store = SqlitePrefsStore.Open(fresh))
+        var store = SqlitePrefsStore.Open(fresh);
+        long mark;
+        try
         {
+            store.BeginGroup();
             foreach (var (key, v) in entries)
             {
                 switch (v.Kind)
@@ -95,6 +98,18 @@ public static class SaveTransfer
                     default: store.SetString(key, v.Text!); break;
                 }
             }
+            store.EndGroup();
+            mark = store.SaveMark;
+        }
+        finally
+        {
+            store.Dispose();
+        }
+        if (!store.IsSaved(mark))
+        {
+            File.Delete(fresh);
+            Console.Error.WriteLine($"error: --import-save: the new save could not be written to {fresh}; the save is unchanged");
+            return ExitCode.StartFailed;
         }
         string? aside = null;
         if (File.Exists(save))
