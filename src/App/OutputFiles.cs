@@ -19,8 +19,7 @@ public static class OutputFiles
         foreach (var (option, path) in outputs)
         {
             if (string.IsNullOrWhiteSpace(path)) throw new UsageException($"{option} needs a file name");
-            if (GameFiles.Owns(dataDir, path))
-                throw new UsageException($"{option}: {path} is one of the game's own files in {dataDir}; write it elsewhere");
+            CheckNotKept(option, path, dataDir);
             if (o.Play != null && Same(path, o.Play)) throw new UsageException($"{option}: {path} is the --play file it would overwrite");
         }
         for (int i = 0; i < outputs.Count; i++)
@@ -28,6 +27,13 @@ public static class OutputFiles
                 if (Same(outputs[i].Path, outputs[j].Path))
                     throw new UsageException($"{outputs[i].Option} and {outputs[j].Option} both name {outputs[j].Path}");
         foreach (var (option, path) in outputs) CheckWritable(option, path);
+    }
+
+    /// <exception cref="UsageException"><paramref name="path"/> is the save or another file the game keeps.</exception>
+    public static void CheckNotKept(string option, string path, string dataDir)
+    {
+        if (GameFiles.Owns(dataDir, path))
+            throw new UsageException($"{option}: {path} is one of the game's own files in {dataDir}; write it elsewhere");
     }
 
     static bool Same(string a, string b) => RealPath.Of(a) == RealPath.Of(b);

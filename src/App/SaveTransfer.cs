@@ -27,6 +27,16 @@ public static class SaveTransfer
             }
             return Held(dir, () => Import(dir, file, entries));
         }
+        try
+        {
+            // written over the save, the export would leave a JSON file where the game looks for its database
+            OutputFiles.CheckNotKept("--export-save", options.ExportSave!, dir);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"error: {e.Message}");
+            return ExitCode.Usage;
+        }
         return Held(dir, () => Export(dir, options.ExportSave!));
     }
 

@@ -32,6 +32,8 @@ public sealed class RefusedRunTests : IDisposable
             (["--headless", "--ui-dump", D("store-receipts.json")], "one of the game's own files"),
             (["--headless", "--record", Path.Combine(folderLink, "prefs.db")], "one of the game's own files"),
             (["--headless", "--ui-dump", saveLink], "one of the game's own files"),
+            (["--export-save", D("prefs.db")], "one of the game's own files"),
+            (["--export-save", Path.Combine(folderLink, "prefs.db-wal")], "one of the game's own files"),
             (["--headless", "--play", play, "--record", play], "is the --play file"),
             (["--headless", "--ui-dump", D("out.txt"), "--record", D("out.txt")], "both name"),
             (["--headless", "--reset", "--scene", "Nope"], "no scene named \"Nope\""),
