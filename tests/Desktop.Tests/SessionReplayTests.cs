@@ -21,13 +21,10 @@ public sealed class SessionReplayTests : IDisposable
     const string Quit = "Canvas/MainUI/PopUps/PauseMenu/Card/QuitButton";
     const string Stick = "Canvas/MainUI/MainControl/Joystick";
 
-    // a button just shown ignores presses for a moment (a little more than EventSystem.FreshSeconds)
-    static readonly int FreshFrames = (int)MathF.Ceiling(EventSystem.FreshSeconds * 60) + 6;
-
     readonly ITestOutputHelper output;
     readonly VirtualDisplay display = new();
     readonly GameRun recorded = new(), replayed = new();
-    string window = "";
+    WindowPlayer player = null!;
 
     public SessionReplayTests(ITestOutputHelper output) => this.output = output;
 
@@ -52,45 +49,46 @@ public sealed class SessionReplayTests : IDisposable
         Seed(recorded);
         Seed(replayed);
         string file = recorded.File("session.play");
-        window = recorded.StartShown(["--scene", "GymScene", "--ads", "never", "--dev", "--seed", "11", "--record", file, "--ui-dump", Dump], display.Name);
+        string window = recorded.StartShown(["--scene", "GymScene", "--ads", "never", "--dev", "--seed", "11", "--record", file, "--ui-dump", Dump], display.Name);
+        player = new WindowPlayer(recorded, display.Name, window, Dump, output);
 
         // The ring: left along the front with a held key, up to its steps on the on-screen stick, FIGHT.
-        Hold("a", p => p.X <= -5.6f, "the ring's lane");
-        DragStick(0, -100, ui => ui.Find(Fight) != null, "the ring's pop-up");
-        Click(Fight);
-        Look(ui => ui.Scene == "BoxingScene" && ui.Find(Tap) != null, "the ring");
+        player.Hold("a", p => p.X <= -5.6f, "the ring's lane");
+        player.DragStick(0, -100, ui => ui.Find(Fight) != null, "the ring's pop-up");
+        player.Click(Fight);
+        player.WaitFor(ui => ui.Scene == "BoxingScene" && ui.Find(Tap) != null, "the ring");
         // The match: the meter tapped with the mouse and with quick taps of the space bar, then COLLECT.
         // (COLLECT comes up where the meter is, but takes no press for a moment: a tap just then cannot take it.)
-        for (int i = 0; recorded.Look(Dump) is var ui && ui.Find(Collect) == null; i++)
+        for (int i = 0; player.Now is var ui && ui.Find(Collect) == null; i++)
         {
-            if (i % 2 == 0 && ui.Find(Tap) is { } meter) Press(meter.Center);
-            else QuickKey("space");
+            if (i % 2 == 0 && ui.Find(Tap) is { } meter) player.Press(meter.Center);
+            else player.QuickKey("space");
         }
-        Click(Collect);
-        Look(ui => ui.Scene == "GymScene" && ui.Find(Stick) != null && ui.Player is { }, "the gym again");
+        player.Click(Collect);
+        player.WaitFor(ui => ui.Scene == "GymScene" && ui.Find(Stick) != null && ui.Player is { }, "the gym again");
 
         // The first arena, its gates opened by a quick F10 (--dev): right, then up the lane through the doorway.
-        QuickKey("F10");
-        Hold("d", p => p.X >= 5.5f, "the lane to the arenas");
-        Hold("w", p => p.Z >= 31f, "the first arena");
-        Look(ui => ui.Objects.Count(o => o.Tag == "BGBot") == 8 && ui.Find(Stick) != null, "the arena's bots");
-        DragStick(80, -40, ui => ui.Player!.X >= 8f, "a walk among the bots");
+        player.QuickKey("F10");
+        player.Hold("d", p => p.X >= 5.5f, "the lane to the arenas");
+        player.Hold("w", p => p.Z >= 31f, "the first arena");
+        player.WaitFor(ui => ui.Objects.Count(o => o.Tag == "BGBot") == 8 && ui.Find(Stick) != null, "the arena's bots");
+        player.DragStick(80, -40, ui => ui.Player!.X >= 8f, "a walk among the bots");
         // Out the way it came and down the lane to the front of the gym: the visit ends at the gate.
-        Hold("a", p => p.X <= 5.8f, "the doorway");
-        Hold("s", p => p.Z <= -22.4f, "the front of the gym");
-        Assert.DoesNotContain(Look(ui => true, "the gym").Objects, o => o.Tag == "BGBot");
+        player.Hold("a", p => p.X <= 5.8f, "the doorway");
+        player.Hold("s", p => p.Z <= -22.4f, "the front of the gym");
+        Assert.DoesNotContain(player.Now.Objects, o => o.Tag == "BGBot");
 
         // The slap table from its spot in front; DUEL, slaps and braces on quick space taps, COLLECT.
-        Hold("d", ui => ui.Find(Duel) != null, "the slap table's offer");
-        Click(Duel);
-        Look(ui => ui.Scene == "SlapScene", "the slap duel");
-        while (recorded.Look(Dump).Find(SlapCollect) == null) QuickKey("space");
-        Click(SlapCollect);
-        Look(ui => ui.Scene == "GymScene" && ui.Find(Stick) != null, "the gym after the duel");
+        player.Hold("d", ui => ui.Find(Duel) != null, "the slap table's offer");
+        player.Click(Duel);
+        player.WaitFor(ui => ui.Scene == "SlapScene", "the slap duel");
+        while (player.Now.Find(SlapCollect) == null) player.QuickKey("space");
+        player.Click(SlapCollect);
+        player.WaitFor(ui => ui.Scene == "GymScene" && ui.Find(Stick) != null, "the gym after the duel");
 
         // A quick Esc opens the pause menu; its Quit ends the run.
-        QuickKey("Escape");
-        Click(Quit);
+        player.QuickKey("Escape");
+        player.Click(Quit);
         int code = recorded.Wait();
         Assert.True(code == 0, recorded.Failure(code));
         var lines = File.ReadAllLines(file);
@@ -105,68 +103,6 @@ public sealed class SessionReplayTests : IDisposable
         Assert.Equal(File.ReadAllText(Dump), File.ReadAllText(replayed.File("ui.json")));
         Assert.Equal(SavedValues.Of(recorded), SavedValues.Of(replayed));
     }
-
-    UiDumpFile Look(Func<UiDumpFile, bool> done, string what) => recorded.WaitUntil(Dump, done, what);
-
-    /// <summary>Holds a key until the player stands where <paramref name="there"/> says.</summary>
-    void Hold(string key, Func<DumpedObject, bool> there, string what) => Hold(key, ui => ui.Player is { } p && there(p), what);
-
-    void Hold(string key, Func<UiDumpFile, bool> done, string what)
-    {
-        output.WriteLine($"hold {key} to {what}");
-        Xdo($"keydown {key}");
-        try
-        {
-            Look(done, what);
-        }
-        finally
-        {
-            Xdo($"keyup {key}");
-        }
-    }
-
-    /// <summary>Presses in the stick's area and drags by (dx, dy) window pixels, held until <paramref name="done"/>.</summary>
-    void DragStick(int dx, int dy, Func<UiDumpFile, bool> done, string what)
-    {
-        output.WriteLine($"stick {dx},{dy} to {what}");
-        Xdo($"mousemove --window {window} 270 760 sleep 0.05 mousedown 1 sleep 0.1 mousemove --window {window} {270 + dx} {760 + dy}");
-        try
-        {
-            Look(done, what);
-        }
-        finally
-        {
-            Xdo("mouseup 1");
-        }
-    }
-
-    /// <summary>A press and release in one go: shorter than a frame.</summary>
-    void QuickKey(string key) => Xdo($"keydown {key} keyup {key}");
-
-    /// <summary>
-    /// Clicks a button where it stands once it stands still (pop-ups slide and swell in) and has been shown long
-    /// enough to take a press; held across a few frames, as the game reads the button once a frame.
-    /// </summary>
-    void Click(string path)
-    {
-        DumpedWidget? last = null;
-        int since = int.MaxValue;
-        var shown = Look(ui =>
-        {
-            var now = ui.Find(path);
-            if (now is not { Interactable: true }) since = int.MaxValue;
-            else if (since == int.MaxValue) since = ui.Frame;
-            bool still = now is { Interactable: true } && now == last && ui.Frame - since >= FreshFrames;
-            last = now;
-            return still;
-        }, path);
-        output.WriteLine($"click {path}");
-        Press(shown.Find(path)!.Center);
-    }
-
-    void Press((int X, int Y) at) => Xdo($"mousemove --window {window} {at.X} {at.Y} sleep 0.1 mousedown 1 sleep 0.15 mouseup 1");
-
-    string Xdo(string arguments) => Tools.Xdotool(display.Name, arguments);
 
     public void Dispose()
     {

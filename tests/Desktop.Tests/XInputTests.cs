@@ -35,6 +35,27 @@ public sealed class XInputTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.NotNull(UiDumpFile.Read(game.File("ui.json")).Find(Music + "/Off"));
     }
 
+    [XInputFact]
+    public void A_key_pressed_and_let_go_within_a_frame_still_counts_every_time()
+    {
+        Assert.True(display.IsOwn, display.Why);
+        const string Menu = "Canvas/MainUI/PopUps/PauseMenu/Card/QuitButton";
+        string dump = game.File("ui.json");
+        string window = game.StartShown([.. GameRun.FreshGym, "--frames", "100000", "--ui-dump", dump], display.Name);
+        Xdotool($"mousemove --window {window} 270 100");
+        for (int i = 0; i < 5; i++)
+        {
+            bool open = game.Look(dump).Find(Menu) != null;
+            int frame = game.Look(dump).Frame;
+            // down and up in one go: both reach the window between two of its frames
+            Xdotool("keydown Escape keyup Escape");
+            game.WaitUntil(dump, ui => (ui.Find(Menu) != null) != open || ui.Frame > frame + 60, "the menu toggled");
+            Assert.True((game.Look(dump).Find(Menu) != null) != open, $"quick Escape {i + 1} of 5 was lost");
+        }
+        game.Signal("TERM");
+        Assert.Equal(0, game.Wait());
+    }
+
     string Xdotool(string arguments) => Tools.Xdotool(display.Name, arguments);
 
     public void Dispose() => game.Dispose();

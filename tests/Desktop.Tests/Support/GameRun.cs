@@ -78,10 +78,13 @@ public sealed class GameRun : IDisposable
     /// <summary>Starts the game on a display and returns its window once the first frame is up.</summary>
     public string StartShown(IEnumerable<string> args, string? display)
     {
-        Start(args, display);
+        var list = args.ToList();
+        Start(list, display);
         WaitForLog("frame loop: first frame shown");
         // the first frames are slow (meshes upload, code warms up); a press and release inside one of them is lost
-        Thread.Sleep(500);
+        int dump = list.IndexOf("--ui-dump");
+        if (dump >= 0 && dump + 1 < list.Count) WaitUntil(list[dump + 1], ui => ui.Frame >= 30, "its thirtieth frame");
+        else Thread.Sleep(500);
         return Tools.GameWindow(display);
     }
 
