@@ -23,13 +23,14 @@ public static class DecorBuilder
     static readonly Lazy<AnimatorController> Sparring = new(() => CharacterAnimation.CreateController());
     static readonly Lazy<AnimatorController> Slapping = new(CharacterAnimation.CreateSlapController);
 
-    public static DecorParts Build(GymRoom room, GymInterface hud)
+    /// <param name="ladder">The ladder's opponents as the ring's screen shows them, one per rung.</param>
+    public static DecorParts Build(GymRoom room, GymInterface hud, GameObject[] ladder)
     {
         var root = new GameObject("Decor", room.World).Transform;
         var fighters = new List<DecorAnim>();
         SparringMat(root, room, "SparringLeft", MatLeft, 0f, 0, fighters);
         SparringMat(root, room, "SparringRight", MatRight, 0f, 2, fighters);
-        var table = BuildSlapTable(room, hud);
+        var table = BuildSlapTable(room, hud, ladder);
         return new DecorParts(fighters, table);
     }
 
@@ -72,7 +73,7 @@ public static class DecorBuilder
     }
 
     /// <summary>A low stage with the slap table, the ladder's opponent waiting at it, and the step-up spot in front.</summary>
-    static SlapEntrance BuildSlapTable(GymRoom room, GymInterface hud)
+    static SlapEntrance BuildSlapTable(GymRoom room, GymInterface hud, GameObject[] ladder)
     {
         var corner = new GameObject("SlapTable", room.World).Transform;
         corner.LocalPosition = SlapTable;
@@ -85,9 +86,10 @@ public static class DecorBuilder
         GymParts.Box(corner, "TableTop", TableCloth, new Vector3(0, 1.27f, -0.7f), new Vector3(0.9f, 0.06f, 0.34f));
         GymParts.Box(corner, "Spot", TableCloth, new Vector3(0, 0.012f, -1.9f), new Vector3(1.4f, 0.01f, 1.2f));
 
-        var waiting = Character(corner, "WaitingOpponent", new Vector3(0, 0.36f, -0.2f), 180f, 4, Slapping.Value, form: 2);
-        waiting.AddComponent<SetAnimForNPC>().nameAnim = "IdleFighting";
-        waiting.AddComponent<FixAnimNPC>();
+        // The ladder's current opponent stands here, as the ring and the duel show him.
+        var seat = new GameObject("WaitingOpponent", corner);
+        seat.Transform.LocalPosition = new Vector3(0, 0.36f, -0.2f);
+        seat.Transform.LocalEulerAngles = new Vector3(0, 180f, 0);
 
         var volume = new GameObject("SlapEntrance", corner);
         volume.Transform.LocalPosition = new Vector3(0, 1, -1.9f);
@@ -95,7 +97,9 @@ public static class DecorBuilder
         box.IsTrigger = true;
         box.Size = new Vector3(2.2f, 2, 1.8f);
         var entrance = volume.AddComponent<SlapEntrance>();
-        entrance.waitingOpponent = waiting;
+        entrance.waitingOpponent = seat;
+        entrance.opponents = ladder;
+        entrance.slapAnim = Slapping.Value;
         // Back from the duel: a step in front of the spot, facing the table.
         var back = new GameObject("ReturnSpot", corner).Transform;
         back.LocalPosition = new Vector3(0, 0, -3.6f);

@@ -22,13 +22,13 @@ public static class GymScene
         var training = TrainingBuilder.Build(managers, room, hud, tutorial);
         RevealViewsBuilder.Build(managers.UI);
         RevealCaptionBuilder.Build(managers.UI, hud);
-        RingBuilder.Build(managers, room, hud);
+        var ring = RingBuilder.Build(managers, room, hud);
         BoosterBuilder.Build(room, hud, tutorial);
         StoreBuilder.Build(managers.UI, hud);
         var costume = CostumeBuilder.Build(managers.UI, room, training);
         var arena = ArenaBuilder.Build(managers, room, hud, training);
         ShopBuilder.Build(hud, costume, arena.EndScreen.preview?.Transform.Find("BodyShopCam")?.GameObject);
-        DecorBuilder.Build(room, hud);
+        DecorBuilder.Build(room, hud, ring.Ladder.opponents);
         var record = RecordBuilder.Build(hud);
         PauseMenuBuilder.Build(managers.UI.GameObject, hud.PopUpLayer, record);
 

@@ -28,10 +28,7 @@ public static partial class SlapScene
         sm.MainChar = Fighter(FormCharacter.Create("Player", templates, CharacterRole.Player).Root, hit);
         var byForm = new GameObject[BodyForms.Count];
         for (int f = 0; f < byForm.Length; f++)
-        {
-            var look = FormCharacter.PlayerLook with { ShownForm = f, Skin = Palette.SkinTones[(f + 3) % Palette.SkinTones.Length], HairColor = (f + 2) % 5 };
-            byForm[f] = Fighter(FormCharacter.Create("Opponent" + (f + 1), templates, CharacterRole.Opponent, look).Root, hit);
-        }
+            byForm[f] = Fighter(FormCharacter.Create("Opponent" + (f + 1), templates, CharacterRole.Opponent, RingFighters.Look(f)).Root, hit);
         sm.opponents = RingFighters.Ladder(byForm, Resources.Load<Tournament>("MasterData/Tournament").Sheet1.Count).ToList();
         sm.pos1 = SceneSound.Spot(world, "Pos1", PlayerSpot);
         sm.pos2 = SceneSound.Spot(world, "Pos2", EnemySpot);

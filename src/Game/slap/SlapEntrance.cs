@@ -13,7 +13,11 @@ public class SlapEntrance : Behaviour
     public Label? opponentName;
     public Label? rewardText;
     public GameObject? ladderDone;
+    /// <summary>Where the ladder's current opponent waits, shown while there is a duel to offer.</summary>
     public GameObject? waitingOpponent;
+    /// <summary>The ladder's opponents, one per rung; the current one is copied to the waiting spot.</summary>
+    public GameObject[] opponents = Array.Empty<GameObject>();
+    public AnimatorController? slapAnim;
     /// <summary>Where the player stands again when it comes back from the duel.</summary>
     public Transform? returnSpot;
 
@@ -25,6 +29,16 @@ public class SlapEntrance : Behaviour
         duelButton?.OnClick.AddListener(StartDuel);
         popUp?.SetActive(false);
         waitingOpponent?.SetActive(HasDuel);
+        if (HasDuel && waitingOpponent != null && opponents.Length > 0)
+        {
+            int n = Math.Clamp(PlayerPrefs.GetInt("levelEnemy", 1), 1, opponents.Length);
+            var copy = Instantiate(opponents[n - 1], waitingOpponent.Transform);
+            if (copy.GetComponent<Animator>() is { } anim)
+            {
+                anim.RuntimeAnimatorController = slapAnim;
+                anim.Play("IdleFighting");
+            }
+        }
     }
 
     public bool HasDuel => ladder != null && ladder.Sheet1.Count > 0 && SlapManager.HasOpponent(ladder.Sheet1.Count);

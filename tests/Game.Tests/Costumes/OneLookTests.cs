@@ -6,7 +6,7 @@ namespace IronClones.Game.Tests.Costumes;
 public sealed class OneLookTests : GameTest
 {
     /// <summary>What a character shows: the skin colour of its shown form and, per option container, the shown option and its colour.</summary>
-    static string Look(GameObject character)
+    internal static string Look(GameObject character)
     {
         var form = character.GetComponentsInChildren<ChangeCostume>(true).First(c => c.GameObject.ActiveSelf);
         var body = form.GetComponentInChildren<HumanoidBody>(true)!;

@@ -66,17 +66,23 @@ public static class RingFighters
         return templates;
     }
 
-    /// <summary>The opponents' looks alone, one per body form: the ladder screen's faces.</summary>
+    /// <summary>The opponents' looks alone, one per body form: the ladder screen's faces and the one at the slap table.</summary>
     public static GameObject[] Faces(Transform holder)
     {
         var templates = new GameObject[BodyForms.Count];
         for (int f = 0; f < templates.Length; f++)
-        {
-            var (skin, hair) = Looks[f % Looks.Length];
-            var look = FormCharacter.PlayerLook with { ShownForm = f, Skin = Palette.SkinTones[skin], HairColor = hair, Ragdoll = false };
-            templates[f] = FormCharacter.Create("Opponent" + (f + 1), holder, CharacterRole.Opponent, look).Root;
-        }
+            templates[f] = FormCharacter.Create("Opponent" + (f + 1), holder, CharacterRole.Opponent, Look(f) with { Ragdoll = false }).Root;
         return templates;
+    }
+
+    /// <summary>
+    /// The opponent of body form <paramref name="form"/> as every view shows him (ladder face, ring, duel): his form,
+    /// skin and hair colour; what he wears is his saved outfit.
+    /// </summary>
+    public static CharacterOptions Look(int form)
+    {
+        var (skin, hair) = Looks[form % Looks.Length];
+        return FormCharacter.PlayerLook with { ShownForm = form, Skin = Palette.SkinTones[skin], HairColor = hair };
     }
 
     /// <summary>The ladder's templates: opponent n gets the form of its rung, capped at the strongest.</summary>
