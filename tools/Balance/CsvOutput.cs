@@ -19,6 +19,7 @@ public static class CsvOutput
         var sb = new StringBuilder();
         sb.Append("game_seconds,money,income_per_s,earned_per_s,power_level,experience_level,body_form,ladder_step,ring_earned,arena_earned,duel_earned");
         foreach (var n in run.StationNames) sb.Append(",level_").Append(n);
+        for (int i = 0; i < Game.StatKeys.Count; i++) sb.Append(",stat_").Append(Game.StatKeys.Name((Game.Stat)i));
         sb.Append('\n');
         foreach (var s in run.Samples)
         {
@@ -32,6 +33,7 @@ public static class CsvOutput
               .Append(s.ArenaEarned.ToString("0.##", c)).Append(',')
               .Append(s.DuelEarned.ToString("0.##", c));
             foreach (int l in s.StationLevels) sb.Append(',').Append(l);
+            foreach (double v in s.Stats) sb.Append(',').Append(v.ToString("0.###", c));
             sb.Append('\n');
         }
         return sb.ToString();

@@ -16,4 +16,7 @@ public sealed record Sample(
     public double RingEarned { get; init; }
     public double ArenaEarned { get; init; }
     public double DuelEarned { get; init; }
+
+    /// <summary>The player's record at this moment, one value per statistic in the order of <see cref="Game.Stat"/>.</summary>
+    public double[] Stats { get; init; } = [];
 }

@@ -175,10 +175,12 @@ public sealed class Simulation
     static Sample Take(double seconds, GymHands? hands, double earnedPerSecond, Sample? last)
     {
         int enemy = PlayerPrefs.GetInt("levelEnemy", 1);
-        if (hands == null) return last! with { Seconds = seconds, Money = GymHands.Money, EarnedPerSecond = earnedPerSecond, LadderStep = enemy };
+        var stats = Enumerable.Range(0, StatKeys.Count).Select(i => PlayerRecord.Stats[(Stat)i]).ToArray();
+        if (hands == null)
+            return last! with { Seconds = seconds, Money = GymHands.Money, EarnedPerSecond = earnedPerSecond, LadderStep = enemy, Stats = stats };
         var p = GymHands.Player;
         var levels = hands.Stations.Select(s => s.unlocked ? s.currentLevel : 0).ToArray();
         return new Sample(seconds, GymHands.Money, GymHands.Game.moneyPerSec, earnedPerSecond,
-            p.levelPlayer, p.level, p.levelMuscle, levels, enemy);
+            p.levelPlayer, p.level, p.levelMuscle, levels, enemy) { Stats = stats };
     }
 }
