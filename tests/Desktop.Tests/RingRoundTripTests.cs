@@ -57,11 +57,7 @@ public sealed class RingRoundTripTests : IDisposable
         player.WaitFor(ui => ui.Scene == "BoxingScene" && ui.Find(Tap) != null, "the ring");
 
         // The meter with the mouse and the space bar until the match is won.
-        for (int i = 0; player.Now is var ui && ui.Find(Collect) == null; i++)
-        {
-            if (i % 2 == 0 && ui.Find(Tap) is { } meter) player.Press(meter.Center);
-            else player.QuickKey("space");
-        }
+        player.TapUntil(Tap, Collect);
         player.Click(Collect);
         player.WaitFor(ui => ui.Scene == "GymScene" && ui.Player != null, "the gym again");
         // Three seconds of the gym: the absence would have been offered again by now.

@@ -58,12 +58,7 @@ public sealed class SessionReplayTests : IDisposable
         player.Click(Fight);
         player.WaitFor(ui => ui.Scene == "BoxingScene" && ui.Find(Tap) != null, "the ring");
         // The match: the meter tapped with the mouse and with quick taps of the space bar, then COLLECT.
-        // (COLLECT comes up where the meter is, but takes no press for a moment: a tap just then cannot take it.)
-        for (int i = 0; player.Now is var ui && ui.Find(Collect) == null; i++)
-        {
-            if (i % 2 == 0 && ui.Find(Tap) is { } meter) player.Press(meter.Center);
-            else player.QuickKey("space");
-        }
+        player.TapUntil(Tap, Collect);
         player.Click(Collect);
         player.WaitFor(ui => ui.Scene == "GymScene" && ui.Find(Stick) != null && ui.Player is { }, "the gym again");
 

@@ -88,6 +88,20 @@ public sealed class WindowPlayer
         Press(shown.Find(path)!.Center);
     }
 
+    /// <summary>
+    /// Taps the button at <paramref name="button"/> with the mouse and with quick presses of the space bar in turn until
+    /// <paramref name="until"/> is shown (the ring's meter until the match ends). What comes up where the button was
+    /// takes no press for a moment, so a tap just then cannot take it.
+    /// </summary>
+    public void TapUntil(string button, string until)
+    {
+        for (int i = 0; Now is var ui && ui.Find(until) == null; i++)
+        {
+            if (i % 2 == 0 && ui.Find(button) is { } shown) Press(shown.Center);
+            else QuickKey("space");
+        }
+    }
+
     /// <summary>A click at a window point, held across a few frames: the game reads the button once a frame.</summary>
     public void Press((int X, int Y) at) => Xdo($"mousemove --window {window} {at.X} {at.Y} sleep 0.1 mousedown 1 sleep 0.15 mouseup 1");
 
