@@ -36,4 +36,30 @@ public sealed class ChaosTests(ITestOutputHelper output)
         Assert.Equal(6, runs.Runs);
         Assert.True(report.Passed, report.Text);
     }
+
+    [Fact]
+    public void Killed_around_each_grant_every_payment_is_granted_exactly_once()
+    {
+        var report = BuyKills.Run(new ChaosOptions { Mode = "buys", Count = 3, Seed = 4 }, TextWriter.Null, ["Deluxe", "MiniPack"]).Report();
+        output.WriteLine(report.Text);
+        Assert.True(report.Passed, report.Text);
+    }
+
+    [Fact]
+    public void A_disk_full_during_play_loses_nothing_once_it_has_room_again()
+    {
+        var run = DiskRun.Run(new ChaosOptions { Mode = "full-disk", Seed = 2 }, TextWriter.Null);
+        var report = run.Report();
+        output.WriteLine(report.Text);
+        Assert.True(report.Passed, report.Text);
+    }
+
+    [Fact]
+    public void A_change_of_language_or_a_clock_set_back_between_runs_pays_the_time_away()
+    {
+        // written under C and read in German, written in Thai, and a clock set back from ten years ahead
+        var report = ChangesRun.Run(new ChaosOptions { Mode = "changes" }, TextWriter.Null, [0, 3, 7]).Report();
+        output.WriteLine(report.Text);
+        Assert.True(report.Passed, report.Text);
+    }
 }

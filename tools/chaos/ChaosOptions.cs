@@ -21,12 +21,12 @@ public sealed record ChaosOptions
     {
         error = null;
         if (args.Count == 0 || args[0] is "--help" or "-h") return null;
-        if (args[0] is not ("kills" or "soak" or "signals"))
+        if (args[0] is not ("kills" or "soak" or "signals" or "buys" or "full-disk" or "changes"))
         {
             error = $"unknown mode \"{args[0]}\"";
             return null;
         }
-        var o = new ChaosOptions { Mode = args[0], Count = args[0] switch { "kills" => 100, "signals" => 30, _ => 200_000 } };
+        var o = new ChaosOptions { Mode = args[0], Count = args[0] switch { "kills" => 100, "signals" => 30, "buys" => 10, _ => 200_000 } };
         for (int i = 1; i < args.Count; i++)
         {
             if (args[i] == "--keep") o = o with { Keep = true };

@@ -10,7 +10,10 @@ public sealed partial class GameProcess : IDisposable
     readonly Process process;
     readonly StringBuilder stderr = new();
 
-    public GameProcess(string game, string dataDir, IEnumerable<string> args)
+    /// <param name="environment">Variables set for this run (a language); a null value removes one.</param>
+    /// <param name="output">Hears each line the game prints, as it comes.</param>
+    public GameProcess(string game, string dataDir, IEnumerable<string> args,
+        IReadOnlyDictionary<string, string?>? environment = null, Action<string>? output = null)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -20,8 +23,13 @@ public sealed partial class GameProcess : IDisposable
         };
         info.ArgumentList.Add(game);
         foreach (var a in new[] { "--data-dir", dataDir, "--headless", "--scene", "GymScene" }.Concat(args)) info.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
+        }
         process = Process.Start(info)!;
-        process.OutputDataReceived += (_, _) => { };
+        process.OutputDataReceived += (_, e) => { if (e.Data != null) output?.Invoke(e.Data); };
         process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (stderr) stderr.AppendLine(e.Data); };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();

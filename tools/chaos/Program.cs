@@ -6,6 +6,9 @@ public static class Program
         usage: IronClones.Chaos kills [N] [--seed S] [--keep]
                IronClones.Chaos soak [FRAMES] [--seed S] [--keep]
                IronClones.Chaos signals [N] [--seed S] [--keep]
+               IronClones.Chaos buys [N] [--seed S] [--keep]
+               IronClones.Chaos full-disk [--seed S] [--keep]
+               IronClones.Chaos changes [--keep]
           kills   kill -9 the headless game N times (default 100) at random moments while it trains and buys;
                   after each kill the save must pass integrity_check, the next start must succeed and no
                   committed value may go backwards
@@ -15,6 +18,14 @@ public static class Program
           signals stop the headless game N times (default 30) with SIGTERM, SIGINT or SIGHUP at random moments from
                   its first instant, now and then with a second SIGINT 5 ms later: each must exit 0 after the quit
                   save, with the save intact, nothing committed gone back and the interface dump whole
+          buys    buy each product the shop sells and kill -9 the game N times (default 10) around the grant, on
+                  one save, then start it cleanly: every payment must be granted exactly once, a product for good
+                  charged at most once
+          full-disk  fill a small tmpfs holding the data folder while the game trains and buys, free it after
+                  the play: the game must run on, say so, and the next start show the same wallet and prices
+                  (skipped with a message where no tmpfs can be mounted)
+          changes change the language, or set the clock back from years ahead, between two runs: the time
+                  away must be told as it was
           --seed  seed of the random moments and of the play file; "1,2,3" runs once at each seed
           --keep  keep the data folder (its path is printed)
         exit code: 0 when every check held, 1 when one failed, 2 for a bad command line
@@ -42,6 +53,9 @@ public static class Program
     {
         "kills" => KillRuns.Run(o, Console.Out).Report(),
         "signals" => SignalRuns.Run(o, Console.Out).Report(),
+        "buys" => BuyKills.Run(o, Console.Out).Report(),
+        "full-disk" => DiskRun.Run(o, Console.Out).Report(),
+        "changes" => ChangesRun.Run(o, Console.Out).Report(),
         _ => SoakRun.Run(o, Console.Out).Report(),
     };
 }

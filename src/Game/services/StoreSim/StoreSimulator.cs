@@ -119,6 +119,7 @@ public sealed class StoreSimulator : IStoreService, IStoreController, IStoreExte
             listener?.OnPurchaseFailed(product, PurchaseFailureReason.Unknown);
             return;
         }
+        IronClones.Engine.Log.Info($"store: paid for '{product.Definition.Id}', transaction {transaction.Transaction}");
         Deliver(transaction);
     }
 
