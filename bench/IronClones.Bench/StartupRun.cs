@@ -9,6 +9,7 @@ namespace IronClones.Bench;
 /// on screen: the game (a build run with dotnet, and the packaged game when given) against the floors of the same
 /// run, a bare Raylib-cs window and a bare .NET process. Also the loading bar's handover: the longest of the gym's
 /// first 30 frames, the frame that builds it included. Median and range over the runs, and each ratio to its floor.
+/// The game's starts after its first keep the start-up profile of the one before (a first start is timed apart).
 /// Run under a display with bench/startup.sh, which builds what it times.
 /// </summary>
 public static partial class StartupRun
@@ -37,8 +38,16 @@ public static partial class StartupRun
             double process = Report("bare .NET process", runs, null, () => Time(bare, ["--no-window"], "ready"));
             foreach (var g in games)
             {
+                // each program keeps its own folder, and with it its own start-up profile
+                string folder = Path.Combine(data, g.Name.Replace(' ', '-'));
                 string[] Game(params string[] more) =>
-                    ["--data-dir", data, "--reset", "--seed", "1", "--ads", "never", "--verbose", .. more];
+                    ["--data-dir", folder, "--reset", "--seed", "1", "--ads", "never", "--verbose", .. more];
+                Report($"{g.Name}: first drawn frame, a first start (no start-up profile yet)", runs, window, () =>
+                {
+                    if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+                    return Time(g, Game("--frames", "2"), "first frame of LoadingScene shown");
+                });
+                Time(g, Game("--frames", "2"), "first frame of LoadingScene shown");
                 Report($"{g.Name}: first drawn frame (loading scene)", runs, window,
                     () => Time(g, Game("--frames", "2"), "first frame of LoadingScene shown"));
                 Report($"{g.Name}: first gym frame, windowed (--scene GymScene)", runs, window,

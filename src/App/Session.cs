@@ -37,25 +37,38 @@ public sealed class Session : IDisposable
     {
         // the sounds are synthesised on other cores while the window opens and the save loads
         if (options.Scene != RenderDemo.SceneName) GameSounds.Prepare();
-        if (dataDirNote != null) Log.Warning(dataDirNote);
-        // Damaged content stops the start before anything is written.
-        if (options.Scene != RenderDemo.SceneName) GameTables.Check();
-        DataDirectory.Prepare(dataDir);
-        folderLock = DataDirectory.Lock(dataDir);
-        OpenLog();
-        prefs = SqlitePrefsStore.Open(Path.Combine(dataDir, GameFiles.Save), SavedRanges.Check);
-        if (options.Reset) prefs.DeleteAll();
-        // a recorded run needs a known seed for its file, so one is drawn here when none is given
-        int seed = options.Seed ?? System.Random.Shared.Next();
-        Seed = seed;
-        Runtime.Reset(prefs, seed);
-        Application.DataPath = dataDir;
-        Log.EchoInfo = options.Verbose;
-        Log.Notice($"{AppVersion.Banner}: save in {prefs.FilePath}, seed {seed}{(options.Headless ? ", headless" : "")}");
-
-        host = options.Headless
-            ? new HeadlessHost()
-            : new WindowHost(new WindowOptions { Uncapped = options.Uncapped, Multisample = options.Multisample, InterfacePictures = options.InterfacePictures });
+        if (options.Headless)
+        {
+            OpenSave();
+            UseSave();
+            host = new HeadlessHost();
+        }
+        else
+        {
+            // the save loads on another core while the window opens; the window reads its saved place after
+            var save = Task.Run(OpenSave);
+            var window = new WindowOptions { Uncapped = options.Uncapped, Multisample = options.Multisample, InterfacePictures = options.InterfacePictures };
+            try
+            {
+                host = new WindowHost(window, opened: () =>
+                {
+                    save.GetAwaiter().GetResult();
+                    UseSave();
+                });
+            }
+            catch
+            {
+                // a window that failed leaves the save to finish opening, so that it closes with the session
+                try
+                {
+                    save.Wait();
+                }
+                catch (AggregateException)
+                {
+                }
+                throw;
+            }
+        }
         Screen.Width = host.Width;
         Screen.Height = host.Height;
         Screen.FullScreen = options.Fullscreen;
@@ -64,6 +77,33 @@ public sealed class Session : IDisposable
 
         if (options.Scene == RenderDemo.SceneName) RenderDemo.Load();
         else GameApp.Boot(Settings());
+    }
+
+    /// <summary>The checks and the save: nothing here needs the window or the runtime, so it may run beside them.</summary>
+    void OpenSave()
+    {
+        if (dataDirNote != null) Log.Warning(dataDirNote);
+        // Damaged content stops the start before anything is written.
+        if (options.Scene != RenderDemo.SceneName) GameTables.Check();
+        DataDirectory.Prepare(dataDir);
+        folderLock = DataDirectory.Lock(dataDir);
+        // the folder is this run's now: the profile of the last start may be replayed, and this one recorded
+        JitProfile.Start(dataDir);
+        OpenLog();
+        prefs = SqlitePrefsStore.Open(Path.Combine(dataDir, GameFiles.Save), SavedRanges.Check);
+        if (options.Reset) prefs.DeleteAll();
+    }
+
+    /// <summary>The runtime on the opened save, on the main thread.</summary>
+    void UseSave()
+    {
+        // a recorded run needs a known seed for its file, so one is drawn here when none is given
+        int seed = options.Seed ?? System.Random.Shared.Next();
+        Seed = seed;
+        Runtime.Reset(prefs!, seed);
+        Application.DataPath = dataDir;
+        Log.EchoInfo = options.Verbose;
+        Log.Notice($"{AppVersion.Banner}: save in {prefs!.FilePath}, seed {seed}{(options.Headless ? ", headless" : "")}");
     }
 
     /// <summary>A log file that cannot be written leaves the console; it never stops the game.</summary>
@@ -177,6 +217,7 @@ public sealed class Session : IDisposable
         (audio as IDisposable)?.Dispose();
         host?.Dispose();
         prefs?.Dispose();
+        JitProfile.Finish();
         folderLock?.Dispose();
     }
 }

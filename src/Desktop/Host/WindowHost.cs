@@ -25,7 +25,11 @@ public sealed partial class WindowHost : IHost
     DateTime lastFrameWall;
     Letterbox? area;
 
-    public WindowHost(WindowOptions options)
+    /// <param name="opened">
+    /// Called once the window is open, before its saved place is read and the renderer is made: the caller finishes
+    /// loading the save there, which it may have started beside the window's opening. What it throws closes the window.
+    /// </param>
+    public WindowHost(WindowOptions options, Action? opened = null)
     {
         this.options = options;
         // without a display the window library fails deep inside and takes the process down with it
@@ -42,6 +46,15 @@ public sealed partial class WindowHost : IHost
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("could not open a window (is there a display?)");
+        try
+        {
+            opened?.Invoke();
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
         ShowIcon();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
