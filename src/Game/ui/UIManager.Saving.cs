@@ -7,6 +7,9 @@ public partial class UIManager
 {
     public const string CannotSaveText = "Progress cannot be saved right now";
 
+    /// <summary>The notice stays this long (real seconds) before it rises and fades like the others: it is said once.</summary>
+    public const float CannotSaveHoldSeconds = 3f;
+
     /// <summary>The player has been told about the refusal going on now (it outlives a trip to the ring).</summary>
     internal static bool toldCannotSave;
 
@@ -19,6 +22,14 @@ public partial class UIManager
         }
         if (toldCannotSave) return;
         toldCannotSave = true;
-        notification(CannotSaveText);
+        var notice = SpawnNoAds();
+        if (notice == null) return;
+        if (notice.GetComponentInChildren<Label>() is { } label) label.Text = CannotSaveText;
+        if (notice.GetComponent<NotiPopUp>() is not { } rise) return;
+        rise.Enabled = false;
+        Runtime.Scheduler.PostDelayed(CannotSaveHoldSeconds, () =>
+        {
+            if (rise.IsAlive) rise.Enabled = true;
+        });
     }
 }

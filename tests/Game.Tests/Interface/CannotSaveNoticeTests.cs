@@ -27,8 +27,11 @@ public sealed class CannotSaveNoticeTests : GameTest
         prefs.Refusing = true;
         Step();
         Assert.Equal(1, Told(gym));
-        Step(20);
+        // it stays long enough to be read, then goes like any notice
+        StepSeconds(UIManager.CannotSaveHoldSeconds - 0.1f);
         Assert.Equal(1, Told(gym));
+        StepSeconds(1.5f);
+        Assert.Equal(0, Told(gym));
         gym.Game.UpdateMoney(50, null);
         Assert.Equal(250, prefs.GetDouble("money"));
 
