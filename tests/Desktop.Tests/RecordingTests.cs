@@ -1,3 +1,4 @@
+using IronClones.Game;
 using Xunit.Abstractions;
 
 namespace IronClones.Desktop.Tests;
@@ -55,6 +56,26 @@ public sealed class RecordingTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.True(code == 0, other.Failure(code));
         Assert.DoesNotContain("No fill", File.ReadAllText(other.LogPath));
         Assert.Equal(420, UiDumpFile.Read(other.File("ui.json")).Frame);
+    }
+
+    [Fact]
+    public void A_play_files_head_gives_only_the_options_that_change_the_run_and_the_command_line_wins()
+    {
+        string[] args = ["--play", "bug.play", "--ads", "always", "--headless"];
+        var o = App.Recording.WithRecordedOptions(args, new[]
+        {
+            "# options --seed 3 --scene BoxingScene --dev --ads never --store=decline --data-dir /etc --record /tmp/x.play --frames 9 --reset",
+            "1 key W 0.5",
+        }, "bug.play");
+        Assert.Equal((3, "BoxingScene", true, AdFillMode.Always, StoreMode.AutoDecline), (o.Seed, o.Scene, o.Dev, o.Ads, o.Store));
+        Assert.Equal((null, null, null, false, true), (o.DataDir, o.Record, o.Frames, o.Reset, o.Headless));
+
+        // a file recorded before the options line: its seed line
+        Assert.Equal(7, App.Recording.WithRecordedOptions(["--play", "old.play"], ["# seed 7", "1 key W 0.5"], "old.play").Seed);
+        Assert.Equal(1, App.Recording.WithRecordedOptions(["--play", "old.play", "--seed", "1"], ["# seed 7"], "old.play").Seed);
+
+        var bad = Assert.Throws<App.UsageException>(() => App.Recording.WithRecordedOptions(["--play", "bad.play"], ["# options --ads sometimes"], "bad.play"));
+        Assert.Contains("--play bad.play: its options line: --ads wants normal, always or never", bad.Message);
     }
 
     [Fact]
