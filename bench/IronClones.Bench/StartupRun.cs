@@ -25,11 +25,16 @@ public static partial class StartupRun
         int runs = int.TryParse(Option(args, "--runs"), out int r) ? r : 5;
         if (app == null || floor == null)
         {
-            Console.Error.WriteLine("usage: startup --app DIR --floor DIR [--package DIR] [--runs N]");
+            Console.Error.WriteLine("usage: startup --app DIR --floor DIR [--package DIR] [--also NAME=DIR] [--also-package NAME=DIR]... [--runs N]");
             return 2;
         }
         var games = new List<Program> { new("dotnet build", "dotnet", [Path.Combine(app, "IronClones.dll")]) };
         if (package != null) games.Add(new("package", Path.Combine(package, "IronClones"), []));
+        // other builds of the game to time beside these (an older commit, say): --also NAME=DIR runs a build with
+        // dotnet, --also-package NAME=DIR an unpacked package
+        for (int i = 0; i + 1 < args.Length; i++)
+            if (args[i] is "--also" or "--also-package" && args[i + 1].Split('=', 2) is [var name, var dir])
+                games.Add(args[i] == "--also" ? new(name, "dotnet", [Path.Combine(dir, "IronClones.dll")]) : new(name, Path.Combine(dir, "IronClones"), []));
         var bare = new Program("bare", "dotnet", [Path.Combine(floor, "BareWindow.dll")]);
         string data = Directory.CreateTempSubdirectory("ic-startup").FullName;
         try
