@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
-# Checks the linux-x64 package as a player gets it: built by tools/package.sh, unpacked into an empty folder and
+# Builds the five packages and checks that each archive holds its executable and window library; then checks the
+# linux-x64 package as a player gets it: unpacked into an empty folder and
 # started there headless on a fresh data folder. It must exit 0 in the gym and write no file outside the data
 # folder and the unpacked one (every file call is traced). Then install.sh puts it into an empty home and
-# --uninstall takes back exactly what it put there. The other runtimes cannot run here; package.sh checks that
-# their archives hold the executable and the native library.
+# --uninstall takes back exactly what it put there. The other runtimes cannot run here.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 command -v strace >/dev/null || { echo "error: strace is missing (bash .ci/run installs it)" >&2; exit 1; }
@@ -12,9 +12,26 @@ work="$(mktemp -d)"
 trap '[ -n "${KEEP:-}" ] || rm -rf "$work"' EXIT
 fail() { echo "package check failed: $*" >&2; exit 1; }
 
-DIST="$work/dist" tools/package.sh linux-x64
+DIST="$work/dist" tools/package.sh
 archive="$(ls "$work"/dist/iron-clones-*-linux-x64.tar.gz)"
 version="$(basename "$archive" | sed -E 's/^iron-clones-(.*)-linux-x64\.tar\.gz$/\1/')"
+
+# every archive holds its executable and the window library (64-bit Arm Linux takes the system's: its note says so)
+for want in "linux-x64 IronClones libraylib.so" "linux-arm64 IronClones README.txt" "win-x64 IronClones.exe raylib.dll" \
+  "osx-x64 Iron Clones.app/Contents/MacOS/IronClones|Iron Clones.app/Contents/MacOS/libraylib.dylib" \
+  "osx-arm64 Iron Clones.app/Contents/MacOS/IronClones|Iron Clones.app/Contents/MacOS/libraylib.dylib"; do
+  rid="${want%% *}"
+  files="${want#* }"
+  case "$rid" in
+    win-*) listing="$(python3 -c 'import sys, zipfile; print("\n".join(zipfile.ZipFile(sys.argv[1]).namelist()))' "$work/dist/iron-clones-$version-$rid.zip")" ;;
+    osx-*) listing="$(tar -tzf "$work/dist/iron-clones-$version-$rid.tar.gz")"; IFS='|' read -r -a need <<< "$files" ;;
+    *) listing="$(tar -tzf "$work/dist/iron-clones-$version-$rid.tar.gz")" ;;
+  esac
+  [[ "$rid" == osx-* ]] || read -r -a need <<< "$files"
+  for f in "${need[@]}"; do
+    grep -qxF "iron-clones-$version-$rid/$f" <<< "$listing" || fail "the $rid archive has no $f"
+  done
+done
 mkdir "$work/unpacked" "$work/home" "$work/tmp" "$work/trace"
 tar -C "$work/unpacked" -xzf "$archive"
 game="$work/unpacked/iron-clones-$version-linux-x64"
@@ -78,4 +95,4 @@ after="$(cd "$home" && find . | sort)"
 [ "$before" = "$after" ] || fail "uninstall did not leave the home as it was:
 $(diff <(echo "$before") <(echo "$after") || true)"
 
-echo "package check: linux-x64 $version unpacked, ran headless into the gym writing only its data folder, installed and uninstalled cleanly"
+echo "package check: five archives whole; linux-x64 $version unpacked, ran headless into the gym writing only its data folder, installed and uninstalled cleanly"

@@ -12,6 +12,7 @@ rids=("$@")
 export IC_SLOT="${IC_SLOT:-package}" DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
 version="$(dotnet msbuild src/App/IronClones.App.csproj -getProperty:Version -nologo)"
+runtime="${RUNTIME_VERSION:-10.0.12}"
 dist="${DIST:-dist}"
 mkdir -p "$dist"
 stage="$(mktemp -d)"
@@ -31,11 +32,10 @@ for rid in "${rids[@]}"; do
   [[ "$rid" == osx-* ]] && app="$root/Iron Clones.app/Contents/MacOS"
   echo "== $name"
   # ReadyToRun: the game's and the libraries' code comes compiled, so the start does not wait on the JIT
-  extra=()
-  # a player's game opens no console window beside it on Windows (the log file has every line)
-  [[ "$rid" == win-* ]] && extra+=(-p:OutputType=WinExe)
+  # the runtime of a version the registry serves for all five (a newer SDK would ask for its own, not served for all)
   dotnet publish src/App/IronClones.App.csproj -c Release -r "$rid" --self-contained \
-    -p:PublishReadyToRun=true -p:DebugType=none "${extra[@]}" -o "$app" -nologo -v quiet
+    -p:RuntimeFrameworkVersion="$runtime" -p:DisableTransitiveFrameworkReferenceDownloads=true \
+    -p:PublishReadyToRun=true -p:DebugType=none -o "$app" -nologo -v quiet
 
   [ -f "$app/$exe" ] || { echo "error: $rid: the publish has no $exe" >&2; exit 1; }
   # the interface's fonts, which Windows and macOS do not have (DejaVu's licence lets them travel with it)
