@@ -32,10 +32,18 @@ internal static class InterfaceArt
         return new Made(bold, regular, new AtlasPixels(bold, regular));
     }
 
+    /// <summary>The text painter of the interface's fonts from their files, without a window: null when a file is missing.</summary>
+    public static TextPainter? TextFromFiles()
+    {
+        var (bold, regular) = Faces();
+        return bold != null && regular != null ? new TextPainter(bold, regular) : null;
+    }
+
+    static (FontFace?, FontFace?) Faces() => (FontFace.FromFile(Find("DejaVuSans-Bold.ttf")), FontFace.FromFile(Find("DejaVuSans.ttf")));
+
     static (FontFace?, FontFace?, AtlasPixels?) FromFiles()
     {
-        var bold = FontFace.FromFile(Find("DejaVuSans-Bold.ttf"));
-        var regular = FontFace.FromFile(Find("DejaVuSans.ttf"));
+        var (bold, regular) = Faces();
         return (bold, regular, bold != null && regular != null ? new AtlasPixels(bold, regular) : null);
     }
 

@@ -38,15 +38,8 @@ internal sealed class TextPainter
         var text = label.Chars; // a counter written as characters makes no string here
         if (text.IsEmpty || color.A == 0) return;
         var face = label.Bold ? bold : regular;
-        int lines = Measure(face, text, out float widest);
-        float k = label.FontSize / face.BaseSize;
+        float k = Fit(face, label, text, w, h, out _, out float blockH);
         float lineH = face.BaseSize * LineSpacing;
-        float blockH = face.BaseSize + (lines - 1) * lineH;
-        if (label.BestFit && widest > 0)
-        {
-            float fit = MathF.Min(w / (widest * k), h / (blockH * k));
-            if (fit < 1) k *= MathF.Max(fit, 0.05f);
-        }
         float top = label.Alignment switch
         {
             TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => y,
@@ -57,6 +50,28 @@ internal sealed class TextPainter
             foreach (var d in OutlineDirections)
                 Block(p, face, text, label.Alignment, x, top, w, k, lineH, d * outlineWidth, outline);
         Block(p, face, text, label.Alignment, x, top, w, k, lineH, Vector2.Zero, color);
+    }
+
+    /// <summary>The size of the label's text as drawn in a <paramref name="w"/> × <paramref name="h"/> rectangle of its units, best fit applied.</summary>
+    public Vector2 Fitted(Label label, float w, float h)
+    {
+        var face = label.Bold ? bold : regular;
+        float k = Fit(face, label, label.Chars, w, h, out float widest, out float blockH);
+        return new Vector2(widest, blockH) * k;
+    }
+
+    /// <summary>Raster pixels to the label's units: its font size, shrunk to fit the rectangle when best fit is on.</summary>
+    float Fit(FontFace face, Label label, ReadOnlySpan<char> text, float w, float h, out float widest, out float blockH)
+    {
+        int lines = Measure(face, text, out widest);
+        float k = label.FontSize / face.BaseSize;
+        blockH = face.BaseSize + (lines - 1) * face.BaseSize * LineSpacing;
+        if (label.BestFit && widest > 0)
+        {
+            float fit = MathF.Min(w / (widest * k), h / (blockH * k));
+            if (fit < 1) k *= MathF.Max(fit, 0.05f);
+        }
+        return k;
     }
 
     /// <summary>One line of text centred on a point, <paramref name="size"/> high (glyphs on icons).</summary>

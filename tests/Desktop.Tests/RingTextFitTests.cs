@@ -1,0 +1,109 @@
+using System.Numerics;
+using IronClones.Engine;
+using IronClones.Game;
+
+namespace IronClones.Desktop.Tests;
+
+/// <summary>
+/// The ring's interface in windows of several shapes, its texts measured with the interface's own font: every text
+/// inside its card and the window, at 12 pixels or more (the health numbers at 14) once the window is 300×400 or more.
+/// </summary>
+[Collection("runtime")]
+public sealed class RingTextFitTests
+{
+    static readonly TextPainter? Text = InterfaceArt.TextFromFiles();
+    static readonly DirectoryInfo Data = Directory.CreateTempSubdirectory("ring-text-fit-");
+
+    static void Open(int width, int height)
+    {
+        Runtime.Reset(new MemoryPrefsStore());
+        Resources.ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        Screen.Width = width;
+        Screen.Height = height;
+        GameApp.Boot(new GameSettings { Headless = true, StartScene = GameApp.BoxingScene, DataDir = Data.FullName, AdFill = AdFillMode.Never });
+        Seconds(0.5f);
+    }
+
+    static void Seconds(float s)
+    {
+        for (int i = 0; i < (int)(s * 60); i++) Runtime.Step(1 / 60f);
+    }
+
+    /// <summary>Where a label's text is drawn, in window pixels (y up), and its glyphs' height.</summary>
+    static (RectF Box, float Pixels) Drawn(Label label)
+    {
+        var rect = (RectTransform)label.Transform;
+        var screen = rect.ScreenRect;
+        var units = rect.LocalRect.Size;
+        float perUnit = screen.Height / units.Y;
+        var size = Text!.Fitted(label, units.X, units.Y) * perUnit;
+        float x = label.Alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => screen.Min.X,
+            TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => screen.Max.X - size.X,
+            _ => screen.Center.X - size.X / 2,
+        };
+        float y = label.Alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => screen.Max.Y - size.Y,
+            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => screen.Min.Y,
+            _ => screen.Center.Y - size.Y / 2,
+        };
+        return (new RectF(x, y, size.X, size.Y), size.Y);
+    }
+
+    static string Show(RectF r) => $"{r.X:0},{r.Y:0} {r.Width:0}×{r.Height:0}";
+
+    static bool Inside(RectF inner, RectF outer, float slack = 0.5f) =>
+        inner.Min.X >= outer.Min.X - slack && inner.Min.Y >= outer.Min.Y - slack && inner.Max.X <= outer.Max.X + slack && inner.Max.Y <= outer.Max.Y + slack;
+
+    static void CheckTexts(Transform root, int width, int height, string when)
+    {
+        bool readable = width >= 300 && height >= 400;
+        var window = new RectF(0, 0, width, height);
+        var labels = root.GetComponentsInChildren<Label>(false).Where(l => l.GameObject.ActiveInHierarchy && l.Text.Length > 0).ToList();
+        Assert.NotEmpty(labels);
+        foreach (var label in labels)
+        {
+            var (box, pixels) = Drawn(label);
+            var card = label.Transform.Parent!.GetComponentInParent<Image>();
+            string what = $"{when} {width}×{height}: {label.GameObject.Name} \"{label.Text}\" drawn at {Show(box)}, {pixels:0.0} px";
+            Assert.True(Inside(box, window), what + " leaves the window");
+            if (card != null) Assert.True(Inside(box, ((RectTransform)card.Transform).ScreenRect), what + $" leaves {card.GameObject.Name} at {Show(((RectTransform)card.Transform).ScreenRect)}");
+            if (!readable) continue;
+            float least = label.GameObject.Name == "HpText" ? 14 : 12;
+            Assert.True(pixels >= least, what + $", under {least} px");
+        }
+    }
+
+    [Theory]
+    [InlineData(300, 420)]
+    [InlineData(1000, 400)]
+    [InlineData(400, 400)]
+    [InlineData(540, 960)]
+    [InlineData(420, 1000)]
+    [InlineData(1920, 1080)]
+    [InlineData(180, 320)]
+    public void The_ring_texts_fit_their_cards_and_the_window_and_stay_readable(int width, int height)
+    {
+        Assert.NotNull(Text);
+        Open(width, height);
+        var match = FightingManager.instance!;
+        var hud = match.FightingUI!;
+        CheckTexts(hud, width, height, "match");
+        var panels = new[] { "StatusPlayer", "StatusEnemy", "TapMeter" }.Select(n => ((RectTransform)hud.FindDeep(n)!).ScreenRect).ToList();
+        Assert.False(panels[0].Overlaps(panels[1]) || panels[0].Overlaps(panels[2]) || panels[1].Overlaps(panels[2]), $"{width}×{height}: {string.Join(", ", panels.Select(Show))}");
+
+        foreach (bool won in new[] { true, false })
+        {
+            match.EndingUI!.SetActive(false);
+            if (won) match.YouWin();
+            else match.YouLose();
+            Seconds(1.5f);
+            CheckTexts(match.EndingUI.Transform, width, height, won ? "won" : "lost");
+            var card = ((RectTransform)match.EndingUI.Transform.GetChild(won ? 0 : 1).FindDeep("Card")!).ScreenRect;
+            var body = ((RectTransform)match.EndingUI.Transform.Find("Body")!).ScreenRect;
+            Assert.True(Inside(card, new RectF(0, 0, width, height)) && Inside(body, new RectF(0, 0, width, height)), $"{width}×{height}: card {Show(card)}, body {Show(body)}");
+        }
+    }
+}
