@@ -19,7 +19,8 @@ public sealed class SimulationTests : IDisposable
     [Fact]
     public void A_seed_repeats_its_run_through_the_gym_and_the_ring_posed_or_not_and_money_falls_only_by_purchases()
     {
-        var options = TenMinutes(PolicyKind.Greedy) with { OutDir = dir };
+        // the first opponent is met after some ten minutes of training
+        var options = TenMinutes(PolicyKind.Greedy) with { Hours = 16 / 60.0, OutDir = dir };
         var first = BalanceRun.Play(options, TextWriter.Null).Single();
         var second = BalanceRun.Play(options, TextWriter.Null).Single();
         // the simulator leaves the bones alone unless asked: nothing the game decides may depend on them
@@ -27,8 +28,8 @@ public sealed class SimulationTests : IDisposable
 
         Assert.Equal(CsvOutput.Text(first), CsvOutput.Text(second));
         Assert.Equal(CsvOutput.Text(first), CsvOutput.Text(posed));
-        Assert.Equal(11, first.Samples.Count); // minute 0 to minute 10
-        Assert.True(first.Purchases > 0, "the greedy player bought nothing in ten minutes");
+        Assert.Equal(17, first.Samples.Count); // minute 0 to minute 16
+        Assert.True(first.Purchases > 0, "the greedy player bought nothing");
         Assert.True(first.Samples[^1].IncomePerSecond > first.Samples[0].IncomePerSecond);
         Assert.Empty(first.Drops);
         // the ring opens at level 3: greedy boxes the ladder and comes back to the gym between matches
@@ -40,11 +41,16 @@ public sealed class SimulationTests : IDisposable
     [Fact]
     public void A_short_whole_game_boxes_duels_and_visits_both_arenas_and_counts_what_each_paid()
     {
-        var options = TenMinutes(PolicyKind.Greedy) with { Hours = 15 / 60.0, OutDir = dir, ArenaVisits = 20, Targets = true };
+        // the second opponent, the first the duel can meet (the tutorial sends the player to the ring first), comes at
+        // about 40 minutes
+        var options = TenMinutes(PolicyKind.Greedy) with { Hours = 50 / 60.0, OutDir = dir, ArenaVisits = 12, Targets = true };
         var run = BalanceRun.Play(options, TextWriter.Null).Single();
 
+        // the second arena fits a far stronger player than the first hour makes
         var visits = run.Encounters.Where(e => e.Kind == Activity.Arena).ToList();
-        Assert.Equal(new[] { 1, 2 }, visits.Select(v => v.Arena).Distinct().Order());
+        Assert.Equal(new[] { 1 }, visits.Select(v => v.Arena).Distinct());
+        Assert.True(visits.Count >= 3, $"{visits.Count} arena visits");
+        Assert.All(visits, v => Assert.True(v.PowerLevel >= 10, $"a visit at power {v.PowerLevel}"));
         Assert.All(visits, v => Assert.InRange(v.Seconds, PolicySettings.VisitSeconds, PolicySettings.VisitSeconds + 30));
         Assert.Contains(visits, v => v.Earned > 0);
         var duels = run.Encounters.Where(e => e.Kind == Activity.Duel).ToList();

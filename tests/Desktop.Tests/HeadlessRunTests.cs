@@ -42,8 +42,8 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.StartsWith("World/Arena1/CheckMap/", player.Path, StringComparison.Ordinal);
         Assert.InRange(player.Z, 28.4f, 41.4f);
         var bots = dump.Objects.Where(o => o.Tag == "BGBot").ToList();
-        Assert.Equal(8, bots.Count);
-        Assert.All(bots, b => Assert.InRange(b.Level, 1, 15));
+        Assert.Equal(8 + 5 + 1, bots.Count); // the first arena's three groups
+        Assert.All(bots, b => Assert.InRange(b.Level, 2, 16));
         Assert.All(bots, b => Assert.InRange(b.Z, 28.4f, 41.4f));
         Assert.Contains(bots, b => b.Alive && b.State is "Movement" or "Test-Punch" or "Test-Combo");
         Assert.NotNull(dump.Widgets.FirstOrDefault(w => w.Path.StartsWith("Canvas/MainUI/ArenaTags/", StringComparison.Ordinal) && w.Text == " You"));

@@ -31,8 +31,10 @@ public sealed class RingRoundTripTests : IDisposable
         var run = new GameRun();
         runs.Add(run);
         using var prefs = SqlitePrefsStore.Open(run.File("prefs.db"));
+        // stations trained well past the first opponent's level: the gym sums them into the levels the ring reads
         foreach (var (key, value) in new[] { ("levelPlayer", 5), ("firstTimeIn", 0), ("levelArms", 150), ("levelLegs", 150), ("LevelBody", 150),
-                     ("levelMuscle", 5), ("RemoveAds", 1) })
+                     ("levelMuscle", 5), ("RemoveAds", 1), ("levelArmsOne", 30), ("levelArmsTwo", 30), ("levelArmsThree", 30),
+                     ("levelLegsOne", 30), ("levelLegsTwo", 30), ("levelBodyOne", 30), ("levelBodyTwo", 30) })
             prefs.SetInt(key, value);
         prefs.SetDouble("money", Start);
         prefs.SetDouble("moneyPerSec", 50);
@@ -71,7 +73,7 @@ public sealed class RingRoundTripTests : IDisposable
         Assert.Equal("GymScene", end.Scene);
         Assert.Null(end.Find("Canvas/MainUI/PopUps/OfflinePopUp"));
         using var prefs = SqlitePrefsStore.Open(game.File("prefs.db"));
-        double reward = 300; // the first opponent's win
+        double reward = Resources.Load<IronClones.Game.Tournament>("MasterData/Tournament").Sheet1[0].Win; // the first opponent's win
         Assert.Equal(Start + Absence + reward, prefs.GetDouble("money", 0), 3);
         Assert.Equal(Start + Absence + reward, end.Wallet!.Value, 0);
         Assert.Equal(2, prefs.GetInt("levelEnemy", 1));

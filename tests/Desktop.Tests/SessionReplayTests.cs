@@ -32,7 +32,9 @@ public sealed class SessionReplayTests : IDisposable
     static void Seed(GameRun run)
     {
         using var prefs = SqlitePrefsStore.Open(run.File("prefs.db"));
-        foreach (var (key, value) in new[] { ("levelPlayer", 5), ("firstTimeIn", 0), ("RemoveAds", 1), ("levelMuscle", 4), ("currentSkin", 3) })
+        // seven stations open at experience level 5, all at level 10: the power level 70 / 3
+        int form = Resources.Load<IronClones.Game.DataChar>("MasterData/DataChar").Row(70 / 3).LevelMuscle;
+        foreach (var (key, value) in new[] { ("levelPlayer", 5), ("firstTimeIn", 0), ("RemoveAds", 1), ("levelMuscle", form), ("currentSkin", form - 1) })
             prefs.SetInt(key, value);
         foreach (var part in new[] { "Arms", "Legs", "Body" })
             foreach (var station in new[] { "One", "Two", "Three" })
@@ -66,7 +68,7 @@ public sealed class SessionReplayTests : IDisposable
         player.QuickKey("F10");
         player.Hold("d", p => p.X >= 5.5f, "the lane to the arenas");
         player.Hold("w", p => p.Z >= 31f, "the first arena");
-        player.WaitFor(ui => ui.Objects.Count(o => o.Tag == "BGBot") == 8 && ui.Find(Stick) != null, "the arena's bots");
+        player.WaitFor(ui => ui.Objects.Count(o => o.Tag == "BGBot") == 8 + 5 + 1 && ui.Find(Stick) != null, "the arena's bots");
         player.DragStick(80, -40, ui => ui.Player!.X >= 8f, "a walk among the bots");
         // Out the way it came and down the lane to the front of the gym: the visit ends at the gate.
         player.Hold("a", p => p.X <= 5.8f, "the doorway");

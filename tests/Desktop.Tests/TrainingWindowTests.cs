@@ -43,10 +43,11 @@ public sealed class TrainingWindowTests : IDisposable
         Assert.NotNull(ui.Find(Back));
         Assert.Null(ui.Find("Canvas/MainUI/MainControl/Joystick"));
 
-        // The clone trains: repetitions paid five money each and gave experience.
+        // The clone trains: repetitions paid the first arm station's income each and gave experience.
+        float income = IronClones.Engine.Resources.Load<IronClones.Game.Data>("MasterData/Data").Arms[0].Income1;
         Assert.NotNull(ui.Wallet);
         Assert.True(ui.Wallet > 200f, $"the wallet stayed at {ui.Wallet}");
-        Assert.Equal(0f, (ui.Wallet!.Value - 200f) % 5f);
+        Assert.Equal(0f, (ui.Wallet!.Value - 200f) % income);
         var exp = ui.Single(w => w.Path == "Canvas/MainUI/CharStatus/Exp", "experience label");
         Assert.NotEqual("0 / 60", exp.Text);
         Assert.True(File.Exists(shot));

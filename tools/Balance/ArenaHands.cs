@@ -13,6 +13,9 @@ public sealed class ArenaHands
     /// <summary>A bot this close (in metres, times its size) that would beat the player is walked away from.</summary>
     const float Keep = 2.6f;
 
+    /// <summary>A fight costs about as much time as walking this far.</summary>
+    const float FightMetres = 4f;
+
     readonly CheckMap[] zones;
 
     public ArenaHands()
@@ -25,6 +28,18 @@ public sealed class ArenaHands
     public CheckMap Zone(int arena) => zones[arena];
 
     public static bool InVisit => BattleGroundManager.isFighting;
+
+    /// <summary>
+    /// The power level an arena fits: its bots' highest level but for the lone champion of its last group, so a player of
+    /// that level beats every bot there but one.
+    /// </summary>
+    public static int FitsLevel(int arena)
+    {
+        var groups = (arena == 0 ? BattleGroundManager.instance?.map1 : BattleGroundManager.instance?.map2) ?? Array.Empty<DataMap>();
+        var field = groups.Where(g => g.num > 0 && g.maxLevel > g.minLevel).ToList();
+        if (field.Count > 1 && field[^1].num == 1) field.RemoveAt(field.Count - 1);
+        return field.Count == 0 ? 0 : field.Max(g => g.maxLevel - 1);
+    }
 
     /// <summary>The gym-side spot of the gate, where the game itself puts a player who leaves the arena.</summary>
     public static void StepToGate(CheckMap zone)
@@ -69,7 +84,8 @@ public sealed class ArenaHands
 
     /// <summary>
     /// One frame of the hunt: stand still while a fight is on, walk away from the nearest bot that would win, else walk
-    /// to the nearest free bot the player beats (the player wins on equal levels), else drift to the arena's middle.
+    /// to the free bot the player beats (the player wins on equal levels) that pays best for the walk (its kill reward
+    /// over its distance plus a fight's worth of metres), else drift to the arena's middle.
     /// </summary>
     public static void Hunt(CheckMap zone)
     {
@@ -82,7 +98,7 @@ public sealed class ArenaHands
         var at = player.Transform.Position;
         int power = player.levelPlayer;
         BotRandomRun? prey = null, threat = null;
-        float preyD = float.MaxValue, threatD = float.MaxValue;
+        float preyWorth = 0, threatD = float.MaxValue;
         var manager = BattleGroundManager.instance;
         if (manager == null) return;
         foreach (var child in manager.Transform.Children)
@@ -94,7 +110,8 @@ public sealed class ArenaHands
                 float reach = Keep * GameManager.CheckScale(bot.level);
                 if (d < reach && d < threatD) (threat, threatD) = (bot, d);
             }
-            else if (bot.targetAI == null && bot.player == null && d < preyD) (prey, preyD) = (bot, d);
+            else if (bot.targetAI == null && bot.player == null && MathF.Pow(1.15f, bot.level / 3f) / (d + FightMetres) is var worth && worth > preyWorth)
+                (prey, preyWorth) = (bot, worth);
         }
         // a player fleeing back into the vestibule would leave the bots behind: the hunt stays on the floor
         if (at.Z < Doorway(zone).Z) GymHands.WalkTowards(zone.center!.Position);

@@ -59,8 +59,8 @@ public sealed record BalanceOptions
                    station's zone when it can pay; taps at --tap-rate; takes every free booster and, with
                    --ad-chance, each rewarded one (boosters, the new-form, ring, arena and revive rewards);
                    closes ads when they end; boxes the next ring opponent whenever the ring is free and the
-                   ring's rules say the player wins tapping at --ring-taps; duels the ladder's opponent at the
-                   slap table once he is new (again after a loss, twice at most); visits the arenas
+                   ring's rules say the player wins tapping at --ring-taps, and duels him at the slap table
+                   first (again after a loss, twice at most); visits the arenas
           idle     trains in the best zone and buys the same way, never taps, never watches an ad (so never
                    opens an arena) and never duels; boxes the ring when it would win without a tap
           tapper   taps 8 times a second in the gym and the ring, buys the same way and duels, but never

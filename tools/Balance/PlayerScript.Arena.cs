@@ -15,9 +15,12 @@ public sealed partial class PlayerScript
     int arena, falls, arenaVisits;
     double stageStart, visitStart, visitMoney, visitIncome, lastVisit = double.NegativeInfinity;
     int visitPower;
-    bool visiting;
+    bool visiting, wasDead;
 
-    /// <summary>Once the arena has been revealed, a visit every 1 / (visits per hour) hours, the two arenas in turn.</summary>
+    /// <summary>
+    /// Once the arenas have been revealed, a visit every 1 / (visits per hour) hours, to the arenas in turn among those
+    /// whose bots the player can take on: every one of them but the champion at or below its power level.
+    /// </summary>
     bool WantsArena(GymHands gym) =>
         policy.ArenaVisitsPerHour > 0 && PlayerPrefs.GetInt("ShowBattleGround", 0) == 1
         && clock - lastVisit >= 3600 / policy.ArenaVisitsPerHour;
@@ -25,9 +28,11 @@ public sealed partial class PlayerScript
     void BeginArena()
     {
         arenas ??= new ArenaHands();
-        if (arenas.Count == 0) return;
+        int power = GymHands.Player.levelPlayer;
+        var open = Enumerable.Range(0, arenas.Count).Where(a => ArenaHands.FitsLevel(a) <= power).ToList();
+        if (open.Count == 0) return;
         Activity = Activity.Arena;
-        arena = arenaVisits++ % arenas.Count;
+        arena = open[arenaVisits++ % open.Count];
         arenaStage = ArenaStage.Leave;
         stageStart = clock;
         lastVisit = clock;
@@ -48,6 +53,9 @@ public sealed partial class PlayerScript
             visitPower = GymHands.Player.levelPlayer;
         }
         double inStage = clock - stageStart;
+        bool dead = GymHands.Player.isDead;
+        if (dead && !wasDead && visiting) falls++;
+        wasDead = dead;
         switch (arenaStage)
         {
             case ArenaStage.Leave:
@@ -66,13 +74,13 @@ public sealed partial class PlayerScript
                 }
                 return;
             case ArenaStage.In:
-                if (ArenaHands.WalkIn(zone) && visiting) Next(ArenaStage.Hunt);
+                if (dead) Next(ArenaStage.Fallen);
+                else if (ArenaHands.WalkIn(zone) && visiting) Next(ArenaStage.Hunt);
                 else if (inStage > GiveUpAfter) Next(ArenaStage.Out);
                 return;
             case ArenaStage.Hunt:
-                if (GymHands.Player.isDead)
+                if (dead)
                 {
-                    falls++;
                     GymHands.StopWalking();
                     Next(ArenaStage.Fallen);
                 }

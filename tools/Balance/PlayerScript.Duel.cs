@@ -17,7 +17,7 @@ public sealed partial class PlayerScript
     float pressAt = -1, braceAt = -1;
     SlapPhase lastPhase = SlapPhase.Over;
 
-    /// <summary>Once per ladder opponent (again after a lost duel, up to a few tries), while the table has one.</summary>
+    /// <summary>Once per ladder opponent (again after a lost duel, twice at most), while the table has one.</summary>
     bool WantsDuel(GymHands gym)
     {
         if (!policy.Duels) return false;

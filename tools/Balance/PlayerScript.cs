@@ -5,8 +5,8 @@ namespace IronClones.Balance;
 /// <summary>
 /// What a policy does each frame: keep training in the best zone, buy the upgrade with the best income per
 /// money spent (walking to its zone when it can be paid), tap, take boosters and ad rewards as the policy
-/// allows, box the next opponent when the ring is free and the player would win, duel the ladder's opponent at the
-/// slap table and visit the arenas now and then. Its dice are its own, seeded, so a seed repeats a run without
+/// allows, duel the ladder's next opponent at the slap table and then box him once the player would win, and visit
+/// the arenas now and then. Its dice are its own, seeded, so a seed repeats a run without
 /// touching the game's random draws.
 /// </summary>
 public sealed partial class PlayerScript
@@ -16,6 +16,8 @@ public sealed partial class PlayerScript
     const int AutoClickStep = 3;
     const float StepOffAfter = 4f;
     const float StepOffFor = 1.5f;
+    /// <summary>How much tougher than the ring's rules make him the player would have to be able to beat an opponent to box him.</summary>
+    const double Spare = 0.1;
 
     readonly PolicySettings policy;
     readonly System.Random dice;
@@ -161,14 +163,17 @@ public sealed partial class PlayerScript
     /// <summary>Goes to the ring, the slap table or an arena when the policy wants to now; true when it does.</summary>
     bool StartSideGame(GymHands gym)
     {
-        if (RingHands.OpenForFree(gym) && RingVerdict.Beats(policy.RingTaps))
-        {
-            BeginRing();
-            return true;
-        }
-        if (WantsDuel(gym))
+        // the duel meets the ladder's next opponent: worth trying once the player could beat him in the ring, before
+        // beating him there moves the ladder on
+        bool ready = RingVerdict.Beats(policy.RingTaps, Spare);
+        if (ready && WantsDuel(gym))
         {
             BeginDuel();
+            return true;
+        }
+        if (ready && RingHands.OpenForFree(gym))
+        {
+            BeginRing();
             return true;
         }
         if (WantsArena(gym))

@@ -38,8 +38,13 @@ public static class RingVerdict
         return new Fighter(o.HP, o.Attack, o.Speed);
     }
 
-    /// <summary>Whether the player beats the saved next opponent while tapping the meter <paramref name="tapsPerSecond"/> times a second.</summary>
-    public static bool Beats(double tapsPerSecond) => Opponent() is { } o && Wins(Player(), o, MeterSpeed(tapsPerSecond));
+    /// <summary>
+    /// Whether the player beats the saved next opponent while tapping the meter <paramref name="tapsPerSecond"/> times a
+    /// second, with the opponent's health raised by <paramref name="spare"/> (0.05: a twentieth to spare, for the
+    /// clips the ring picks at random).
+    /// </summary>
+    public static bool Beats(double tapsPerSecond, double spare = 0) =>
+        Opponent() is { } o && Wins(Player(), o with { HP = (int)Math.Ceiling(o.HP * (1 + spare)) }, MeterSpeed(tapsPerSecond));
 
     /// <summary>True when <paramref name="player"/>, its clips at <paramref name="playerAnimSpeed"/>, starts its finishing move first.</summary>
     public static bool Wins(Fighter player, Fighter opponent, float playerAnimSpeed) =>

@@ -12,8 +12,8 @@ namespace IronClones.Balance;
 public static class TargetsReport
 {
     const double WinLowMinutes = 2, WinHighMinutes = 10, ArenaLow = 0.5, ArenaHigh = 3, BuyHours = 8;
-    /// <summary>The visits of each arena that count as its opening: the first few, near the power level it opened at.</summary>
-    const int OpeningVisits = 3;
+    /// <summary>The visits of each arena that count as its opening: those within this many power levels of the first.</summary>
+    const int OpeningLevels = 10;
 
     public static string Text(IReadOnlyList<RunResult> runs)
     {
@@ -60,13 +60,14 @@ public static class TargetsReport
     static void Arena(StringBuilder sb, RunResult run)
     {
         var visits = run.Encounters.Where(e => e.Kind == Activity.Arena).ToList();
-        sb.Append("ARENA (each arena's first visits; pay = earned per minute / the gym's income per minute)\n");
+        sb.Append($"ARENA (each arena's visits within {OpeningLevels} power levels of its first; pay = earned per minute / the gym's income per minute)\n");
         sb.Append("  arena  at        power  seconds  falls  earned       pay\n");
         var arenas = visits.Select(v => v.Arena).Distinct().OrderBy(a => a).ToList();
         if (arenas.Count == 0) sb.Append(Verdict(false, "no arena was visited"));
         foreach (int a in arenas)
         {
-            var first = visits.Where(v => v.Arena == a).Take(OpeningVisits).ToList();
+            var all = visits.Where(v => v.Arena == a).ToList();
+            var first = all.TakeWhile(v => v.PowerLevel <= all[0].PowerLevel + OpeningLevels).ToList();
             foreach (var v in first)
                 sb.Append($"  {a,5}  {SummaryTable.Clock(v.StartSeconds),-8} {v.PowerLevel,5}  {v.Seconds,7:0}  {v.Falls,5}  {Money(v.Earned),9}  {Pay(v),6:0.00}\n");
             double seconds = first.Sum(v => v.Seconds), falls = first.Sum(v => v.Falls);
@@ -82,7 +83,9 @@ public static class TargetsReport
     static void Duel(StringBuilder sb, RunResult run)
     {
         var duels = run.Encounters.Where(e => e.Kind == Activity.Duel).ToList();
-        var wins = duels.Where(d => d.Won).ToList();
+        // with --targets the script duels its first beaten opponent once more: a farmer's second win
+        var again = duels.GroupBy(d => d.Opponent).SelectMany(g => g.SkipWhile(d => !d.Won).Skip(1)).ToList();
+        var wins = duels.Where(d => d.Won).Except(again).ToList();
         sb.Append("DUEL (worth = a win's pay / what the gym pays in the time the duel took, walk included)\n");
         if (wins.Count == 0)
         {
@@ -90,9 +93,7 @@ public static class TargetsReport
             return;
         }
         var worth = wins.Select(d => d.Income > 0 ? d.Earned / (d.Income * d.Seconds) : double.PositiveInfinity).ToList();
-        // with --targets the script duels its first beaten opponent once more: a farmer's second win
-        var again = duels.GroupBy(d => d.Opponent).SelectMany(g => g.SkipWhile(d => !d.Won).Skip(1)).ToList();
-        sb.Append($"  {duels.Count} duels, {wins.Count} won, a win worth {worth.Min():0.0}x to {worth.Max():0.0}x (median {worth.OrderBy(w => w).ElementAt(worth.Count / 2):0.0}x)\n");
+        sb.Append($"  {duels.Count} duels, {wins.Count} won, a first win worth {worth.Min():0.0}x to {worth.Max():0.0}x (median {worth.OrderBy(w => w).ElementAt(worth.Count / 2):0.0}x)\n");
         sb.Append(Verdict(worth.Min() >= 1, "a duel win is worth the walk to the table (at least 1x)"));
         sb.Append(Verdict(again.Count > 0 && again.All(d => d.Earned <= 0) && duels.All(d => d.Won || d.Earned <= 0),
             $"the duel cannot be farmed: only the first win against an opponent pays ({again.Count} duels after a win paid {Money(again.Sum(d => d.Earned))}, lost duels {Money(duels.Where(d => !d.Won).Sum(d => d.Earned))})"));

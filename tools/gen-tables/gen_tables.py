@@ -3,6 +3,10 @@
 
 Rerun after changing a constant: python3 tools/gen-tables/gen_tables.py
 Output is deterministic, one row per line so diffs stay readable.
+
+  --out DIR          write the tables to DIR instead (to try them with tools/Balance --tables DIR)
+  --fit-ring FILE    first refit ring_income.json from a balance run's greedy-encounters.csv, so each ring win pays
+                     WIN_INCOME_SECONDS of the income the greedy player had when it first met that opponent
 """
 import json
 import math
@@ -16,16 +20,38 @@ STATION_LEVELS = 50
 CHAR_ROWS = 200          # group sums reach 150; the rest leaves room for arena bot levels
 OPPONENTS = 30           # six groups of five on the ladder screen
 
-# Per station of a group: first price, price growth, first income, income growth, first exp.
-# Later stations unlock later, so they cost and pay more per level.
+# Per station of a group: first price, first income, first exp. Later stations unlock later, so they cost and pay
+# more per level. Every station's income grows 15% a level, as arena kill rewards grow with the bot's level (a
+# power level is a third of the nine stations' levels), so the arenas keep their worth as the gym grows; prices grow
+# faster, so each level takes a little longer to pay for than the one before and the gym lasts a whole day of play.
 STATIONS = [
-    (40, 1.22, 5, 1.11, 2),
-    (400, 1.22, 32, 1.11, 5),
-    (3000, 1.22, 180, 1.11, 10),
+    (66, 1, 3),
+    (1200, 3.5, 9),
+    (10600, 12, 24),
 ]
-EXP_GROWTH = 1.05
+PRICE_GROWTH = 1.2
+INCOME_GROWTH = 1.15
+EXP_GROWTH = 1.06
 # Groups differ a little so the three zones don't feel identical.
 GROUP_PRICE_FACTOR = {"Arms": 1.0, "Legs": 1.1, "Body": 1.2}
+
+# Body form by power level: the first forms come within the first hour, the last one late in a day of play.
+FORM_FROM = ((5, 65), (4, 40), (3, 20), (2, 8))
+
+# The ring's ladder: opponent k is a fighter of the player's own stats at part level OPPONENT_LEVELS[k - 1] with
+# OPPONENT_HP[k - 1] times its health, so a player of that level loses without tapping and wins tapping fast. The
+# levels are the greedy player's power level, a level ahead, at meetings spread evenly over its first seven and a half
+# hours of play (a simulator run of these tables, greedy.csv); the last opponents wait for a player whose every station
+# is at its top, each tougher than the one before.
+OPPONENT_LEVELS = [25, 42, 53, 59, 71, 85, 96, 103, 111, 120, 125, 127, 130, 132, 134,
+                   137, 140, 142, 144, 145, 146, 147, 148, 149, 150, 150, 150, 150, 150, 150]
+OPPONENT_HP = [1.1] * 25 + [1.15, 1.2, 1.3, 1.4, 1.5]
+# A win pays this many seconds of the income a greedy player has when it first meets the opponent; a loss a quarter.
+WIN_INCOME_SECONDS = 180
+LOSE_SHARE = 0.25
+# Income per second of the greedy player at its first meeting with each opponent, measured by the balance simulator
+# (tools/Balance --targets, greedy-encounters.csv) and refitted with --fit-ring FILE when the tables change.
+RING_INCOME_FILE = os.path.join(os.path.dirname(__file__), "ring_income.json")
 
 
 def sig(x, digits=3):
@@ -49,10 +75,11 @@ def weight(level):
 
 
 def station_columns(group_factor, station):
-    price0, pg, income0, ig, exp0 = station
-    prices = rising([sig(price0 * group_factor * pg ** (l - 1)) for l in range(1, STATION_LEVELS + 1)])
-    incomes = rising([sig(income0 * group_factor * ig ** (l - 1)) for l in range(1, STATION_LEVELS + 1)])
-    exps = [int(round(exp0 * EXP_GROWTH ** (l - 1))) for l in range(1, STATION_LEVELS + 1)]
+    price0, income0, exp0 = station
+    levels = range(1, STATION_LEVELS + 1)
+    prices = rising([sig(price0 * group_factor * PRICE_GROWTH ** (l - 1)) for l in levels])
+    incomes = rising([sig(income0 * group_factor * INCOME_GROWTH ** (l - 1)) for l in levels])
+    exps = [int(round(exp0 * EXP_GROWTH ** (l - 1))) for l in levels]
     return prices, incomes, exps
 
 
@@ -74,8 +101,7 @@ def data_table():
 
 
 def muscle_form(level):
-    # power level -> body form; the thresholds spread the five forms over levels 1..50
-    for form, first in ((5, 35), (4, 22), (3, 12), (2, 5)):
+    for form, first in FORM_FROM:
         if level >= first:
             return form
     return 1
@@ -90,7 +116,8 @@ def char_hp(level):
 
 
 def char_speed(level):
-    return 1 + 0.01 * (level - 1)
+    # quick enough that the wait between blows (1.5 / speed) is shorter than the blow's clip, which tapping speeds up
+    return 3 + 0.01 * (level - 1)
 
 
 def data_char():
@@ -119,22 +146,49 @@ OPPONENT_NAMES = [
 ]
 
 
+def ring_income():
+    with open(RING_INCOME_FILE, encoding="utf-8") as f:
+        incomes = json.load(f)["income_per_s"]
+    if len(incomes) != OPPONENTS:
+        sys.exit(f"{RING_INCOME_FILE}: {len(incomes)} incomes for {OPPONENTS} opponents")
+    return incomes
+
+
+def fit_ring(encounters_csv):
+    """Keeps the greedy player's income at its first match against each opponent, read from the simulator's CSV."""
+    first = {}
+    with open(encounters_csv, encoding="utf-8") as f:
+        header = f.readline().strip().split(",")
+        for line in f:
+            row = dict(zip(header, line.strip().split(",")))
+            if row["kind"] == "ring" and int(row["opponent"]) not in first:
+                first[int(row["opponent"])] = float(row["income_per_s"])
+    old = ring_income()
+    incomes = [round(first.get(k, old[k - 1]), 1) for k in range(1, OPPONENTS + 1)]
+    with open(RING_INCOME_FILE, "w", encoding="utf-8", newline="\n") as f:
+        json.dump({"income_per_s": incomes}, f)
+        f.write("\n")
+    print(f"fitted {len(first)} of {OPPONENTS} opponents from {encounters_csv}")
+
+
 def tournament():
     rows = []
+    # each opponent pays more than the one before, even where two were met at the same income
+    wins = []
+    for income in ring_income():
+        w = sig(WIN_INCOME_SECONDS * income)
+        wins.append(w if not wins or w > wins[-1] else sig(wins[-1] * 1.02))
     for i in range(1, OPPONENTS + 1):
-        # opponent i matches a player whose group sums are about `level`
-        level = int(round(1 + (i - 1) * 5.1))
-        # early rungs are soft; the last ones match the player's own stats at that level
-        f = 0.8 + 0.2 * (i - 1) / (OPPONENTS - 1)
-        win = sig(300 * 1.38 ** (i - 1))
+        level = OPPONENT_LEVELS[i - 1]
+        win = wins[i - 1]
         rows.append({
             "oppName": OPPONENT_NAMES[i - 1],
             "Level": level,
-            "Attack": max(1, int(round(char_attack(level) * f))),
-            "Speed": round(max(0.9, char_speed(level) - 0.05), 2),
-            "HP": max(1, int(round(char_hp(level) * f))),
+            "Attack": int(round(char_attack(level))),
+            "Speed": round(char_speed(level), 2),
+            "HP": int(round(char_hp(level) * OPPONENT_HP[i - 1])),
             "Win": win,
-            "Lose": sig(win * 0.2),
+            "Lose": sig(win * LOSE_SHARE),
         })
     return {"Sheet1": rows}
 
@@ -182,7 +236,7 @@ def costume_data():
     return {"Sheet1": rows}
 
 
-def dump(name, table):
+def dump(name, table, out):
     lines = ["{"]
     lists = list(table.items())
     for li, (list_name, rows) in enumerate(lists):
@@ -192,7 +246,7 @@ def dump(name, table):
             lines.append("    " + json.dumps(row, ensure_ascii=False, separators=(", ", ": ")) + comma)
         lines.append("  ]" + ("," if li < len(lists) - 1 else ""))
     lines.append("}")
-    path = os.path.join(OUT, name + ".json")
+    path = os.path.join(out, name + ".json")
     with open(path, "w", encoding="utf-8", newline="\n") as f:
         f.write("\n".join(lines) + "\n")
     return path
@@ -213,11 +267,15 @@ def summary(data, char, tour):
 
 
 def main():
-    os.makedirs(OUT, exist_ok=True)
+    args = sys.argv[1:]
+    if "--fit-ring" in args:
+        fit_ring(args[args.index("--fit-ring") + 1])
+    out = args[args.index("--out") + 1] if "--out" in args else OUT
+    os.makedirs(out, exist_ok=True)
     data, char, tour = data_table(), data_char(), tournament()
     for name, table in (("Data", data), ("DataChar", char), ("Tournament", tour),
                         ("FakeName", fake_name()), ("CostumeData", costume_data())):
-        print("wrote", os.path.relpath(dump(name, table), ROOT))
+        print("wrote", os.path.relpath(dump(name, table, out), ROOT))
     if "-q" not in sys.argv:
         summary(data, char, tour)
 

@@ -151,8 +151,8 @@ public sealed partial class SqlitePrefsStore
         {
             if (Convert.ToInt64(Scalar(connection, "PRAGMA user_version")) != SchemaVersion) return "unexpected schema";
             if (WrongShape(connection) is { } shape) return shape;
-            var (dropped, converted) = ReadRows(connection, values, check);
-            if (dropped.Count > 0) Salvage(connection, path, dropped);
+            var (dropped, kept, converted) = ReadRows(connection, values, check);
+            if (dropped.Count > 0 || kept.Count > 0) Salvage(connection, path, dropped, kept, values);
             if (converted.Count > 0) Rewrite(connection, path, values, converted);
         }
         Execute(connection, "PRAGMA journal_mode = WAL");
@@ -183,8 +183,12 @@ public sealed partial class SqlitePrefsStore
         return null;
     }
 
-    /// <summary>Keeps the file as it was aside, then deletes the dropped rows so each is reported only once.</summary>
-    static void Salvage(SqliteConnection connection, string path, List<(string Key, string Why)> dropped)
+    /// <summary>
+    /// Keeps the file as it was aside, then deletes the dropped rows and saves the kept ones as they are read now, so
+    /// each is reported only once.
+    /// </summary>
+    static void Salvage(SqliteConnection connection, string path, List<(string Key, string Why)> dropped,
+        List<(string Key, string Why)> kept, Dictionary<string, PrefValue> values)
     {
         string aside = DamagedStoreFile.CopyAside(path, DateTime.Now);
         using var delete = connection.CreateCommand();
@@ -196,13 +200,21 @@ public sealed partial class SqlitePrefsStore
             delete.ExecuteNonQuery();
             Log.Warning($"Preferences store {path}: \"{k}\" {why}; it reads as its default now (the file as it was is kept at {aside}).");
         }
+        if (kept.Count == 0) return;
+        Save(connection, values, kept.Select(k => k.Key));
+        foreach (var (k, why) in kept)
+            Log.Warning($"Preferences store {path}: \"{k}\" {why}; it reads as {Shown(values[k])} now (the file as it was is kept at {aside}).");
     }
 
-    /// <summary>Reads every row into <paramref name="values"/>; returns the rows to drop, and those read as another kind.</summary>
-    static (List<(string Key, string Why)> Dropped, List<string> Converted) ReadRows(SqliteConnection connection,
-        Dictionary<string, PrefValue> values, PrefCheck? check)
+    /// <summary>
+    /// Reads every row into <paramref name="values"/>; returns the rows to drop, those the check mended and keeps as
+    /// mended, and those read as another kind.
+    /// </summary>
+    static (List<(string Key, string Why)> Dropped, List<(string Key, string Why)> Kept, List<string> Converted) ReadRows(
+        SqliteConnection connection, Dictionary<string, PrefValue> values, PrefCheck? check)
     {
         var dropped = new List<(string, string)>();
+        var kept = new List<(string, string)>();
         var converted = new List<string>();
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, value, typeof(value), typeof(kind) FROM prefs";
@@ -230,20 +242,29 @@ public sealed partial class SqlitePrefsStore
                 continue;
             }
             var stored = value;
-            string? why = check?.Invoke(key, ref value);
-            if (why != null)
+            var fault = check?.Invoke(key, ref value);
+            if (fault is { Kept: false } bad)
             {
-                dropped.Add((key, why));
+                dropped.Add((key, bad.Why));
                 continue;
             }
             values[key] = value;
-            if (value.Kind != stored.Kind || type == "real" && kind == 0) converted.Add(key);
+            if (fault is { } mended) kept.Add((key, mended.Why));
+            else if (value.Kind != stored.Kind || type == "real" && kind == 0) converted.Add(key);
         }
-        return (dropped, converted);
+        return (dropped, kept, converted);
     }
 
     /// <summary>Saves the rows read as another kind in the kind they are read as, so later starts read them plainly.</summary>
     static void Rewrite(SqliteConnection connection, string path, Dictionary<string, PrefValue> values, List<string> keys)
+    {
+        Save(connection, values, keys);
+        foreach (string k in keys)
+            Log.Info($"Preferences store {path}: \"{k}\" was saved as another kind of value; it is kept as {Shown(values[k])}.");
+    }
+
+    /// <summary>Writes the rows of <paramref name="keys"/> as they are in <paramref name="values"/>.</summary>
+    static void Save(SqliteConnection connection, Dictionary<string, PrefValue> values, IEnumerable<string> keys)
     {
         using var upsert = connection.CreateCommand();
         upsert.CommandText = UpsertSql;
@@ -262,7 +283,6 @@ public sealed partial class SqlitePrefsStore
                 _ => v.Text ?? "",
             };
             upsert.ExecuteNonQuery();
-            Log.Info($"Preferences store {path}: \"{k}\" was saved as another kind of value; it is kept as {Shown(v)}.");
         }
     }
 

@@ -4,7 +4,9 @@ namespace IronClones.Game;
 
 /// <summary>
 /// What a sane saved value looks like, checked as the save is loaded: a value outside its range is dropped, so
-/// every reader gets its own default, and the rest of the save is kept. Keys not named here are taken as they are.
+/// every reader gets its own default, and the rest of the save is kept. A level past the end of its table (a save from
+/// a game with longer tables, or one edited by hand) is brought back to the table's last level rather than lost. Keys
+/// not named here are taken as they are.
 /// </summary>
 public static class SavedRanges
 {
@@ -23,23 +25,57 @@ public static class SavedRanges
     static readonly string[] NotNegativePrefixes =
     [
         "level", "Level", "expPlayer", "CurrentTut", "joingame", "idk", "currentSkin", "currentTools",
-        "playerHair", "playerTrouser", "playerBeard", "oppHair", "oppTrouser", "oppBeard", "isUsingPlayerSkin",
+        "playerHair", "playerTrouser", "playerBeard", "oppHair", "oppTrouser", "oppBeard", "isUsingPlayerSkin", "slapBeaten",
     ];
 
     /// <summary>Amounts saved as floats; everything named above is an integer, and "offline" a text.</summary>
     static readonly HashSet<string> Amounts = new(StringComparer.Ordinal) { "money", "moneyPerSec", "delayFight" };
 
-    public static string? Check(string key, ref PrefValue value)
+    public static PrefFault? Check(string key, ref PrefValue value)
     {
-        if (ToOwnKind(key, ref value) is { } wrong) return wrong;
-        if (RecordRules.IsOurs(key)) return RecordRules.Check(key, value);
-        return value.Kind switch
+        if (ToOwnKind(key, ref value) is { } wrong) return new PrefFault(wrong);
+        if (RecordRules.IsOurs(key)) return RecordRules.Check(key, value) is { } bad ? new PrefFault(bad) : null;
+        string? why = value.Kind switch
         {
             PrefKind.Float => CheckFloat(key, value.Real),
             PrefKind.Int => CheckInt(key, value.Int),
             _ => null,
         };
+        if (why != null) return new PrefFault(why);
+        if (value.Kind == PrefKind.Int && TopOf(key) is var (top, table) && value.Int > top)
+        {
+            var past = new PrefFault($"is {value.Int}, past the last level {top} of {table}", Kept: true);
+            value = PrefValue.Of(top);
+            return past;
+        }
+        return null;
     }
+
+    /// <summary>The highest level a key's table has a row for, with the table's name; null for keys with no table.</summary>
+    static (int Top, string Table)? TopOf(string key)
+    {
+        switch (key)
+        {
+            case "levelArms" or "levelLegs" or "LevelBody" or "levelGrow":
+                return (Resources.Load<DataChar>("MasterData/DataChar").Sheet1.Count, "MasterData/DataChar");
+            case "levelMuscle":
+                return (Resources.Load<DataChar>("MasterData/DataChar").Sheet1.Max(r => r.LevelMuscle), "the body forms");
+            case "levelEnemy":
+                // one past the last opponent is the finished ladder
+                return (Resources.Load<Tournament>("MasterData/Tournament").Sheet1.Count + 1, "MasterData/Tournament");
+            case SlapRules.BeatenKey:
+                return (Resources.Load<Tournament>("MasterData/Tournament").Sheet1.Count, "MasterData/Tournament");
+            case "levelPlayer":
+                return (TrainingBalance.MaxExp().Length, "the experience levels");
+        }
+        if (key.StartsWith("level", StringComparison.Ordinal) && Stations.Contains(key[5..]))
+            return (Math.Min(Lessons.MaxLevel, Resources.Load<Data>("MasterData/Data").Arms.Count), "MasterData/Data");
+        return null;
+    }
+
+    /// <summary>The gym's station names, as the saved "level" + name keys have them.</summary>
+    static readonly HashSet<string> Stations = new(
+        Enum.GetNames<typeLessons>().SelectMany(g => Enum.GetNames<IDLessons>().Select(id => g + id)), StringComparer.Ordinal);
 
     /// <summary>A number of the other kind is read as its value (a level saved as 7.0 is 7); null when that works.</summary>
     static string? ToOwnKind(string key, ref PrefValue value)

@@ -67,7 +67,8 @@ public static partial class SaveArchive
         for (int i = 0; i < sorted.Count; i++)
         {
             var (key, value) = sorted[i];
-            if (SavedRanges.Check(key, ref value) is { } why) problems.Add($"\"{key}\" {why}");
+            // a level past the end of its table is brought back to the last level, as when the save is opened
+            if (SavedRanges.Check(key, ref value) is { Kept: false } bad) problems.Add($"\"{key}\" {bad.Why}");
             else sorted[i] = new(key, value);
         }
         Agrees(root, sorted, problems);

@@ -60,19 +60,22 @@ public static partial class ArenaBuilder
         return new ArenaParts(manager, zones, screen, bot.GameObject);
     }
 
-    // Bot groups: a beginners' arena and a stronger one; the last group of each is a lone champion.
+    // Bot groups: a beginners' arena that fits a player at the arena reveal (power level 10: every bot but the champion
+    // of that level or below), and a stronger one that fits a player of 106, over an hour into the game; the last group
+    // of each is a lone champion. Kill rewards grow with a bot's level about as the gym's income grows with the
+    // power level, so each arena pays about as much as the gym for the player it fits.
     static DataMap[] Groups1() => new[]
     {
-        new DataMap { num = 4, color = ArenaLook.Easy, minLevel = 1, maxLevel = 6 },
-        new DataMap { num = 3, color = ArenaLook.Fair, minLevel = 5, maxLevel = 11 },
-        new DataMap { num = 1, color = ArenaLook.Hard, minLevel = 10, maxLevel = 16 },
+        new DataMap { num = 8, color = ArenaLook.Easy, minLevel = 2, maxLevel = 9 },
+        new DataMap { num = 5, color = ArenaLook.Fair, minLevel = 6, maxLevel = 11 },
+        new DataMap { num = 1, color = ArenaLook.Hard, minLevel = 13, maxLevel = 17 },
     };
 
     static DataMap[] Groups2() => new[]
     {
-        new DataMap { num = 4, color = ArenaLook.Fair, minLevel = 10, maxLevel = 21 },
-        new DataMap { num = 3, color = ArenaLook.Hard, minLevel = 20, maxLevel = 36 },
-        new DataMap { num = 1, color = ArenaLook.Boss, minLevel = 35, maxLevel = 61 },
+        new DataMap { num = 18, color = ArenaLook.Fair, minLevel = 90, maxLevel = 104 },
+        new DataMap { num = 6, color = ArenaLook.Hard, minLevel = 97, maxLevel = 107 },
+        new DataMap { num = 1, color = ArenaLook.Boss, minLevel = 107, maxLevel = 112 },
     };
 
     static GameObject ArenaCamera(Transform world, Transform player)

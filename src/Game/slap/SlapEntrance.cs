@@ -49,9 +49,10 @@ public class SlapEntrance : Behaviour
         bool open = HasDuel;
         if (open)
         {
-            var row = ladder!.Sheet1[Math.Max(1, PlayerPrefs.GetInt("levelEnemy", 1)) - 1];
+            int step = Math.Max(1, PlayerPrefs.GetInt("levelEnemy", 1));
+            var row = ladder!.Sheet1[step - 1];
             if (opponentName != null) opponentName.Text = "vs " + row.oppName;
-            if (rewardText != null) rewardText.Text = "+" + CurrencyManager.Convert(Math.Round(row.Win * (double)SlapRules.RewardShare));
+            if (rewardText != null) rewardText.Text = SlapRules.Pays(step) ? "+" + CurrencyManager.Convert(SlapRules.Reward(row)) : "beaten";
         }
         opponentName?.GameObject.SetActive(open);
         rewardText?.Transform.Parent?.GameObject.SetActive(open);

@@ -7,7 +7,9 @@ namespace IronClones.Game;
 /// The exchange of slaps. Turns alternate, the player first: on its turn the player stops a sweeping meter (the
 /// slap button, Space or Enter) and the slap hits with its attack times the strength of the press; on the
 /// opponent's turn a press while the hand comes braces the player and halves the slap. Whoever drops to 0 health
-/// is knocked out; the result card pays a share of the ring's reward for that opponent and leads back to the gym.
+/// is knocked out. The first win against a ladder opponent pays a share of the ring's reward for him, into the save at
+/// the knockout (so closing the game on the result card keeps it); a loss, or another win against an opponent
+/// already beaten, pays nothing, so the duel cannot be farmed. The result card leads back to the gym.
 /// </summary>
 public partial class SlapManager
 {
@@ -20,7 +22,7 @@ public partial class SlapManager
 
     /// <summary>The strength of the slap in the air (1 for the opponent's before a brace).</summary>
     float strength;
-    bool pressLocked, braceShown;
+    bool pressLocked, braceShown, repeat, collected;
     SlapFighter? playerFighter, enemyFighter;
 
     void OnSetUp()
@@ -109,6 +111,7 @@ public partial class SlapManager
         ShowHit(victim, dmg);
         if (victim.currentHP <= 0)
         {
+            Decide(byPlayer);
             Enter(SlapPhase.Over, byPlayer ? "KNOCKOUT!" : "KNOCKED OUT...");
             victim.LoseAction();
             hitter.WinAction();
@@ -159,34 +162,49 @@ public partial class SlapManager
         if (notice.GetComponentInChildren<Label>() is { } label) label.Text = "-" + CurrencyManager.Convert(dmg);
     }
 
+    /// <summary>Pays the reward the moment the duel is decided: the first win against this opponent only.</summary>
+    void Decide(bool won)
+    {
+        var row = tournamentData!.Sheet1[chapter - 1];
+        repeat = won && !SlapRules.Pays(chapter);
+        reward = won && !repeat ? SlapRules.Reward(row) : 0;
+        if (reward <= 0) return;
+        PlayerPrefs.SetDouble("money", PlayerPrefs.GetDouble("money", GameManager.StartMoney) + reward);
+        PlayerPrefs.SetInt(SlapRules.BeatenKey, chapter);
+        PlayerRecord.Earned(reward);
+        Log.Info($"duel: won against {row.oppName}, reward {CurrencyManager.Convert(reward)}");
+    }
+
     void YouWin() => ShowResult(true);
 
     void YouLose() => ShowResult(false);
 
-    /// <summary>The result card: who won, the reward for this opponent, and the way back.</summary>
+    /// <summary>The result card: who won, what the knockout paid, and the way back.</summary>
     void ShowResult(bool won)
     {
         var row = tournamentData!.Sheet1[chapter - 1];
-        reward = Math.Round((won ? row.Win : row.Lose) * (double)SlapRules.RewardShare);
         PlayerRecord.Count(won ? Stat.DuelsWon : Stat.DuelsLost);
         if (panel == null) return;
         if (panel.resultTitle != null) panel.resultTitle.Text = won ? "YOU WIN!" : "YOU LOSE";
         if (panel.resultTitle != null) panel.resultTitle.Color = won ? UiPalette.Money : UiPalette.Danger;
-        if (panel.resultName != null) panel.resultName.Text = (won ? "You out-slapped " : "Beaten by ") + row.oppName;
+        if (panel.resultName != null)
+            panel.resultName.Text = repeat ? row.oppName + " was beaten before: no reward" : (won ? "You out-slapped " : "Beaten by ") + row.oppName;
         if (panel.resultReward != null) panel.resultReward.Text = "+" + CurrencyManager.Convert(reward);
         panel.slapButton?.GameObject.SetActive(false);
         panel.resultPanel?.SetActive(true);
     }
 
-    /// <summary>Pays the reward into the saved wallet (this scene has no game manager), flies the coins, then goes back.</summary>
+    /// <summary>Shows the saved wallet with the reward in it (paid at the knockout), flies the coins, then goes back.</summary>
     public void Collect()
     {
-        if (phase != SlapPhase.Over || reward <= 0) return;
-        double money = PlayerPrefs.GetDouble("money", GameManager.StartMoney) + reward;
-        PlayerPrefs.SetDouble("money", money);
-        PlayerRecord.Earned(reward);
-        reward = 0;
-        if (panel?.moneyText != null) panel.moneyText.Text = CurrencyManager.Convert(money);
+        if (phase != SlapPhase.Over || collected) return;
+        collected = true;
+        if (reward <= 0)
+        {
+            BackToGym();
+            return;
+        }
+        if (panel?.moneyText != null) panel.moneyText.Text = CurrencyManager.Convert(PlayerPrefs.GetDouble("money", GameManager.StartMoney));
         if (panel?.collectButton != null)
         {
             panel.collectButton.Interactable = false;

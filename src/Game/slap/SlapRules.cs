@@ -25,8 +25,16 @@ public static class SlapRules
     /// <summary>A slap whose hand has not landed by then (its clip stopped) lands anyway.</summary>
     public const float LandsAtLatest = 1.5f;
 
-    /// <summary>The share of the ring's reward for this opponent that the duel pays.</summary>
+    /// <summary>The share of the ring's reward for this opponent that the first duel won against him pays.</summary>
     public const float RewardShare = 0.5f;
+
+    /// <summary>The saved ladder step of the last opponent beaten in a duel: duels against him and those before pay nothing.</summary>
+    public const string BeatenKey = "slapBeaten";
+
+    public static double Reward(TournamentData opponent) => Math.Round(opponent.Win * (double)RewardShare);
+
+    /// <summary>Whether a win against ladder step <paramref name="chapter"/> pays: the ladder only moves on, so one saved step is enough.</summary>
+    public static bool Pays(int chapter) => chapter > IronClones.Engine.PlayerPrefs.GetInt(BeatenKey, 0);
 
     /// <summary>The meter at <paramref name="t"/> seconds into the player's turn: 0 at the left, 1 at the right.</summary>
     public static float Meter(float t)

@@ -58,7 +58,7 @@ public sealed class DamagedPrefsFileTests : IDisposable
         Sql("INSERT INTO prefs VALUES ('expPlayer', 0, 'seven'); INSERT INTO prefs VALUES ('huge', 0, 99999999999)");
         byte[] original = File.ReadAllBytes(path);
         byte[]? originalWal = File.Exists(path + "-wal") ? File.ReadAllBytes(path + "-wal") : null;
-        PrefCheck finiteMoney = (string key, ref PrefValue v) => key.StartsWith("money", StringComparison.Ordinal) && !double.IsFinite(v.Real) ? "is not a number" : null;
+        PrefCheck finiteMoney = (string key, ref PrefValue v) => key.StartsWith("money", StringComparison.Ordinal) && !double.IsFinite(v.Real) ? new PrefFault("is not a number") : null;
 
         using (var store = SqlitePrefsStore.Open(path, finiteMoney))
         {

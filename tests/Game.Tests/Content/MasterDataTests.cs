@@ -65,7 +65,7 @@ public sealed class MasterDataTests
         Assert.True(sheet.Count >= HighestGroupSum, $"DataChar has {sheet.Count} rows, group sums reach {HighestGroupSum}");
         var forms = sheet.Select(r => r.LevelMuscle).ToList();
         Assert.Equal(1, forms[0]);
-        Assert.Equal(5, sheet.RowForLevel(MaxStationLevel).LevelMuscle);
+        Assert.Equal(5, sheet.RowForLevel(HighestGroupSum).LevelMuscle);
         Assert.Equal([1, 2, 3, 4, 5], forms.Distinct());
         AssertRising(forms.Select(f => (float)f).ToList(), strictly: false);
         AssertRising(sheet.Select(r => (float)r.Attack).ToList(), strictly: true);
@@ -75,7 +75,7 @@ public sealed class MasterDataTests
     }
 
     [Fact]
-    public void The_ladder_rises_and_its_first_opponent_falls_to_a_fresh_player()
+    public void The_ladder_rises_and_each_opponent_is_a_player_of_his_level_with_a_little_more_health()
     {
         var ladder = GameContent.Load<Tournament>("MasterData/Tournament").Sheet1;
         var chars = GameContent.Load<DataChar>("MasterData/DataChar").Sheet1;
@@ -83,18 +83,19 @@ public sealed class MasterDataTests
         Assert.True(ladder.Count >= 25, $"only {ladder.Count} opponents");
         Assert.Equal(ladder.Count, ladder.Select(o => o.oppName).Distinct().Count());
         Assert.All(ladder, o => Assert.False(string.IsNullOrWhiteSpace(o.oppName)));
-        AssertRising(ladder.Select(o => (float)o.Attack).ToList(), strictly: true);
+        AssertRising(ladder.Select(o => (float)o.Attack).ToList(), strictly: false);
         AssertRising(ladder.Select(o => (float)o.HP).ToList(), strictly: true);
         AssertRising(ladder.Select(o => o.Win).ToList(), strictly: true);
-        Assert.All(ladder, o => Assert.True(o.Lose > 0 && o.Lose < o.Win, $"{o.oppName}: Lose must be a part of Win"));
+        Assert.All(ladder, o => Assert.True(o.Lose > 0 && o.Lose < o.Win / 2, $"{o.oppName}: Lose must be less than half of Win"));
 
-        // A player with one trained station per group (sums of 3) lands blows first and needs fewer of them.
-        var player = chars.RowForLevel(3);
-        var first = ladder[0];
-        int playerBlows = (first.HP + player.Attack - 1) / player.Attack;
-        int opponentBlows = (player.HP + first.Attack - 1) / first.Attack;
-        Assert.True(player.Speed >= first.Speed && playerBlows < opponentBlows,
-            $"first opponent needs {opponentBlows} blows, the player {playerBlows}");
+        // Untapped, a player of the opponent's level loses (the opponent has more health and the same blows); tapping
+        // fast, which speeds up the player's blows by a quarter or more at these speeds, makes up for it.
+        Assert.All(ladder, o =>
+        {
+            var own = chars.RowForLevel(o.Level);
+            Assert.Equal((own.Attack, own.Speed), (o.Attack, o.Speed));
+            Assert.InRange(o.HP, own.HP * 1.1 - 1, own.HP * 1.5 + 1);
+        });
     }
 
     [Fact]

@@ -69,6 +69,56 @@ public sealed class SavedValuesTests : GameTest, IDisposable
             Assert.Equal(1, CountLogged($"\"{key}\" is {saved}, below the first level"));
     }
 
+    public static TheoryData<string, int, int> PastTheirTables => new()
+    {
+        // the key, a level saved past its table's end, the level it reads as: the table's last
+        { "levelArmsOne", 199, Lessons.MaxLevel },
+        { "levelBodyThree", 51, Lessons.MaxLevel },
+        { "levelArms", 450, 200 },
+        { "levelGrow", 201, 200 },
+        { "levelMuscle", 9, 5 },
+        { "levelEnemy", 99, 31 },
+        { "levelPlayer", 60, 25 },
+    };
+
+    [Theory, MemberData(nameof(PastTheirTables))]
+    public void A_level_past_the_end_of_its_table_reads_as_its_last_level_logged_once_with_the_file_kept_aside(string key, int saved, int read)
+    {
+        using (var store = StartWith(s =>
+        {
+            s.SetInt(key, saved);
+            s.SetInt("levelLegsOne", 7);
+        }))
+        {
+            Assert.Equal(read, store.GetInt(key));
+            Assert.Equal(7, store.GetInt("levelLegsOne"));
+            Assert.Equal(1, CountLogged($"\"{key}\" is {saved}, past the last level {read} of "));
+            Assert.Single(Directory.GetFiles(folder, "prefs.db.damaged-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal));
+        }
+
+        Log.ClearHistory();
+        using var again = SqlitePrefsStore.Open(SavePath, SavedRanges.Check);
+        Assert.Equal(read, again.GetInt(key));
+        Assert.DoesNotContain(Log.History, l => l.Contains(key, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_station_saved_far_past_its_top_level_starts_the_gym_at_the_top_level_instead_of_stopping_it()
+    {
+        using var store = StartWith(s =>
+        {
+            s.SetInt("levelPlayer", 8);
+            s.SetInt("levelArmsOne", 199);
+        });
+
+        var gym = LoadGym();
+        Step(3);
+        var station = gym.Game.Arms.Single(l => l.Name == "ArmsOne");
+        Assert.Equal(Lessons.MaxLevel, station.currentLevel);
+        Assert.True(gym.Game.moneyPerSec > 0);
+        Assert.Equal(Lessons.MaxLevel, store.GetInt("levelArmsOne"));
+    }
+
     [Theory]
     [InlineData(-5e20)]
     [InlineData(1e300)]

@@ -35,7 +35,13 @@ public sealed class ResultFeedbackTests : RingTest
     {
         int last = Resources.Load<Tournament>("MasterData/Tournament").Sheet1.Count;
         LoadRing(arms: 150, legs: 150, body: 150, levelEnemy: last);
-        FightToTheEnd();
+        // the last opponent falls only to a player at the top who taps the meter
+        var meter = GameObject.FindObjectOfType<SpamFighting>()!.GetComponent<Button>()!;
+        for (int f = 0; f < 60 * 120 && !Match.EndingUI!.ActiveSelf; f++)
+        {
+            if (f % 6 == 0) meter.Click();
+            Step();
+        }
         Assert.Equal("Ladder complete!", Match.nextOpponentTxt!.Text);
     }
 

@@ -28,7 +28,8 @@ public sealed class TapMeterTests : RingTest
     [Fact]
     public void Steady_tapping_holds_the_meter_full_and_it_drains_once_tapping_stops()
     {
-        LoadRing();
+        // a player of the first opponent's level: the match lasts longer than the taps
+        LoadRing(arms: 25, legs: 25, body: 25);
         Tap(7);
         for (int i = 0; i < 10; i++)
         {

@@ -66,7 +66,8 @@ public sealed class DecorTests : GameTest
         var table = Table;
         Assert.True(table.popUp!.ActiveInHierarchy);
         Assert.Equal("vs Slow Sam", table.opponentName!.Text);
-        Assert.Equal("+207", table.rewardText!.Text);
+        var row = Resources.Load<Tournament>("MasterData/Tournament").Sheet1[1];
+        Assert.Equal("+" + CurrencyManager.Convert(Math.Round(row.Win * 0.5)), table.rewardText!.Text); // half the ring's win
         Assert.False(table.ladderDone!.ActiveSelf);
 
         table.duelButton!.Click();

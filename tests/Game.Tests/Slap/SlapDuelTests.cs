@@ -16,18 +16,20 @@ public sealed class SlapDuelTests : GameTest
     static void StepTill(Func<bool> done, float seconds = 10f) => Assert.True(StepUntil(done, seconds), "timed out");
 
     [Theory]
-    [InlineData(10, 50, 3, 33, 1844, "Puffy Pete", 289, 29)]
-    [InlineData(1, 1, 31, 10, 100, "The Last Clone", 70446, 7045)] // a finished ladder meets its last opponent
-    [InlineData(0, 0, 0, 10, 100, "Rookie Rex", 80, 8)]
-    public void Both_sides_are_set_up_from_the_saved_levels_and_the_ladder(int arms, int body, int levelEnemy, int attack, int hp,
-        string opponent, int enemyHp, int enemyAttack)
+    [InlineData(10, 50, 3, 3)]
+    [InlineData(1, 1, 31, 30)] // a finished ladder meets its last opponent
+    [InlineData(0, 0, 0, 1)]
+    public void Both_sides_are_set_up_from_the_saved_levels_and_the_ladder(int arms, int body, int levelEnemy, int opponent)
     {
         LoadDuel(arms: arms, legs: 4, body: body, levelEnemy: levelEnemy);
         var duel = Duel;
-        Assert.Equal((hp, attack), (duel.playerStat!.maxHP, duel.playerStat.attack));
-        Assert.Equal((enemyHp, enemyAttack, opponent), (duel.enemyStat!.maxHP, duel.enemyStat.attack, duel.enemyStat.GameObject.Name));
-        Assert.Equal(opponent, duel.statusEnemy!.oppName!.Text);
-        Assert.Equal(hp, duel.playerStat.currentHP);
+        var rows = Resources.Load<DataChar>("MasterData/DataChar").Sheet1;
+        var row = Resources.Load<Tournament>("MasterData/Tournament").Sheet1[opponent - 1];
+        // level n reads row n - 1, level 0 the first row
+        Assert.Equal((rows[Math.Max(body, 1) - 1].HP, rows[Math.Max(arms, 1) - 1].Attack), (duel.playerStat!.maxHP, duel.playerStat.attack));
+        Assert.Equal((row.HP, row.Attack, row.oppName), (duel.enemyStat!.maxHP, duel.enemyStat.attack, duel.enemyStat.GameObject.Name));
+        Assert.Equal(row.oppName, duel.statusEnemy!.oppName!.Text);
+        Assert.Equal(duel.playerStat.maxHP, duel.playerStat.currentHP);
         var entered = Assert.Single(Analytics.Events, e => e.Name == "FightMiniGame");
         Assert.Equal((arms, body), (Convert.ToInt32(entered["levelArm"]), Convert.ToInt32(entered["levelBody"])));
     }
@@ -90,19 +92,45 @@ public sealed class SlapDuelTests : GameTest
         Duel.Press();
     }
 
+    /// <summary>The arms level whose perfect slap takes about a <paramref name="slaps"/>th of the opponent's health: a duel of a few turns.</summary>
+    static int ArmsForSlaps(int opponent, int slaps)
+    {
+        int hp = Resources.Load<Tournament>("MasterData/Tournament").Sheet1[opponent - 1].HP;
+        var rows = Resources.Load<DataChar>("MasterData/DataChar").Sheet1;
+        int level = 1;
+        while (level < rows.Count && SlapRules.Damage(rows[level - 1].Attack, SlapRules.StrongestSlap) * slaps < hp) level++;
+        return level;
+    }
+
+    /// <summary>Slaps until the duel is over: a perfect slap on each turn, and a brace in time on each of the opponent's.</summary>
+    static void WinWithPerfectSlaps()
+    {
+        var duel = Duel;
+        while (duel.phase != SlapPhase.Over)
+        {
+            PerfectSlap();
+            StepTill(() => duel.phase is SlapPhase.OpponentSlap or SlapPhase.Over);
+            if (duel.phase == SlapPhase.Over) break;
+            StepSeconds(SlapRules.BraceOpensAfter + 0.05f);
+            duel.Press();
+            StepTill(() => duel.phase != SlapPhase.OpponentSlap);
+        }
+    }
+
     [Fact]
-    public void A_whole_duel_won_with_perfect_slaps_and_braces_pays_its_reward_and_goes_back_to_the_gym()
+    public void A_whole_duel_won_with_perfect_slaps_and_braces_pays_at_the_knockout_and_goes_back_to_the_gym()
     {
         Prefs.SetDouble("money", 1000);
-        LoadDuel();
+        LoadDuel(arms: ArmsForSlaps(1, 3), body: 150);
         var duel = Duel;
         var enemy = duel.enemyStat!;
         var player = duel.playerStat!;
+        var row = duel.dataT!.Sheet1[0];
 
         PerfectSlap();
         Assert.Equal(SlapPhase.PlayerSlap, duel.phase);
         StepTill(() => duel.phase == SlapPhase.OpponentWindUp);
-        Assert.Equal(80 - 40, enemy.currentHP);
+        Assert.Equal(row.HP - SlapRules.Damage(player.attack, SlapRules.StrongestSlap), enemy.currentHP);
 
         // The opponent's turn: brace once its hand is on the way.
         StepTill(() => duel.phase == SlapPhase.OpponentSlap);
@@ -110,33 +138,62 @@ public sealed class SlapDuelTests : GameTest
         duel.Press();
         Assert.True(duel.braced);
         StepTill(() => duel.phase != SlapPhase.OpponentSlap);
-        Assert.InRange(player.currentHP, 100 - 12, 100 - 8); // 8 × 2.5 × 0.8..1.2, halved
+        // the opponent's slap at 0.8 to 1.2 of its strength, halved by the brace
+        Assert.InRange(player.maxHP - player.currentHP, SlapRules.Damage(row.Attack, 0.4f), SlapRules.Damage(row.Attack, 0.6f));
 
-        PerfectSlap();
-        StepTill(() => duel.phase == SlapPhase.Over);
+        WinWithPerfectSlaps();
         Assert.True(enemy.currentHP <= 0);
         Assert.False(duel.panel!.slapButton!.GameObject.ActiveSelf); // "SLAP!" goes with the knock-out
         Assert.False(enemy.anim!.Enabled); // knocked out
+        // paid the moment the duel is decided: closing the game on the result card keeps it
+        double reward = Math.Round(row.Win * 0.5);
+        Assert.Equal(1000 + reward, Prefs.GetDouble("money", 0));
+        Assert.Equal(1, Prefs.GetInt(SlapRules.BeatenKey, 0));
         Assert.False(duel.panel!.resultPanel!.ActiveSelf);
         StepSeconds(2.05f);
         Assert.True(duel.panel.resultPanel.ActiveSelf);
         Assert.Equal("YOU WIN!", duel.panel.resultTitle!.Text);
-        Assert.Equal("+150", duel.panel.resultReward!.Text); // half of the ring's 300 for the first opponent
+        Assert.Equal("+" + CurrencyManager.Convert(reward), duel.panel.resultReward!.Text); // half of the ring's win
         Assert.Equal("Win", player.anim!.GetCurrentStateName());
 
         GymView.ButtonIn(duel.panel.resultPanel, "CollectButton").Click();
-        Assert.Equal(1150, Prefs.GetDouble("money", 0));
         duel.Collect(); // a second press pays nothing more
-        Assert.Equal(1150, Prefs.GetDouble("money", 0));
-        Assert.Equal((1, 0, 150), (PlayerRecord.Stats[Stat.DuelsWon], PlayerRecord.Stats[Stat.DuelsLost], PlayerRecord.Stats[Stat.Earned]));
+        Assert.Equal(1000 + reward, Prefs.GetDouble("money", 0));
+        Assert.Equal((1, 0, reward), (PlayerRecord.Stats[Stat.DuelsWon], PlayerRecord.Stats[Stat.DuelsLost], (double)PlayerRecord.Stats[Stat.Earned]));
         Assert.False(Prefs.HasKey("levelEnemy")); // the duel reads the ladder, it does not move it
         StepSeconds(1.5f);
         Assert.Equal(GameApp.LoadingScene, Runtime.Scenes.ActiveScene.Name);
     }
 
     [Fact]
-    public void A_duel_lost_to_a_far_stronger_opponent_ends_on_the_losing_card_with_its_smaller_reward()
+    public void Only_the_first_win_against_an_opponent_pays_so_the_duel_cannot_be_farmed()
     {
+        Prefs.SetDouble("money", 1000);
+        LoadDuel(arms: 150, body: 150, levelEnemy: 2);
+        WinWithPerfectSlaps();
+        double paid = Prefs.GetDouble("money", 0) - 1000;
+        Assert.Equal(Math.Round(Duel.dataT!.Sheet1[1].Win * 0.5), paid);
+
+        // the same opponent again: a win, no reward, and the card says why
+        LoadScene(GameApp.SlapScene);
+        WinWithPerfectSlaps();
+        StepSeconds(2.05f);
+        Assert.Equal(1000 + paid, Prefs.GetDouble("money", 0));
+        Assert.Equal("YOU WIN!", Duel.panel!.resultTitle!.Text);
+        Assert.Equal("+0", Duel.panel.resultReward!.Text);
+        Assert.Contains("beaten before", Duel.panel.resultName!.Text);
+
+        // the next ladder opponent pays again
+        Prefs.SetInt("levelEnemy", 3);
+        LoadScene(GameApp.SlapScene);
+        WinWithPerfectSlaps();
+        Assert.Equal(1000 + paid + Math.Round(Duel.dataT.Sheet1[2].Win * 0.5), Prefs.GetDouble("money", 0));
+    }
+
+    [Fact]
+    public void A_duel_lost_to_a_far_stronger_opponent_ends_on_the_losing_card_and_pays_nothing()
+    {
+        Prefs.SetDouble("money", 1000);
         LoadDuel(levelEnemy: 30);
         var duel = Duel;
         for (int turn = 0; turn < 3 && duel.phase != SlapPhase.Over; turn++)
@@ -153,7 +210,9 @@ public sealed class SlapDuelTests : GameTest
         StepSeconds(2.05f);
         Assert.Equal("YOU LOSE", duel.panel!.resultTitle!.Text);
         Assert.Equal((0, 1), (PlayerRecord.Stats[Stat.DuelsWon], PlayerRecord.Stats[Stat.DuelsLost]));
-        Assert.Equal("+" + CurrencyManager.Convert(Math.Round(684000 * 0.5)), duel.panel.resultReward!.Text);
+        Assert.Equal("+0", duel.panel.resultReward!.Text);
+        Assert.Equal(1000, Prefs.GetDouble("money", 0));
+        Assert.False(Prefs.HasKey(SlapRules.BeatenKey));
     }
 
     [Fact]

@@ -54,7 +54,9 @@ public sealed class SlapLookTests : GameTest
     [InlineData(30, false)]
     public void The_knocked_out_side_falls_onto_the_stage_and_lies_within_the_view(int levelEnemy, bool playerWins)
     {
-        SaveFighter(1, 1, 1, levelEnemy, 1);
+        // the first opponent meets a player of some training: a winner needs more than a fresh player's stats
+        int level = playerWins ? 60 : 1;
+        SaveFighter(level, 1, level, levelEnemy, 1);
         LoadScene(GameApp.SlapScene);
         var duel = Duel;
         var loser = playerWins ? duel.enemyStat! : duel.playerStat!;

@@ -125,6 +125,8 @@ public sealed class TrainingScenarioTests : GameTest
         var gym = Enter();
         var clone = Assert.Single(gym.Clones);
         Assert.True(StepUntil(() => clone.IsTraining, 10f));
+        // no level-up, whose new station's clone would pay in the same frames
+        gym.Player.dontFkingKnowWhy!.SetActive(false);
         SpamClickTilldie.ActiveAutoClick();
         var pays = Payments(gym, 7f);
         Assert.InRange(pays.Count, 23, 27);

@@ -3,7 +3,8 @@ namespace IronClones.Game;
 /// <summary>
 /// The gym's configured progression: experience needed per experience level and the level at which each station
 /// opens. One new station arrives at each level from 2 to 7, so each level-up reveals exactly one machine; the
-/// legs zone's second station opens at level 3, together with the ring.
+/// legs zone's second station opens at level 3, together with the ring. The last three stations arrive over the
+/// first hour or so of play rather than in its first minutes.
 /// </summary>
 public static class TrainingBalance
 {
@@ -11,7 +12,7 @@ public static class TrainingBalance
     public static int[] MaxExp()
     {
         var table = new int[25];
-        int[] early = { 0, 60, 600, 1500, 2500, 5000, 8000, 12000 };
+        int[] early = { 0, 60, 600, 2500, 6000, 12000, 24000, 36000 };
         for (int i = 0; i < table.Length; i++)
             table[i] = i < early.Length ? early[i] : (int)(table[i - 1] * 1.5f);
         return table;
