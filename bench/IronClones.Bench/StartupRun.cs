@@ -61,6 +61,11 @@ public static partial class StartupRun
                     () => Time(g, Game("--headless", "--scene", "GymScene", "--frames", "2"), "first frame of GymScene shown"));
                 Report($"{g.Name}: longest frame of the loading bar's handover to the gym", runs, null,
                     () => Handover(g, Game("--frames", "345")));
+                Report($"{g.Name}: the same, a first start", runs, null, () =>
+                {
+                    Directory.Delete(folder, recursive: true);
+                    return Handover(g, Game("--frames", "345"));
+                });
             }
         }
         finally

@@ -77,6 +77,9 @@ public sealed class Session : IDisposable
 
         if (options.Scene == RenderDemo.SceneName) RenderDemo.Load();
         else GameApp.Boot(Settings());
+        // the loading bar's five seconds leave time to compile the gym before it is built
+        if ((options.Scene ?? GameApp.LoadingScene) == GameApp.LoadingScene)
+            JitWarmUp.Start(typeof(GameApp).Assembly, typeof(Runtime).Assembly, typeof(WindowHost).Assembly);
     }
 
     /// <summary>The checks and the save: nothing here needs the window or the runtime, so it may run beside them.</summary>
