@@ -34,15 +34,13 @@ public static partial class SaveArchive
         return path;
     }
 
-    /// <summary>Writes the archive to <paramref name="path"/> through a file beside it, so a failed write leaves no half file.</summary>
-    public static void Write(string path, IReadOnlyList<KeyValuePair<string, PrefValue>> entries, DateTime exportedUtc)
-    {
-        string full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        string part = full + ".part";
-        using (var stream = File.Create(part)) Write(stream, entries, exportedUtc);
-        File.Move(part, full, overwrite: true);
-    }
+    /// <summary>Writes the archive to <paramref name="path"/> whole or not at all.</summary>
+    public static void Write(string path, IReadOnlyList<KeyValuePair<string, PrefValue>> entries, DateTime exportedUtc) =>
+        WholeFile.Write(path, temp =>
+        {
+            using (var stream = File.Create(temp)) Write(stream, entries, exportedUtc);
+            return true;
+        });
 
     public static void Write(Stream stream, IReadOnlyList<KeyValuePair<string, PrefValue>> entries, DateTime exportedUtc)
     {
