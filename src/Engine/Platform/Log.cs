@@ -25,8 +25,17 @@ public static class Log
     static int dropped;
     static string? dropReason;
 
-    /// <summary>The last <see cref="HistoryLines"/> lines written since the last <see cref="ClearHistory"/>; tests read it.</summary>
-    public static IReadOnlyCollection<string> History => history;
+    /// <summary>
+    /// A copy of the last <see cref="HistoryLines"/> lines written since the last <see cref="ClearHistory"/>; tests read
+    /// it. A copy, since other threads (the save's writer, the loaders) write lines while it is read.
+    /// </summary>
+    public static IReadOnlyCollection<string> History
+    {
+        get
+        {
+            lock (Gate) return history.ToArray();
+        }
+    }
 
     /// <summary>When false, lines are kept in <see cref="History"/> only.</summary>
     public static bool Echo { get; set; } = true;

@@ -76,6 +76,26 @@ public sealed class LogFileTests : IDisposable
         Assert.Equal("line 1099", lines.Last());
     }
 
+    [Fact]
+    public async Task The_history_can_be_read_while_another_thread_writes_lines()
+    {
+        // the save's writer logs from its own thread while the game or a test reads the history
+        using var stop = new CancellationTokenSource();
+        var writer = Task.Run(() =>
+        {
+            for (int i = 0; !stop.IsCancellationRequested; i++) Log.Info($"from the writer {i}");
+        });
+        try
+        {
+            for (int i = 0; i < 200; i++) _ = Log.History.Count(l => l.StartsWith("from the writer", StringComparison.Ordinal));
+        }
+        finally
+        {
+            stop.Cancel();
+            await writer;
+        }
+    }
+
     public void Dispose()
     {
         Log.OpenStream(null);
