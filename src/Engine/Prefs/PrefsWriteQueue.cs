@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace IronClones.Engine;
 
 /// <summary>
@@ -127,15 +129,16 @@ internal sealed class PrefsWriteQueue
 
     /// <summary>
     /// The batch handed over last failed: waits <paramref name="delay"/> before it is taken again, however many
-    /// writes come meanwhile (a full disk is not tried at every write), and no longer once stopping.
+    /// writes come meanwhile (a full disk is not tried at every write), and no longer once stopping. Measured on the
+    /// monotonic clock: a clock set back would otherwise hold the retry for as long as it was set back.
     /// </summary>
     public void Failed(TimeSpan delay)
     {
-        var until = DateTime.UtcNow + delay;
+        long from = Stopwatch.GetTimestamp();
         lock (gate)
         {
             Monitor.PulseAll(gate);
-            for (var left = delay; !stopping && left > TimeSpan.Zero; left = until - DateTime.UtcNow) Monitor.Wait(gate, left);
+            for (var left = delay; !stopping && left > TimeSpan.Zero; left = delay - Stopwatch.GetElapsedTime(from)) Monitor.Wait(gate, left);
         }
     }
 
@@ -159,14 +162,14 @@ internal sealed class PrefsWriteQueue
     /// </summary>
     public bool WaitSaved(TimeSpan timeout, bool untilFailure, Func<bool> failing)
     {
-        var until = DateTime.UtcNow + timeout;
+        long from = Stopwatch.GetTimestamp();
         lock (gate)
         {
             long target = mark;
             while (savedMark < target)
             {
                 if (untilFailure && failing()) return false;
-                var left = until - DateTime.UtcNow;
+                var left = timeout - Stopwatch.GetElapsedTime(from);
                 if (left <= TimeSpan.Zero) return false;
                 Monitor.Wait(gate, left);
             }
