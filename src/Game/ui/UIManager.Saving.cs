@@ -25,7 +25,12 @@ public partial class UIManager
         var notice = SpawnNoAds();
         if (notice == null) return;
         if (notice.GetComponentInChildren<Label>() is { } label) label.Text = CannotSaveText;
-        if (notice.GetComponent<NotiPopUp>() is not { } rise) return;
+        if (notice.GetComponent<NotiPopUp>() is { } rise) HoldBeforeRising(rise);
+    }
+
+    // Apart from the frame's check: a closure there would be made on every frame, told or not.
+    static void HoldBeforeRising(NotiPopUp rise)
+    {
         rise.Enabled = false;
         Runtime.Scheduler.PostDelayed(CannotSaveHoldSeconds, () =>
         {
