@@ -39,11 +39,11 @@ public sealed class SimulationTests : IDisposable
     }
 
     [Fact]
-    public void A_short_whole_game_boxes_duels_and_visits_both_arenas_and_counts_what_each_paid()
+    public void An_hour_of_the_whole_game_boxes_duels_visits_the_arena_it_fits_and_counts_what_each_paid()
     {
         // the second opponent, the first the duel can meet (the tutorial sends the player to the ring first), comes at
-        // about 40 minutes
-        var options = TenMinutes(PolicyKind.Greedy) with { Hours = 50 / 60.0, OutDir = dir, ArenaVisits = 12, Targets = true };
+        // about 45 minutes
+        var options = TenMinutes(PolicyKind.Greedy) with { Hours = 1, OutDir = dir, ArenaVisits = 12, Targets = true };
         var run = BalanceRun.Play(options, TextWriter.Null).Single();
 
         // the second arena fits a far stronger player than the first hour makes

@@ -25,9 +25,9 @@ OPPONENTS = 30           # six groups of five on the ladder screen
 # power level is a third of the nine stations' levels), so the arenas keep their worth as the gym grows; prices grow
 # faster, so each level takes a little longer to pay for than the one before and the gym lasts a whole day of play.
 STATIONS = [
-    (66, 1, 3),
-    (1200, 3.5, 9),
-    (10600, 12, 24),
+    (73, 1, 3),
+    (1320, 3.5, 9),
+    (11700, 12, 24),
 ]
 PRICE_GROWTH = 1.2
 INCOME_GROWTH = 1.15
@@ -36,7 +36,7 @@ EXP_GROWTH = 1.06
 GROUP_PRICE_FACTOR = {"Arms": 1.0, "Legs": 1.1, "Body": 1.2}
 
 # Body form by power level: the first forms come within the first hour, the last one late in a day of play.
-FORM_FROM = ((5, 65), (4, 40), (3, 20), (2, 8))
+FORM_FROM = ((5, 55), (4, 35), (3, 18), (2, 7))
 
 # The ring's ladder: opponent k is a fighter of the player's own stats at part level OPPONENT_LEVELS[k - 1] with
 # OPPONENT_HP[k - 1] times its health, so a player of that level loses without tapping and wins tapping fast. The
