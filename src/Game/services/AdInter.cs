@@ -14,6 +14,9 @@ public sealed class AdInter : Behaviour
     /// <summary>Runs when the shown interstitial closes or fails to open.</summary>
     public Action? actionClose;
 
+    // no fill is a normal state of the network: said once until the next interstitial arrives, not at every ask
+    bool toldNotReady;
+
     protected override void Start()
     {
         var manager = AdManager.instance;
@@ -43,6 +46,7 @@ public sealed class AdInter : Behaviour
         }
         Log.Info("Interstitial ad loaded with response : " + ad.ResponseInfo);
         interstitialAd = ad;
+        toldNotReady = false;
         Subscribe(ad);
     }
 
@@ -50,7 +54,8 @@ public sealed class AdInter : Behaviour
     {
         if (interstitialAd == null || !interstitialAd.CanShowAd())
         {
-            Log.Error("Interstitial ad is not ready yet.");
+            if (!toldNotReady) Log.Warning("Interstitial ad is not ready yet.");
+            toldNotReady = true;
             return;
         }
         actionClose = () =>

@@ -43,7 +43,7 @@ public sealed class AdPolicyTests : GameTest
     [Theory]
     [InlineData(AdScript.NoFill)]
     [InlineData(AdScript.CannotShow)]
-    public void An_interstitial_that_is_not_ready_is_dropped_with_the_logged_error(AdScript script)
+    public void An_interstitial_that_is_not_ready_is_dropped_with_one_warning(AdScript script)
     {
         var f = new AdFixture(script: n => n.Next[AdFormat.Interstitial] = script);
         bool ran = false;
@@ -51,9 +51,31 @@ public sealed class AdPolicyTests : GameTest
         f.Manager.ShowInter(null, () => ran = true);
 
         Assert.False(ran);
-        Assert.Equal(2, CountLogged("error: Interstitial ad is not ready yet."));
+        Assert.Equal(1, CountLogged("warning: Interstitial ad is not ready yet."));
+        Assert.False(Logged("error: Interstitial ad is not ready yet."));
         Assert.Equal(1, f.Network.LoadsOf(AdFormat.Interstitial));
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void The_not_ready_warning_comes_again_only_after_an_interstitial_has_come_and_gone()
+    {
+        var f = new AdFixture();
+        f.Network.Next[AdFormat.Interstitial] = AdScript.NoFill;
+        f.Manager.ShowInter(null, null);
+        f.Network.OnScreen!.Close(); // the next load finds no fill
+        for (int i = 0; i < 3; i++) f.Manager.ShowInter(null, null);
+
+        Assert.Equal(1, CountLogged("warning: Interstitial ad is not ready yet."));
+        f.Network.Next[AdFormat.Interstitial] = AdScript.Fill;
+        f.Manager.inter.LoadInterstitialAd();
+        f.Network.Next[AdFormat.Interstitial] = AdScript.NoFill;
+        f.Manager.ShowInter(null, null);
+        f.Network.OnScreen!.Close();
+        f.Manager.ShowInter(null, null);
+        f.Manager.ShowInter(null, null);
+
+        Assert.Equal(2, CountLogged("warning: Interstitial ad is not ready yet."));
     }
 
     [Fact]
