@@ -94,12 +94,13 @@ public sealed class Session : IDisposable
         JitProfile.Start(dataDir);
         OpenLog();
         prefs = SqlitePrefsStore.Open(Path.Combine(dataDir, GameFiles.Save), SavedRanges.Check);
-        if (options.Reset) prefs.DeleteAll();
     }
 
     /// <summary>The runtime on the opened save, on the main thread.</summary>
     void UseSave()
     {
+        // emptied only once the window is up: a start that cannot open one leaves the save as it was
+        if (options.Reset) prefs!.DeleteAll();
         // a recorded run needs a known seed for its file, so one is drawn here when none is given
         int seed = options.Seed ?? System.Random.Shared.Next();
         Seed = seed;

@@ -8,6 +8,14 @@ public static class SavedValues
     /// <summary>Every saved value but the wall-clock moments and the window's place on the screen, one key a line.</summary>
     public static string Of(GameRun run)
     {
+        string rows = Rows(run);
+        Assert.Contains("money=", rows);
+        return rows;
+    }
+
+    /// <summary>As <see cref="Of"/>, for a save that may not hold money yet.</summary>
+    public static string Rows(GameRun run)
+    {
         using var db = new SqliteConnection($"Data Source={Path.Combine(run.DataDir, "prefs.db")};Mode=ReadOnly;Pooling=False");
         db.Open();
         using var q = db.CreateCommand();
@@ -20,7 +28,6 @@ public static class SavedValues
             if (key.StartsWith("offline", StringComparison.Ordinal) || key.StartsWith("window", StringComparison.OrdinalIgnoreCase)) continue;
             rows.Add($"{key}={r.GetValue(1)}");
         }
-        Assert.Contains(rows, row => row.StartsWith("money=", StringComparison.Ordinal));
         return string.Join('\n', rows);
     }
 }
