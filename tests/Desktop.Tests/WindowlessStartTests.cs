@@ -7,6 +7,7 @@ public sealed class WindowlessStartTests : IDisposable
 
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":59999", "cannot reach the X display :59999")]
     public void A_reset_that_cannot_open_its_window_keeps_the_save(string? display, string said)
     {
         int code = game.Run("--headless", "--scene", "GymScene", "--ads", "never", "--frames", "30");
