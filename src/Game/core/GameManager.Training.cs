@@ -55,7 +55,11 @@ public partial class GameManager
         if (dataChar != null) p.levelMuscle = dataChar.Sheet1[row].LevelMuscle;
         PlayerPrefs.SetInt("levelMuscle", p.levelMuscle);
         PlayerRecord.Best(Stat.BestForm, p.levelMuscle);
-        EventDispatcher.Instance.PostEvent(EventID.OnChangeSkin, new MessageSkin { idSKin = PlayerPrefs.GetInt("levelMuscle", 0) - 1 });
+        int form = PlayerPrefs.GetInt("levelMuscle", 0) - 1;
+        EventDispatcher.Instance.PostEvent(EventID.OnChangeSkin, new MessageSkin { idSKin = form });
+        // The hidden clone template hears no announcement: it keeps the form the save had when the gym was built,
+        // which the power level may since have changed. Its copies start in the player's form.
+        Doppelganger?.GetComponentInChildren<CheckForm>(true)?.ShowForm(form);
         p.UpdateToUI();
     }
 
