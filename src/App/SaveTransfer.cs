@@ -67,7 +67,7 @@ public static class SaveTransfer
         }
     }
 
-    static string SavePath(string dir) => Path.Combine(dir, "prefs.db");
+    static string SavePath(string dir) => Path.Combine(dir, GameFiles.Save);
 
     static int Export(string dir, string file)
     {
