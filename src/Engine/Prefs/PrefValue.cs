@@ -13,4 +13,12 @@ public readonly record struct PrefValue(PrefKind Kind, int Int, double Real, str
 
     /// <summary>The 32-bit integer a real holds exactly (7.0 holds 7), or null.</summary>
     public static int? WholeNumber(double v) => v >= int.MinValue && v <= int.MaxValue && Math.Floor(v) == v ? (int)v : null;
+
+    /// <summary>The value as a log line or a refusal shows it: a number in invariant digits, a text in quotes.</summary>
+    public string Describe() => Kind switch
+    {
+        PrefKind.Int => Int.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        PrefKind.Float => double.IsNaN(Real) ? "not a number" : Real.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        _ => $"the text \"{Text}\"",
+    };
 }

@@ -203,7 +203,7 @@ public sealed partial class SqlitePrefsStore
         if (kept.Count == 0) return;
         Save(connection, values, kept.Select(k => k.Key));
         foreach (var (k, why) in kept)
-            Log.Warning($"Preferences store {path}: \"{k}\" {why}; it reads as {Shown(values[k])} now (the file as it was is kept at {aside}).");
+            Log.Warning($"Preferences store {path}: \"{k}\" {why}; it reads as {values[k].Describe()} now (the file as it was is kept at {aside}).");
     }
 
     /// <summary>
@@ -260,7 +260,7 @@ public sealed partial class SqlitePrefsStore
     {
         Save(connection, values, keys);
         foreach (string k in keys)
-            Log.Info($"Preferences store {path}: \"{k}\" was saved as another kind of value; it is kept as {Shown(values[k])}.");
+            Log.Info($"Preferences store {path}: \"{k}\" was saved as another kind of value; it is kept as {values[k].Describe()}.");
     }
 
     /// <summary>Writes the rows of <paramref name="keys"/> as they are in <paramref name="values"/>.</summary>
@@ -285,13 +285,6 @@ public sealed partial class SqlitePrefsStore
             upsert.ExecuteNonQuery();
         }
     }
-
-    static string Shown(PrefValue v) => v.Kind switch
-    {
-        PrefKind.Int => v.Int.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        PrefKind.Float => v.Real.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        _ => $"the text \"{v.Text}\"",
-    };
 
     static void Execute(SqliteConnection connection, string sql)
     {

@@ -24,7 +24,7 @@ public static class RecordRules
     {
         if (key == StatKeys.Version) return Count(value, "a version");
         if (key.StartsWith(StatKeys.MilestonePrefix, StringComparison.Ordinal))
-            return value is { Kind: PrefKind.Int, Int: 0 or 1 } ? null : $"is {Shown(value)}, not a flag of 0 or 1";
+            return value is { Kind: PrefKind.Int, Int: 0 or 1 } ? null : $"is {value.Describe()}, not a flag of 0 or 1";
         for (int i = 0; i < StatKeys.Count; i++)
         {
             var s = (Stat)i;
@@ -34,18 +34,11 @@ public static class RecordRules
             double least = s == Stat.BestFormAt ? -1 : 0;
             return value.Kind == PrefKind.Float && double.IsFinite(value.Real) && value.Real >= least
                 ? null
-                : $"is {Shown(value)}, not an amount of {least.ToString(CultureInfo.InvariantCulture)} or more";
+                : $"is {value.Describe()}, not an amount of {least.ToString(CultureInfo.InvariantCulture)} or more";
         }
         return null;
     }
 
     static string? Count(PrefValue value, string what) =>
-        value is { Kind: PrefKind.Int, Int: >= 0 } ? null : $"is {Shown(value)}, not {what} of 0 or more";
-
-    static string Shown(PrefValue v) => v.Kind switch
-    {
-        PrefKind.Int => v.Int.ToString(CultureInfo.InvariantCulture),
-        PrefKind.Float => double.IsNaN(v.Real) ? "not a number" : v.Real.ToString(CultureInfo.InvariantCulture),
-        _ => $"the text \"{v.Text}\"",
-    };
+        value is { Kind: PrefKind.Int, Int: >= 0 } ? null : $"is {value.Describe()}, not {what} of 0 or more";
 }
