@@ -17,6 +17,8 @@ public sealed record AppOptions
     public string? Record { get; init; }
     public string? UiDump { get; init; }
     public bool FpsReport { get; init; }
+    /// <summary>Seconds at the start that the frame report leaves out.</summary>
+    public float WarmUp { get; init; }
     public bool Uncapped { get; init; }
     public bool Multisample { get; init; }
     public bool InterfacePictures { get; init; } = true;

@@ -24,6 +24,8 @@ public static class CommandLine
                                 so that --play FILE replays it exactly, headless or windowed
           --ui-dump FILE        write the shown interface as JSON at exit
           --fps-report          print "frames: N, average fps: X" and the steady frames' median / p99 times at exit
+          --warm-up SECONDS     with --fps-report, leave the run's first SECONDS out of the figures (the runtime
+                                optimises the code of a frame over its first seconds)
           --uncapped            draw as fast as possible (frame-rate measurements)
           --fullscreen          start fullscreen: the portrait game centred between dark bars (F11 toggles)
           --msaa                4x multisampling (smoother edges; costs frames on software rendering)
@@ -79,6 +81,7 @@ public static class CommandLine
                 case "--record": o = o with { Record = Value() }; break;
                 case "--ui-dump": o = o with { UiDump = Value() }; break;
                 case "--fps-report": NoValue(); o = o with { FpsReport = true }; break;
+                case "--warm-up": o = o with { WarmUp = Seconds(arg, Value()) }; break;
                 case "--uncapped": NoValue(); o = o with { Uncapped = true }; break;
                 case "--fullscreen": NoValue(); o = o with { Fullscreen = true }; break;
                 case "--msaa": NoValue(); o = o with { Multisample = true }; break;

@@ -152,6 +152,7 @@ public sealed class Session : IDisposable
             ScreenshotPath = options.Screenshot,
             FixedStep = recorder != null ? HeadlessHost.DefaultStep : null,
             AfterFrame = options.UiDump != null ? DumpIfAsked : null,
+            TimingWarmUp = options.WarmUp,
         };
         using var _ = recorder;
         var loop = new FrameLoop(host!, frames, replay, recorder);
@@ -167,6 +168,7 @@ public sealed class Session : IDisposable
         {
             Console.WriteLine(loop.Stats.Report());
             if (host is WindowHost window) Console.WriteLine(window.Renderer.Stats.Report());
+            Console.WriteLine(ProcessMemory.Report());
         }
         Log.Info($"iron-clones: {loop.Stats.Report()}");
         if (options.Screenshot != null && !loop.ScreenshotSaved)

@@ -78,6 +78,19 @@ public sealed class FrameLoopTests
     }
 
     [Fact]
+    public void A_timing_warm_up_leaves_the_first_seconds_of_the_run_out_of_the_figures()
+    {
+        var stats = new FrameStats { TimingWarmUp = 5 };
+        // 6 s of slow frames (code not optimised yet), then quick ones
+        for (int i = 0; i < 60; i++) stats.Record(0.05, 0.05, 0, 0.1, sceneUp: true, 0, 100);
+        for (int i = 0; i < 100; i++) stats.Record(0.001, 0.002, 0.003, 0.006, sceneUp: true, 0, 0);
+
+        Assert.Equal(110, stats.SteadyFrames);
+        Assert.Contains("frame 6.00 / 100.", stats.Report());
+        Assert.Equal(10 * 100 / 110.0, stats.BytesPerFrame, 6);
+    }
+
+    [Fact]
     public void What_frames_allocate_after_the_warm_up_is_reported_apart_from_the_first_seconds()
     {
         var stats = new FrameStats();

@@ -25,9 +25,10 @@ public sealed class FrameLoop
         this.options = options;
         this.replay = replay;
         this.recorder = recorder;
+        Stats = new FrameStats { TimingWarmUp = options.TimingWarmUp };
     }
 
-    public FrameStats Stats { get; } = new();
+    public FrameStats Stats { get; }
 
     /// <summary>True when the last frame was saved as the screenshot.</summary>
     public bool ScreenshotSaved { get; private set; }

@@ -12,6 +12,9 @@ public sealed record FrameLoopOptions
     /// <summary>Step the game by this many seconds a frame whatever the wall clock says (recorded runs, so a replay meets the same frames).</summary>
     public float? FixedStep { get; init; }
 
+    /// <summary>Seconds at the start whose frames the frame report leaves out (see <see cref="FrameStats.TimingWarmUp"/>).</summary>
+    public double TimingWarmUp { get; init; }
+
     /// <summary>Runs on the game's thread after each frame (a requested interface dump).</summary>
     public Action? AfterFrame { get; init; }
 }

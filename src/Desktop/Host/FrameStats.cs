@@ -20,6 +20,9 @@ public sealed class FrameStats
     int warmFrames;
     double runSeconds;
 
+    /// <summary>Seconds at the run's start left out of the figures: code the runtime has not optimised yet runs slower.</summary>
+    public double TimingWarmUp { get; init; }
+
     public int Frames { get; private set; }
     public double WallSeconds { get; internal set; }
 
@@ -55,7 +58,7 @@ public sealed class FrameStats
         Frames++;
         runSeconds += totalS;
         if (sceneUp && sceneUpAt < 0) sceneUpAt = Frames;
-        if (sceneUpAt < 0 || Frames < sceneUpAt + Settle) return;
+        if (sceneUpAt < 0 || Frames < sceneUpAt + Settle || runSeconds <= TimingWarmUp) return;
         update.Add(updateS * 1000);
         draw.Add(drawS * 1000);
         present.Add(presentS * 1000);
