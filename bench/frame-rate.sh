@@ -7,7 +7,8 @@
 # e.g. bench/frame-rate.sh 900 GymScene --showcase   (nine clones training)
 # WARMUP=S leaves the first S seconds out of the figures, game and floor alike (default 5: the runtime optimises
 # a frame's code over its first seconds); RUNS=N repeats the whole (default 1); FLOOR=0 skips the floor;
-# UNCAPPED_FRAMES=N sets the uncapped run's length (default three times the frames, about as long a run).
+# UNCAPPED_FRAMES=N sets the uncapped run's length (default three times the frames, about as long a run);
+# AGAINST=DIR also runs the build of another checkout (a worktree of main: before and after) in the same run.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 frames="${1:-1200}"
@@ -18,9 +19,11 @@ runs="${RUNS:-1}"
 command -v xvfb-run >/dev/null || { echo "error: xvfb-run is missing (bash .ci/run installs it)" >&2; exit 1; }
 
 dotnet build -c Release src/App -v quiet -nologo >/dev/null
+[ -n "${AGAINST:-}" ] && dotnet build -c Release "$AGAINST/src/App" -v quiet -nologo >/dev/null
 [ "${FLOOR:-1}" = 0 ] || dotnet build -c Release bench/BareWindow -v quiet -nologo >/dev/null
 slot="${IC_SLOT:+$IC_SLOT/}"
-app="src/App/bin/${slot}Release/net10.0/IronClones.dll"
+apps=("src/App/bin/${slot}Release/net10.0/IronClones.dll")
+[ -n "${AGAINST:-}" ] && apps+=("$AGAINST/src/App/bin/${slot}Release/net10.0/IronClones.dll")
 floor="bench/BareWindow/bin/${slot}Release/net10.0/BareWindow.dll"
 data="$(mktemp -d)"
 trap 'rm -rf "$data"' EXIT
@@ -33,17 +36,19 @@ for run in $(seq "$runs"); do
     floorMode=()
     n="$frames"
     [ "$mode" = uncapped ] && { extra+=(--uncapped); floorMode=(--uncapped); n="${UNCAPPED_FRAMES:-$((3 * frames))}"; }
-    echo "== $scene $*, $n frames, $mode, warm-up $warmup s${RUNS:+, run $run of $runs}"
-    out="$("${screen[@]}" dotnet "$app" --data-dir "$data" --reset --seed 1 --scene "$scene" \
-      --ads never --frames "$n" --fps-report --warm-up "$warmup" "${extra[@]}" 2>/dev/null | grep -E '^(frames|render|memory):')"
-    echo "$out"
-    [ "${FLOOR:-1}" = 0 ] && continue
-    sent="$(sed -nE 's/.*\(([0-9]+) sent with.*/\1/p' <<<"$out")"
-    game="$(sed -nE 's/.* frame ([0-9.]+) \/ ([0-9.]+);.*/\1/p' <<<"$out")"
-    bare="$("${screen[@]}" dotnet "$floor" "$n" --triangles "${sent:-0}" --warm-up "$warmup" --report "${floorMode[@]}" 2>/dev/null | grep '^floor:')"
-    echo "$bare"
-    base="$(sed -nE 's/.* frame ([0-9.]+) \/ ([0-9.]+);.*/\1/p' <<<"$bare")"
-    [ -n "$game" ] && [ -n "$base" ] && awk -v g="$game" -v b="$base" 'BEGIN { printf "ratio: median frame %.2f ms against the floor'"'"'s %.2f ms, %.2fx\n", g, b, g / b }'
+    for app in "${apps[@]}"; do
+      echo "== $scene $*, $n frames, $mode, warm-up $warmup s${RUNS:+, run $run of $runs}${AGAINST:+, $app}"
+      out="$("${screen[@]}" dotnet "$app" --data-dir "$data" --reset --seed 1 --scene "$scene" \
+        --ads never --frames "$n" --fps-report --warm-up "$warmup" "${extra[@]}" 2>/dev/null | grep -E '^(frames|render|memory):')"
+      echo "$out"
+      [ "${FLOOR:-1}" = 0 ] && continue
+      sent="$(sed -nE 's/.*\(([0-9]+) sent with.*/\1/p' <<<"$out")"
+      game="$(sed -nE 's/.* frame ([0-9.]+) \/ ([0-9.]+);.*/\1/p' <<<"$out")"
+      bare="$("${screen[@]}" dotnet "$floor" "$n" --triangles "${sent:-0}" --warm-up "$warmup" --report "${floorMode[@]}" 2>/dev/null | grep '^floor:')"
+      echo "$bare"
+      base="$(sed -nE 's/.* frame ([0-9.]+) \/ ([0-9.]+);.*/\1/p' <<<"$bare")"
+      [ -n "$game" ] && [ -n "$base" ] && awk -v g="$game" -v b="$base" 'BEGIN { printf "ratio: median frame %.2f ms against the floor'"'"'s %.2f ms, %.2fx\n", g, b, g / b }'
+    done
   done
 done
 echo "load after: $(cut -d' ' -f1-3 /proc/loadavg)"
