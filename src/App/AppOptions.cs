@@ -22,6 +22,7 @@ public sealed record AppOptions
     public bool Uncapped { get; init; }
     public bool Multisample { get; init; }
     public bool InterfacePictures { get; init; } = true;
+    public bool FilmAlways { get; init; }
     public bool Fullscreen { get; init; }
     public bool Verbose { get; init; }
     public AdFillMode Ads { get; init; } = AdFillMode.Normal;

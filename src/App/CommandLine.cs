@@ -31,6 +31,8 @@ public static class CommandLine
           --msaa                4x multisampling (smoother edges; costs frames on software rendering)
           --no-msaa             no multisampling (the default)
           --no-ui-pictures      draw every widget as triangles, none from a picture of it (to compare the look)
+          --film-always         portraits and other pictures of 3D bodies filmed every frame, not only when they
+                                change (to compare the look)
           --verbose             every log line on the console, not only warnings, errors and the start line
           --showcase            every zone busy with nine clones (frame-rate runs, pictures; writes to the save)
           --ads normal|always|never   how the ad simulator fills requests
@@ -87,6 +89,7 @@ public static class CommandLine
                 case "--msaa": NoValue(); o = o with { Multisample = true }; break;
                 case "--no-msaa": NoValue(); o = o with { Multisample = false }; break;
                 case "--no-ui-pictures": NoValue(); o = o with { InterfacePictures = false }; break;
+                case "--film-always": NoValue(); o = o with { FilmAlways = true }; break;
                 case "--verbose": NoValue(); o = o with { Verbose = true }; break;
                 case "--showcase": NoValue(); o = o with { Showcase = true }; break;
                 case "--ads": o = o with { Ads = Ads(Value()) }; break;

@@ -47,7 +47,8 @@ public sealed class Session : IDisposable
         {
             // the save loads on another core while the window opens; the window reads its saved place after
             var save = Task.Run(OpenSave);
-            var window = new WindowOptions { Uncapped = options.Uncapped, Multisample = options.Multisample, InterfacePictures = options.InterfacePictures };
+            var window = new WindowOptions { Uncapped = options.Uncapped, Multisample = options.Multisample, InterfacePictures = options.InterfacePictures,
+                FilmAlways = options.FilmAlways };
             try
             {
                 host = new WindowHost(window, opened: () =>

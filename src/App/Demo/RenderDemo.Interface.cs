@@ -96,7 +96,9 @@ public static partial class RenderDemo
         var body = new GameObject("Portrait body");
         body.Transform.Position = new Vector3(200, 0, 0);
         body.Transform.Rotation = MathX.Euler(0, 200, 0);
-        body.AddComponent<HumanoidBody>().SkinColor = Color.Hex(0xE0AC69);
+        var humanoid = body.AddComponent<HumanoidBody>();
+        humanoid.SkinColor = Color.Hex(0xE0AC69);
+        body.AddComponent<DemoRecolour>().body = humanoid;
         var camGo = new GameObject("Portrait camera");
         camGo.Transform.Position = new Vector3(200, 1.45f, -1.9f);
         camGo.Transform.Rotation = MathX.Euler(8, 0, 0);

@@ -61,7 +61,7 @@ public sealed partial class WindowHost : IHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         PlaceWindow();
-        renderer = new Renderer { InterfacePictures = options.InterfacePictures };
+        renderer = new Renderer { InterfacePictures = options.InterfacePictures, FilmAlways = options.FilmAlways };
         ApplyFrameRate();
     }
 

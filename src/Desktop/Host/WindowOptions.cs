@@ -15,4 +15,7 @@ public sealed record WindowOptions
 
     /// <summary>Widgets that stay as they are drawn from a picture of them (off: always as triangles).</summary>
     public bool InterfacePictures { get; init; } = true;
+
+    /// <summary>Texture cameras film every frame, not only when what they show changed (to compare the look).</summary>
+    public bool FilmAlways { get; init; }
 }

@@ -30,6 +30,10 @@ public sealed class RenderStats
     /// <summary>Widgets of the last frame drawn from their pictures.</summary>
     public int InterfacePictures { get; internal set; }
 
+    /// <summary>Texture cameras shown over the run, and of them those that filmed (the others' subjects stood still).</summary>
+    public long TexturesShown { get; internal set; }
+    public long TexturesFilmed { get; internal set; }
+
     internal void BeginWorld() => started = Stopwatch.GetTimestamp();
     internal void EndWorld() => worldTicks += Stopwatch.GetTimestamp() - started;
     internal void BeginInterface() => started = Stopwatch.GetTimestamp();
@@ -46,5 +50,6 @@ public sealed class RenderStats
 
     public string Report() => string.Create(CultureInfo.InvariantCulture,
         $"render: median world {world.Median:0.00} ms, interface {ui.Median:0.00} ms a frame, interface reused in {InterfaceReused * 100.0 / Math.Max(1, Frames):0}% of frames, {WidgetsRebuilt / (double)Math.Max(1, Frames):0.0} widgets filled anew a frame; " +
-        $"last frame {Draws} meshes in {Calls} calls, {Triangles} triangles ({SentTriangles} sent with {SentVertices} vertices), {InterfaceVertices} interface vertices, {InterfacePictures} widgets drawn from pictures");
+        $"last frame {Draws} meshes in {Calls} calls, {Triangles} triangles ({SentTriangles} sent with {SentVertices} vertices), {InterfaceVertices} interface vertices, {InterfacePictures} widgets drawn from pictures; " +
+        $"texture cameras filmed {TexturesFilmed} of the {TexturesShown} times shown");
 }

@@ -25,6 +25,13 @@ public sealed class Renderer : IDisposable
         init => ui.Pictures = value;
     }
 
+    /// <summary>Texture cameras film every frame, not only when what they would film changed.</summary>
+    public bool FilmAlways
+    {
+        get => textureCameras.Always;
+        init => textureCameras.Always = value;
+    }
+
     Engine.Camera? camera;
     bool prepared;
 
@@ -74,6 +81,8 @@ public sealed class Renderer : IDisposable
         if (ui.LastReused) Stats.InterfaceReused++;
         Stats.WidgetsRebuilt += ui.LastRebuilt;
         Stats.InterfacePictures = ui.LastPictures;
+        Stats.TexturesShown = textureCameras.Shown;
+        Stats.TexturesFilmed = textureCameras.Filmed;
     }
 
     /// <summary>Bars over the whole window, then drawing limited to the area, in the area's own pixels.</summary>

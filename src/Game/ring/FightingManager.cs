@@ -131,6 +131,8 @@ public partial class FightingManager : Behaviour
     {
         if (anchor == null) return;
         var copy = Instantiate(template, anchor);
+        // Held in the first pose of its stance: a portrait that stands still is filmed once, not every frame.
+        if (copy.GetComponent<Animator>() is { } still) still.Speed = 0;
         float? k = PortraitScale(levelMuscle);
         if (k is { } s) copy.Transform.LocalScale = new Vector3(s);
     }

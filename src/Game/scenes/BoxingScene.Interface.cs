@@ -38,9 +38,9 @@ public static partial class BoxingScene
 
         fm.statusMain = StatusPanel(root, "StatusPlayer", TopLeft, new Vector2(PanelMargin, -36), "YOU", UiPalette.Action, out var iconPlayer);
         fm.statusEnemy = StatusPanel(root, "StatusEnemy", TopRight, new Vector2(-PanelMargin, -36), null, UiPalette.Danger, out var iconEnemy);
-        // Filmed every other frame: two extra bodies a frame cost the software renderer a fifth of its time.
-        fm.iconPlayer = PortraitStage.Create("IconPlayer", iconPlayer, new Vector3(200, 0, 0), everyFrames: 2);
-        fm.iconEnemy = PortraitStage.Create("IconEnemy", iconEnemy, new Vector3(210, 0, 0), everyFrames: 2);
+        // Filmed when they change: still, they are filmed once.
+        fm.iconPlayer = PortraitStage.Create("IconPlayer", iconPlayer, new Vector3(200, 0, 0));
+        fm.iconEnemy = PortraitStage.Create("IconEnemy", iconEnemy, new Vector3(210, 0, 0));
         var versus = Title("Versus", root, "VS", 92, UiPalette.Money, Top, new Vector2(160, 120), new Vector2(0, -110));
 
         var meter = BuildTapMeter(root);

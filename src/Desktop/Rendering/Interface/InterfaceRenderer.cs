@@ -30,6 +30,7 @@ internal sealed class InterfaceRenderer : IDisposable
         /// <summary>Size on screen against the one its triangles were filled at.</summary>
         public float Scale;
         public uint Texture;
+        public Engine.Color Tint;
         public Vector2 A, B, C, D;
     }
 
@@ -183,12 +184,16 @@ internal sealed class InterfaceRenderer : IDisposable
                 float rx = local.Min.X, ry = -local.Max.Y, rw = local.Width, rh = local.Height;
                 p.Raw = raw;
                 p.Texture = id;
+                p.Tint = color;
                 p.A = Vector2.Transform(new Vector2(rx, ry), m);
                 p.B = Vector2.Transform(new Vector2(rx, ry + rh), m);
                 p.C = Vector2.Transform(new Vector2(rx + rw, ry + rh), m);
                 p.D = Vector2.Transform(new Vector2(rx + rw, ry), m);
+                // a camera that filmed anew shows another texture
+                if (same && (frameCount >= lastCount || last[frameCount].Raw != raw || last[frameCount].Texture != id ||
+                             last[frameCount].Tint != color || last[frameCount].A != p.A || last[frameCount].C != p.C))
+                    same = false;
                 frameCount++;
-                same = false; // the picture changes whenever its camera draws
                 continue;
             }
             if (g is not (Image or Label)) continue;
