@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Reflection;
 
 namespace IronClones.Engine;
 
@@ -146,6 +147,26 @@ internal static partial class Cloner
         }
     }
 
+    static readonly Dictionary<Type, Action<object, object>?> ValueListCopiers = new();
+
+    /// <summary>For a list of plain values, a copier that moves them without boxing each (an effect's bursts at every reuse).</summary>
+    static Action<object, object>? ValueListCopier(Type type)
+    {
+        if (ValueListCopiers.TryGetValue(type, out var copier)) return copier;
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && type.GetGenericArguments()[0] is { IsValueType: true } item)
+            copier = typeof(Cloner).GetMethod(nameof(CopyValues), BindingFlags.Static | BindingFlags.NonPublic)!
+                .MakeGenericMethod(item).CreateDelegate<Action<object, object>>();
+        ValueListCopiers[type] = copier;
+        return copier;
+    }
+
+    static void CopyValues<T>(object from, object to) where T : struct
+    {
+        var dst = (List<T>)to;
+        dst.Clear();
+        dst.AddRange((List<T>)from);
+    }
+
     static bool RefillContainer(object own, object from, Dictionary<object, object> map)
     {
         if (own.GetType() != from.GetType()) return false;
@@ -160,6 +181,11 @@ internal static partial class Cloner
                     var item = src.GetValue(i);
                     dst.SetValue(item == null ? null : MapValue(item, map), i);
                 }
+            return true;
+        }
+        if (ValueListCopier(from.GetType()) is { } copyValues)
+        {
+            copyValues(from, own);
             return true;
         }
         if (from is IList list && own is IList mine)

@@ -122,6 +122,8 @@ internal static partial class Cloner
     static object MapValue(object v, Dictionary<object, object> map)
     {
         if (v is Object o) return map.TryGetValue(o, out var m) ? m : o;
+        // an empty array holds nothing to own: sharing it is safe, and a copy made again and again makes none
+        if (v is Array { Length: 0 }) return v;
         if (v is Array arr && v.GetType().GetElementType() is { } et && !et.IsPrimitive)
         {
             var copy = Array.CreateInstance(et, arr.Length);

@@ -5,7 +5,11 @@ public sealed class ParticleSimulation : IFrameSystem
 {
     readonly FrameMembers<ParticleSystem> systems = new();
 
-    internal ParticleSimulation() { }
+    internal ParticleSimulation()
+    {
+        // what the last scene's systems left goes with it
+        Runtime.Scenes.SceneLoaded += _ => spare.Clear();
+    }
 
     public static ParticleSimulation Current => Runtime.System<ParticleSimulation>();
 
@@ -15,6 +19,30 @@ public sealed class ParticleSimulation : IFrameSystem
     internal void Add(ParticleSystem p) => systems.Add(p);
 
     internal void Remove(ParticleSystem p) => systems.Remove(p);
+
+    // The particles and materials of destroyed systems, by size, for the next system of that size: an effect
+    // spawned at every blow takes over one gone before instead of making its own.
+    const int KeptPerSize = 64;
+    readonly Dictionary<int, Stack<(Particle[] Pool, Material[] Materials)>> spare = new();
+
+    internal bool TakeBuffers(int size, out Particle[] pool, out Material[] materials)
+    {
+        if (spare.TryGetValue(size, out var stack) && stack.TryPop(out var b))
+        {
+            (pool, materials) = b;
+            return true;
+        }
+        pool = null!;
+        materials = null!;
+        return false;
+    }
+
+    internal void GiveBuffers(Particle[] pool, Material[] materials)
+    {
+        if (pool.Length == 0) return;
+        if (!spare.TryGetValue(pool.Length, out var stack)) spare[pool.Length] = stack = new();
+        if (stack.Count < KeptPerSize) stack.Push((pool, materials));
+    }
 
     // Systems lie scattered over the heap: start loading the one this far ahead, and what the one half as far reads.
     const int Ahead = 8;

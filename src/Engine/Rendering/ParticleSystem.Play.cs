@@ -73,20 +73,33 @@ public sealed partial class ParticleSystem
         playing = emitting = false;
     }
 
+    protected internal override void OnDestroy()
+    {
+        ParticleSimulation.Current.GiveBuffers(pool, materials);
+        pool = Array.Empty<Particle>();
+        materials = Array.Empty<Material>();
+    }
+
     void EnsurePool()
     {
         int n = Math.Max(1, MaxParticles);
         if (pool.Length == n) return;
-        pool = new Particle[n];
-        materials = new Material[n];
-        for (int i = 0; i < n; i++)
-            materials[i] = new Material(StartColor, "Particle")
-            {
-                Blend = Additive ? BlendMode.Additive : BlendMode.Transparent,
-                DepthWrite = false,
-                Unlit = true,
-                RenderQueue = 3100,
-            };
+        var blend = Additive ? BlendMode.Additive : BlendMode.Transparent;
+        if (ParticleSimulation.Current.TakeBuffers(n, out pool, out materials))
+            foreach (var m in materials) m.Blend = blend;
+        else
+        {
+            pool = new Particle[n];
+            materials = new Material[n];
+            for (int i = 0; i < n; i++)
+                materials[i] = new Material(StartColor, "Particle")
+                {
+                    Blend = blend,
+                    DepthWrite = false,
+                    Unlit = true,
+                    RenderQueue = 3100,
+                };
+        }
         alive = 0;
     }
 

@@ -12,6 +12,8 @@ public class CopyTests : EngineTest
         public float Speed = 1.5f;
         public string Text = "+5";
         public List<int> Items = new() { 1 };
+        public List<Vector3> Points = new() { Vector3.One };
+        public Transform[] None = Array.Empty<Transform>();
         public Transform[] Marks = Array.Empty<Transform>();
         public Transform? Child;
         public Notice? Self;
@@ -55,6 +57,8 @@ public class CopyTests : EngineTest
         copy.Speed = 7;
         copy.Text = "+500";
         copy.Items.Add(5);
+        copy.Points[0] = Vector3.Zero;
+        copy.Points.Add(Vector3.UnitY);
         copy.Marks[1] = copy.Transform;
         copy.Child = null;
         copy.Enabled = false;
@@ -102,6 +106,9 @@ public class CopyTests : EngineTest
             Assert.Equal((3, 1.5f, "+5"), (copy.Count, copy.Speed, copy.Text));
             Assert.Equal(new[] { 1 }, copy.Items);
             Assert.NotSame(template.Items, copy.Items);
+            Assert.Equal(new[] { Vector3.One }, copy.Points);
+            Assert.NotSame(template.Points, copy.Points);
+            Assert.Empty(copy.None);
             Assert.NotSame(template.Marks, copy.Marks);
             Assert.Equal(new[] { child, outside }, copy.Marks);
             Assert.Same(child, copy.Child);
@@ -116,6 +123,8 @@ public class CopyTests : EngineTest
             UseAndDestroy(copy, reshape);
             Step(3);
             Assert.Contains("OnDestroy", Notice.Calls);
+            // what a copy owns is counted once, however often it is taken over
+            if (!reshape) Assert.Equal(3, copy.GameObject.cloneRecord!.Containers.Count);
         }
         Assert.Equal((3, 1.5f), (template.Count, template.Speed));
         Assert.Equal(new[] { 1 }, template.Items);

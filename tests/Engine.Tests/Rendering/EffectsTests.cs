@@ -38,6 +38,53 @@ public class EffectsTests : EngineTest
     }
 
     [Fact]
+    public void Effects_copied_again_after_theirs_removed_themselves_take_over_their_particles_and_burst_as_the_first()
+    {
+        // templates wait under a hidden holder, as a scene keeps them; their copies start shown
+        var holder = new GameObject("Templates");
+        holder.SetActive(false);
+        ParticleSystem Template(string name, bool additive)
+        {
+            var go = new GameObject(name, holder.Transform);
+            var p = go.AddComponent<ParticleSystem>();
+            p.Loop = false;
+            p.Duration = 0.2f;
+            p.EmissionRate = 0;
+            p.Bursts.Add(new ParticleBurst(0, 12));
+            p.StartLifetime = 0.2f;
+            p.MaxParticles = 16;
+            p.Additive = additive;
+            p.StartColor = p.StartColor2 = Color.Hex(0xFF8800);
+            p.StopAction = ParticleStopAction.Destroy;
+            return p;
+        }
+        var hit = Template("Hit", additive: true);
+        var spark = Template("Spark", additive: false);
+        var draws = new List<DrawCall>(32);
+        for (int round = 0; round < 5; round++)
+        {
+            // a spark of the same size takes over what a hit left, and draws blended as its own kind
+            var (template, blend) = round % 2 == 0 && round > 0 ? (spark, BlendMode.Transparent) : (hit, BlendMode.Additive);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var copy = Object.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+            Step();
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            draws.Clear();
+            copy.CollectDraws(draws);
+            Assert.Equal(12, draws.Count);
+            Assert.All(draws, d => Assert.Equal(blend, d.Material!.Blend));
+            Assert.All(draws, d => Assert.Equal(Color.Hex(0xFF8800) with { a = d.Material!.Color.a }, d.Material!.Color));
+            before = GC.GetAllocatedBytesForCurrentThread();
+            StepSeconds(0.3f);
+            Step(2);
+            long lived = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.False(Object.Exists(copy.GameObject));
+            // the first copy taken over also pays for learning how to copy its kind
+            if (round >= 3) Assert.Equal((round, 0L, 0L), (round, made, lived));
+        }
+    }
+
+    [Fact]
     public void A_looping_emitter_stays_within_its_pool_and_stop_lets_particles_finish()
     {
         var p = Effect(p =>
