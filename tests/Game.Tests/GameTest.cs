@@ -76,6 +76,15 @@ public abstract class GameTest
 
     protected static void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
 
+    /// <summary>A key pressed for one frame and let go in the next.</summary>
+    protected static void PressKey(KeyCode key)
+    {
+        Runtime.Input.SetKey(key, true);
+        Step();
+        Runtime.Input.SetKey(key, false);
+        Step();
+    }
+
     /// <summary>Steps until <paramref name="done"/> holds; false when it did not within <paramref name="seconds"/> of game time.</summary>
     protected static bool StepUntil(Func<bool> done, float seconds)
     {

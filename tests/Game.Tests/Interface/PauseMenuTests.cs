@@ -7,13 +7,7 @@ public sealed class PauseMenuTests : GameTest
 {
     static PauseMenu Menu => GameObject.FindObjectOfType<PauseMenu>()!;
 
-    static void PressEscape()
-    {
-        Runtime.Input.SetKey(KeyCode.Escape, true);
-        Step();
-        Runtime.Input.SetKey(KeyCode.Escape, false);
-        Step();
-    }
+    static void PressEscape() => PressKey(KeyCode.Escape);
 
     [Fact]
     public void Escape_stops_the_game_and_writes_the_offline_moment_and_escape_again_goes_on()

@@ -4,13 +4,7 @@ namespace IronClones.Game.Tests.Record;
 
 public sealed class RecordPanelTests : GameTest
 {
-    static void PressEscape()
-    {
-        Runtime.Input.SetKey(KeyCode.Escape, true);
-        Step();
-        Runtime.Input.SetKey(KeyCode.Escape, false);
-        Step();
-    }
+    static void PressEscape() => PressKey(KeyCode.Escape);
 
     [Fact]
     public void Opened_from_the_pause_menu_the_record_shows_over_it_and_escape_backs_out_one_at_a_time()
