@@ -38,9 +38,9 @@ public sealed class SceneKeysWindowTests : IDisposable
         var (loading, loadingDump) = Start("LoadingScene");
         Key("Escape");
         loading.WaitUntil(loadingDump, ui => ui.Find(Menu) != null, "the pause menu in the loading scene");
-        // The bar takes five seconds: it stands still under the menu.
-        Thread.Sleep(6000);
-        Assert.Equal("LoadingScene", loading.Look(loadingDump).Scene);
+        // The bar takes five seconds: it stands still under the menu for six seconds of frames (not of the clock,
+        // which a loaded machine fills with fewer).
+        Assert.Equal("LoadingScene", loading.WaitFrames(loadingDump, 6 * 60).Scene);
         Key("Escape");
         loading.WaitForLog("scene: GymScene");
         loading.Signal("TERM");
@@ -53,15 +53,13 @@ public sealed class SceneKeysWindowTests : IDisposable
         duel.WaitUntil(dump, ui => ui.Find(Menu) != null, "the pause menu in the duel");
         Key("space");
         Key("Return");
-        Thread.Sleep(300);
-        Assert.Equal(aim, duel.Look(dump).Find(Banner)?.Text);
+        Assert.Equal(aim, duel.WaitFrames(dump, 20).Find(Banner)?.Text);
         Key("Escape");
         duel.WaitUntil(dump, ui => ui.Find(Menu) == null, "the menu closed");
 
         Key("alt+Return");
         duel.WaitForLog("window: fullscreen");
-        Thread.Sleep(300);
-        Assert.Equal(aim, duel.Look(dump).Find(Banner)?.Text);
+        Assert.Equal(aim, duel.WaitFrames(dump, 20).Find(Banner)?.Text);
 
         // On its own the key slaps.
         Key("space");

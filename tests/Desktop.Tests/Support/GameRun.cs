@@ -202,6 +202,13 @@ public sealed class GameRun : IDisposable
         throw new TimeoutException($"the game did not come to {what}; last seen at frame {last.Frame}, in {last.Scene}, player at {last.Player}");
     }
 
+    /// <summary>What the running game shows once it has run <paramref name="frames"/> more frames.</summary>
+    public UiDumpFile WaitFrames(string dump, int frames)
+    {
+        int from = Look(dump).Frame;
+        return WaitUntil(dump, ui => ui.Frame >= from + frames, $"{frames} frames on");
+    }
+
     public void Dispose()
     {
         if (process != null)

@@ -106,11 +106,7 @@ public sealed class WindowPlayer
     public void Press((int X, int Y) at) => Xdo($"mousemove --window {window} {at.X} {at.Y} sleep 0.1 mousedown 1 sleep 0.15 mouseup 1");
 
     /// <summary>Waits until the game has run <paramref name="frames"/> more frames.</summary>
-    public UiDumpFile Frames(int frames)
-    {
-        int from = Now.Frame;
-        return WaitFor(ui => ui.Frame >= from + frames, $"{frames} frames on");
-    }
+    public UiDumpFile Frames(int frames) => game.WaitFrames(dump, frames);
 
     string Xdo(string arguments) => Tools.Xdotool(display, arguments);
 }
