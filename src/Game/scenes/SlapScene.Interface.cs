@@ -39,7 +39,9 @@ public static partial class SlapScene
         panel.slapButton = Button("SlapButton", root, "", Bottom, new Vector2(330), new Vector2(0, BannerRoom), face: SlapFace);
         Icon("Hand", panel.slapButton.Transform, UiSprites.Hand, Center, new Vector2(140), new Vector2(0, 40));
         panel.slapButtonText = Title("Text", panel.slapButton.Transform, "SLAP!", 68, Color.white, Center, new Vector2(300, 90), new Vector2(0, -78));
-        panel.exitButton = TextButton("LeaveButton", root, "Leave", BottomLeft, new Vector2(200, 90), new Vector2(20, BannerRoom));
+        // a face of its own: bare grey text was lost on the stage and the dark floor
+        panel.exitButton = Button("LeaveButton", root, "", BottomLeft, new Vector2(200, 90), new Vector2(20, BannerRoom), face: UiSprites.Pill);
+        Label("Text", panel.exitButton.Transform, "Leave", 44, UiPalette.Text, Center, new Vector2(170, 70)).Bold = true;
 
         panel.noticeLayer = Layer("Notices", root);
         panel.hitNotice = HitNotice(templates.Transform);
