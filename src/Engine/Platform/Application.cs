@@ -23,6 +23,9 @@ public static class Application
     /// <summary>Raised with the new state when the host reports a change of focus or pause; cleared by a runtime reset.</summary>
     public static event Action<bool>? FocusChanged, PauseChanged;
 
+    /// <summary>Raised once as the program quits, before the behaviours hear it; cleared by a runtime reset.</summary>
+    public static event Action? Quitting;
+
     public static void Quit()
     {
         Log.Info("application: quit requested");
@@ -50,6 +53,7 @@ public static class Application
 
     public static void NotifyQuit()
     {
+        Quitting?.Invoke();
         foreach (var b in Runtime.Scenes.behaviours.ToArray())
             if (b.IsActiveAndEnabled) b.OnApplicationQuit();
     }
@@ -62,5 +66,6 @@ public static class Application
         InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         FocusChanged = null;
         PauseChanged = null;
+        Quitting = null;
     }
 }

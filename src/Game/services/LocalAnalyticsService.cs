@@ -5,7 +5,8 @@ namespace IronClones.Game;
 
 /// <summary>
 /// Analytics on this machine: every event is one JSON line {"name","params","time"} appended to a file in the data
-/// folder, and kept in memory for tests. The file rotates at a size, so weeks of play keep it bounded.
+/// folder, and kept in memory for tests. The file rotates at a size, so weeks of play keep it bounded. Lines the disk
+/// refuses (full) wait in memory, up to <see cref="MaxPending"/>, and are appended in order once it takes them again.
 /// </summary>
 public sealed class LocalAnalyticsService : IAnalyticsService
 {
@@ -20,15 +21,22 @@ public sealed class LocalAnalyticsService : IAnalyticsService
     readonly List<AnalyticsEvent> events = new();
     readonly string? path;
     readonly long rotateBytes;
+    readonly Queue<string> pending = new();
+    static readonly System.Text.UTF8Encoding Utf8 = new(false);
     long? fileBytes;
-    bool fileFailed;
+    bool fileFailed, writing = true;
+    int dropped;
 
     /// <summary><paramref name="path"/> null keeps events in memory only.</summary>
     public LocalAnalyticsService(string? path = null, long rotateBytes = RotateBytes)
     {
         this.path = path;
         this.rotateBytes = rotateBytes;
-        if (path != null) SetAsideSpecial(path);
+        if (path == null) return;
+        SetAsideSpecial(path);
+        // events kept through a full disk go out when the game is left or ends, if no later event took them
+        Application.Quitting += Flush;
+        Application.PauseChanged += paused => { if (paused) Flush(); };
     }
 
     /// <summary>A pipe in the file's place would hold the first event until something read it.</summary>
@@ -82,31 +90,92 @@ public sealed class LocalAnalyticsService : IAnalyticsService
         }
     }
 
+    /// <summary>Lines kept while the file cannot be written (a full disk); past this many the oldest are dropped.</summary>
+    public const int MaxPending = 5000;
+
     void Append(AnalyticsEvent e)
     {
         if (path == null || fileFailed) return;
+        if (pending.Count == MaxPending)
+        {
+            pending.Dequeue();
+            dropped++;
+        }
+        pending.Enqueue(ToJson(e) + "\n");
+        WritePending();
+    }
+
+    /// <summary>Writes the lines kept while the file could not be written, if it can be now (at quit, say).</summary>
+    public void Flush()
+    {
+        lock (gate)
+            if (path != null && !fileFailed && pending.Count > 0) WritePending();
+    }
+
+    void WritePending()
+    {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            string line = ToJson(e) + "\n";
-            fileBytes ??= File.Exists(path) ? new FileInfo(path).Length : 0;
-            if (fileBytes > 0 && fileBytes + line.Length > rotateBytes)
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path!))!);
+            while (pending.Count > 0) WriteBatch();
+            if (!writing)
             {
-                FileRotation.Shift(path, KeptFiles);
-                fileBytes = 0;
+                Log.Info($"analytics: writes work again; the events kept meanwhile are in {path}" +
+                    (dropped > 0 ? $", but for the oldest {dropped}" : ""));
+                dropped = 0;
             }
-            File.AppendAllText(path, line);
-            fileBytes += line.Length;
+            writing = true;
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            fileFailed = true;
-            Log.Error($"analytics: cannot write {path}: {ex.Message}; events are kept in memory only");
+            if (writing) Log.Warning($"analytics: cannot write {path}: {ex.Message}; events are kept in memory until it can be written");
+            writing = false;
         }
-        catch (UnauthorizedAccessException ex)
+    }
+
+    /// <summary>As many kept lines as fit before the next rotation, all of them or none: a refused write leaves no half line.</summary>
+    void WriteBatch()
+    {
+        fileBytes ??= File.Exists(path) ? new FileInfo(path!).Length : 0;
+        if (fileBytes > 0 && fileBytes + Utf8.GetByteCount(pending.Peek()) > rotateBytes)
         {
-            fileFailed = true;
-            Log.Error($"analytics: cannot write {path}: {ex.Message}; events are kept in memory only");
+            FileRotation.Shift(path!, KeptFiles);
+            fileBytes = 0;
+        }
+        var bytes = new List<byte>();
+        int lines = 0;
+        foreach (string line in pending)
+        {
+            int size = Utf8.GetByteCount(line);
+            if (lines > 0 && fileBytes + bytes.Count + size > rotateBytes) break;
+            bytes.AddRange(Utf8.GetBytes(line));
+            lines++;
+        }
+        // unbuffered, so nothing of a refused write is left to go out later
+        using var file = new FileStream(path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        long start = file.Length;
+        try
+        {
+            file.Write(bytes.ToArray());
+            file.Flush();
+        }
+        catch (IOException)
+        {
+            TryCut(file, start);
+            throw;
+        }
+        fileBytes = start + bytes.Count;
+        for (int i = 0; i < lines; i++) pending.Dequeue();
+    }
+
+    static void TryCut(FileStream file, long length)
+    {
+        try
+        {
+            file.SetLength(length);
+        }
+        catch (IOException)
+        {
         }
     }
 

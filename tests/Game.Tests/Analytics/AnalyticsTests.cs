@@ -141,4 +141,39 @@ public sealed class AnalyticsTests : GameTest
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
     }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    [InlineData(LocalAnalyticsService.MaxPending + 7, false)]
+    public void Events_the_disk_refused_are_kept_and_written_in_order_once_it_takes_them(int refused, bool atQuit)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "ic-analytics-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            // a file where the folder should be refuses every write, as a full disk does
+            string folder = Path.Combine(dir, "data"), file = Path.Combine(folder, LocalAnalyticsService.FileName);
+            Directory.CreateDirectory(dir);
+            File.WriteAllText(folder, "");
+            var service = new LocalAnalyticsService(file);
+            AnalyticManager.Service = service;
+            for (int i = 0; i < refused; i++) AnalyticManager.LogEventUpgrade("Body", "Body1", i);
+            Assert.Equal(1, CountLogged("events are kept in memory until it can be written"));
+
+            File.Delete(folder);
+            if (atQuit) Application.NotifyQuit();
+            else AnalyticManager.LogEventUpgrade("Body", "Body1", refused);
+
+            int written = atQuit ? refused : refused + 1, kept = Math.Min(written, LocalAnalyticsService.MaxPending);
+            var levels = File.ReadLines(file)
+                .Select(l => JsonDocument.Parse(l).RootElement.GetProperty("params").GetProperty("levelButton").GetInt32());
+            Assert.Equal(Enumerable.Range(written - kept, kept), levels);
+            Assert.Equal(written > kept, Logged($"but for the oldest {written - kept}"));
+            Assert.True(Logged("analytics: writes work again"));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
 }
