@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using IronClones.Engine;
 using Xunit.Abstractions;
 
 namespace IronClones.Desktop.Tests;
@@ -42,7 +43,8 @@ public sealed class BackgroundWindowTests : IDisposable
         string dump = game.File("ui.json");
         string window = game.StartShown([.. Args, "--reset", "--frames", "1000000", "--ui-dump", dump], display.Name);
         game.WaitForLog(Shown);
-        Thread.Sleep(800);
+        // a card just shown takes no press for a moment
+        game.WaitFrames(dump, (int)MathF.Ceiling(EventSystem.FreshSeconds * 60) + 20);
         Click(window, close.Center);
         game.WaitForLog("Closed app open ad");
 
@@ -60,9 +62,9 @@ public sealed class BackgroundWindowTests : IDisposable
         string otherWindow = Tools.Xdotool(display.Name, "search --sync --onlyvisible --name \"Iron Clones\"").Split('\n')
             .Select(w => w.Trim()).First(w => w.Length > 0 && w != window);
         Xdo($"windowactivate --sync {otherWindow}");
-        Thread.Sleep(1500);
+        game.WaitFrames(dump, 90);
         Xdo($"windowactivate --sync {window}");
-        Thread.Sleep(1500);
+        game.WaitFrames(dump, 90);
         other.Signal("TERM");
         other.Wait();
         Assert.Equal(1, Count(game, Shown));
@@ -108,14 +110,7 @@ public sealed class BackgroundWindowTests : IDisposable
         return (to - from, clock.Elapsed.TotalSeconds - start);
     }
 
-    static int Count(GameRun game, string text)
-    {
-        using var stream = new FileStream(game.LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        string log = new StreamReader(stream).ReadToEnd();
-        int n = 0;
-        for (int at = log.IndexOf(text, StringComparison.Ordinal); at >= 0; at = log.IndexOf(text, at + 1, StringComparison.Ordinal)) n++;
-        return n;
-    }
+    static int Count(GameRun game, string text) => game.CountLogged(text);
 
     void Click(string window, (int X, int Y) at) =>
         Xdo($"mousemove --window {window} {at.X} {at.Y} sleep 0.1 mousedown 1 sleep 0.2 mouseup 1");

@@ -61,12 +61,7 @@ public sealed class TapCarryOverWindowTests : IDisposable
 
     void Taps(int count) => Xdo(string.Concat(Enumerable.Repeat("mousedown 1 sleep 0.05 mouseup 1 sleep 0.075 ", count)));
 
-    static bool Logged(GameRun game, string text)
-    {
-        if (!File.Exists(game.LogPath)) return false;
-        using var stream = new FileStream(game.LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        return new StreamReader(stream).ReadToEnd().Contains(text, StringComparison.Ordinal);
-    }
+    static bool Logged(GameRun game, string text) => game.CountLogged(text) > 0;
 
     void Xdo(string arguments) => Tools.Xdotool(display.Name, arguments);
 

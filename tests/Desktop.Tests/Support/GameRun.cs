@@ -157,16 +157,23 @@ public sealed class GameRun : IDisposable
         var until = DateTime.UtcNow + Patience;
         while (DateTime.UtcNow < until)
         {
-            if (System.IO.File.Exists(LogPath))
-            {
-                using var stream = new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-                stream.Position = Math.Min(logStart, stream.Length);
-                if (new StreamReader(stream).ReadToEnd().Contains(text, StringComparison.Ordinal)) return;
-            }
+            if (CountLogged(text) > 0) return;
             if (process is { HasExited: true }) throw new Xunit.Sdk.XunitException($"the game ended before logging \"{text}\":\n{Stderr}");
             Thread.Sleep(50);
         }
         throw new TimeoutException($"the game did not log \"{text}\"");
+    }
+
+    /// <summary>How many times the last run started has logged <paramref name="text"/> so far.</summary>
+    public int CountLogged(string text)
+    {
+        if (!System.IO.File.Exists(LogPath)) return 0;
+        using var stream = new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        stream.Position = Math.Min(logStart, stream.Length);
+        string log = new StreamReader(stream).ReadToEnd();
+        int n = 0;
+        for (int at = log.IndexOf(text, StringComparison.Ordinal); at >= 0; at = log.IndexOf(text, at + 1, StringComparison.Ordinal)) n++;
+        return n;
     }
 
     /// <summary>
