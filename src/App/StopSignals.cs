@@ -16,13 +16,11 @@ public sealed partial class StopSignals : IDisposable
     readonly List<PosixSignalRegistration> registrations = new();
     readonly object gate = new();
     Action? onStop;
+    bool requested;
 
     StopSignals()
     {
     }
-
-    /// <summary>True once a stop signal came.</summary>
-    public bool Requested { get; private set; }
 
     public static StopSignals Listen()
     {
@@ -48,7 +46,7 @@ public sealed partial class StopSignals : IDisposable
         lock (gate)
         {
             onStop = stop;
-            already = Requested;
+            already = requested;
         }
         if (already) stop();
     }
@@ -59,7 +57,7 @@ public sealed partial class StopSignals : IDisposable
         Action? stop;
         lock (gate)
         {
-            Requested = true;
+            requested = true;
             stop = onStop;
         }
         stop?.Invoke();
