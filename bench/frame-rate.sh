@@ -2,7 +2,7 @@
 # Windowed frame rate of a scene at 540x960 under Xvfb (Mesa's software renderer), in a Release build, against its
 # floor in the same run: once at the game's own frame rate (60, the target) and once uncapped (the headroom), each
 # with the frame-time breakdown, the renderer's counts and the process's memory; after each, the bare Raylib-cs
-# window (bench/BareWindow) sending the triangles the scene's last frame sent, and the game's ratio to it.
+# window (bench/BareWindow) sending as many triangles as the scene sent a frame on average, and the game's ratio to it.
 # Usage: bench/frame-rate.sh [frames] [scene] [app options...]
 # e.g. bench/frame-rate.sh 900 GymScene --showcase   (nine clones training)
 # WARMUP=S leaves the first S seconds out of the figures, game and floor alike (default 5: the runtime optimises
@@ -42,7 +42,7 @@ for run in $(seq "$runs"); do
         --ads never --frames "$n" --fps-report --warm-up "$warmup" "${extra[@]}" 2>/dev/null | grep -E '^(frames|render|memory):')"
       echo "$out"
       [ "${FLOOR:-1}" = 0 ] && continue
-      sent="$(sed -nE 's/.*\(([0-9]+) sent with.*/\1/p' <<<"$out")"
+      sent="$(sed -nE 's/.* ([0-9]+) triangles sent a frame on average.*/\1/p' <<<"$out")"
       game="$(sed -nE 's/.* frame ([0-9.]+) \/ ([0-9.]+);.*/\1/p' <<<"$out")"
       bare="$("${screen[@]}" dotnet "$floor" "$n" --triangles "${sent:-0}" --warm-up "$warmup" --report "${floorMode[@]}" 2>/dev/null | grep '^floor:')"
       echo "$bare"

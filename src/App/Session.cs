@@ -157,6 +157,7 @@ public sealed class Session : IDisposable
         };
         using var _ = recorder;
         var loop = new FrameLoop(host!, frames, replay, recorder);
+        if (host is WindowHost shown) shown.Renderer.Stats.WarmUp = options.WarmUp;
         // a stop signal ends the run like closing the window: the game hears the pause and the quit and saves
         signals.OnStop(loop.RequestStop);
         // SIGUSR1 asks for the interface dump now, while the run goes on: a test waits on what is shown

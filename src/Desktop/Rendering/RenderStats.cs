@@ -34,6 +34,15 @@ public sealed class RenderStats
     public long TexturesShown { get; internal set; }
     public long TexturesFilmed { get; internal set; }
 
+    /// <summary>Seconds after the first frame before frames count in <see cref="MeanSentTriangles"/>.</summary>
+    public double WarmUp { get; set; }
+
+    readonly Stopwatch run = new();
+    long sentSum, sentFrames;
+
+    /// <summary>Triangles sent a frame, on average over the frames after <see cref="WarmUp"/>.</summary>
+    public double MeanSentTriangles => sentFrames == 0 ? SentTriangles : sentSum / (double)sentFrames;
+
     internal void BeginWorld() => started = Stopwatch.GetTimestamp();
     internal void EndWorld() => worldTicks += Stopwatch.GetTimestamp() - started;
     internal void BeginInterface() => started = Stopwatch.GetTimestamp();
@@ -46,10 +55,14 @@ public sealed class RenderStats
         world.Add(worldTicks * 1000.0 / Stopwatch.Frequency);
         ui.Add(uiTicks * 1000.0 / Stopwatch.Frequency);
         worldTicks = uiTicks = 0;
+        if (!run.IsRunning) run.Start();
+        if (run.Elapsed.TotalSeconds <= WarmUp) return;
+        sentSum += SentTriangles;
+        sentFrames++;
     }
 
     public string Report() => string.Create(CultureInfo.InvariantCulture,
         $"render: median world {world.Median:0.00} ms, interface {ui.Median:0.00} ms a frame, interface reused in {InterfaceReused * 100.0 / Math.Max(1, Frames):0}% of frames, {WidgetsRebuilt / (double)Math.Max(1, Frames):0.0} widgets filled anew a frame; " +
         $"last frame {Draws} meshes in {Calls} calls, {Triangles} triangles ({SentTriangles} sent with {SentVertices} vertices), {InterfaceVertices} interface vertices, {InterfacePictures} widgets drawn from pictures; " +
-        $"texture cameras filmed {TexturesFilmed} of the {TexturesShown} times shown");
+        $"texture cameras filmed {TexturesFilmed} of the {TexturesShown} times shown; {MeanSentTriangles:0} triangles sent a frame on average");
 }

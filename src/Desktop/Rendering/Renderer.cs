@@ -71,7 +71,6 @@ public sealed class Renderer : IDisposable
         ui.Draw();
         if (area != null) Leave();
         Stats.EndInterface();
-        Stats.EndFrame();
         Stats.Draws = camera != null ? world.LastDrawCount : 0;
         Stats.Calls = camera != null ? world.LastCallCount : 0;
         Stats.Triangles = camera != null ? world.LastTriangleCount : 0;
@@ -83,6 +82,7 @@ public sealed class Renderer : IDisposable
         Stats.InterfacePictures = ui.LastPictures;
         Stats.TexturesShown = textureCameras.Shown;
         Stats.TexturesFilmed = textureCameras.Filmed;
+        Stats.EndFrame();
     }
 
     /// <summary>Bars over the whole window, then drawing limited to the area, in the area's own pixels.</summary>
