@@ -90,6 +90,10 @@ public static class ArenaRun
             $"p99 {sorted[frames * 99 / 100]:F4} ms, worst {sorted[^1]:F4} ms; kills {paid.Count(p => p)}, " +
             $"bytes/frame without a kill median {Median(quiet)} max {(quiet.Length > 0 ? quiet[^1] : 0)} ({quiet.Length} frames, " +
             $"{quiet.Count(b => b > 0)} allocating), alive in the end {BattleGroundManager.isFighting}"));
+        // whether what allocates is the visit warming up (first effects, first texts) or goes on
+        var blocks = Enumerable.Range(0, (frames + 999) / 1000)
+            .Select(b => Enumerable.Range(b * 1000, Math.Min(1000, frames - b * 1000)).Count(i => !paid[i] && bytes[i] > 0));
+        Console.WriteLine($"  frames without a kill that allocate, by thousand: {string.Join(" ", blocks)}");
         sampler?.Print();
         return 0;
 

@@ -67,13 +67,27 @@ public sealed class AudioSource : Behaviour
     /// <summary>Plays a clip at a world point on a temporary source that removes itself when the clip ends.</summary>
     public static void PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f)
     {
-        var go = new GameObject("One shot audio");
-        go.Transform.Position = position;
-        var source = go.AddComponent<AudioSource>();
-        source.SpatialBlend = 1;
+        // copies of one waiting source: a copy removed is taken over by the next, so a fight's blows make nothing new
+        var go = Instantiate(OneShotTemplate(), position, Quaternion.Identity);
+        go.Name = OneShotName;
+        var source = go.GetComponent<AudioSource>()!;
         source.Volume = volume;
         source.PlayOneShot(clip);
         Destroy(go, clip.Length);
+    }
+
+    const string OneShotName = "One shot audio";
+    static GameObject? oneShot;
+
+    /// <summary>The scene's waiting one-shot source, made again after a scene load took the last one.</summary>
+    static GameObject OneShotTemplate()
+    {
+        if (oneShot is { destroyed: false }) return oneShot;
+        var holder = new GameObject("One shot audio waiting");
+        holder.SetActive(false);
+        oneShot = new GameObject("One shot audio source", holder.Transform);
+        oneShot.AddComponent<AudioSource>().SpatialBlend = 1;
+        return oneShot;
     }
 
     static void Spatialise(Vector3 at, ref float volume, ref float pan)

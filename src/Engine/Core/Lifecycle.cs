@@ -39,17 +39,30 @@ internal static class Lifecycle
         }
     }
 
+    // Snapshots of components and children, kept for the next walk: a body shown or hidden allocates nothing.
+    static readonly Stack<List<Component>> componentSnapshots = new();
+    static readonly Stack<List<Transform>> childSnapshots = new();
+
     public static void PropagateActive(GameObject go, bool active)
     {
-        // Children that are themselves inactive don't change state.
-        foreach (var c in go.components.ToArray())
+        // What the callbacks add or remove meanwhile does not change this walk.
+        var components = componentSnapshots.Count > 0 ? componentSnapshots.Pop() : new List<Component>(8);
+        components.AddRange(go.components);
+        foreach (var c in components)
             if (c is Behaviour b)
             {
                 if (active) Wake(b);
                 else Refresh(b);
             }
-        foreach (var child in go.Transform.children.ToArray())
+        components.Clear();
+        componentSnapshots.Push(components);
+        // Children that are themselves inactive don't change state.
+        var children = childSnapshots.Count > 0 ? childSnapshots.Pop() : new List<Transform>(8);
+        children.AddRange(go.Transform.children);
+        foreach (var child in children)
             if (child.GameObject.ActiveSelf) PropagateActive(child.GameObject, active);
+        children.Clear();
+        childSnapshots.Push(children);
     }
 
     static void Wake(Behaviour b)

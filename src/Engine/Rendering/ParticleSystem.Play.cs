@@ -10,22 +10,36 @@ public sealed partial class ParticleSystem
     /// <summary>Starts (or restarts the cycle of) this system and, by default, the systems below it.</summary>
     public void Play(bool withChildren = true)
     {
-        if (withChildren) { foreach (var p in GetComponentsInChildren<ParticleSystem>()) p.PlaySelf(); }
-        else PlaySelf();
+        if (!withChildren) PlaySelf();
+        else foreach (var p in Family(false)) p.PlaySelf();
+        family.Clear();
     }
 
     /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/>.</summary>
     public void Stop(bool withChildren = true, bool clear = false)
     {
-        if (withChildren) { foreach (var p in GetComponentsInChildren<ParticleSystem>(true)) p.StopSelf(clear); }
-        else StopSelf(clear);
+        if (!withChildren) StopSelf(clear);
+        else foreach (var p in Family(true)) p.StopSelf(clear);
+        family.Clear();
     }
 
     /// <summary>Removes every live particle.</summary>
     public void Clear(bool withChildren = true)
     {
-        if (withChildren) { foreach (var p in GetComponentsInChildren<ParticleSystem>(true)) p.alive = 0; }
-        else alive = 0;
+        if (!withChildren) alive = 0;
+        else foreach (var p in Family(true)) p.alive = 0;
+        family.Clear();
+    }
+
+    // This system and those below it, gathered into one list kept for every call: a respawn's effect plays
+    // without allocating.
+    static readonly List<ParticleSystem> family = new();
+
+    List<ParticleSystem> Family(bool includeInactive)
+    {
+        family.Clear();
+        GameObject.GetComponentsInChildren(family, includeInactive);
+        return family;
     }
 
     /// <summary>Emits <paramref name="count"/> particles at once.</summary>

@@ -74,7 +74,7 @@ public partial class BotRandomRun : Behaviour
         var names = manager?.dataName?.fakeName;
         if (info == null || names == null || names.Count == 0) return;
         var row = names[Engine.Random.Range(0, names.Count)];
-        if (info.playerName != null) info.playerName.Text = " " + row.Name;
+        if (info.playerName != null) info.playerName.Text = TagName(row);
         if (info.flag != null)
         {
             foreach (var sprite in manager!.flags)
@@ -89,7 +89,7 @@ public partial class BotRandomRun : Behaviour
         level = Engine.Random.Range(minLevel, maxLevel);
         if (info?.level != null)
         {
-            info.level.Text = level.ToString(CultureInfo.InvariantCulture);
+            info.level.Text = LevelText(level);
             info.level.Color = colorTxt;
         }
         int f = FormOf(level);
@@ -107,6 +107,21 @@ public partial class BotRandomRun : Behaviour
         body.SetActive(true);
         Transform.LocalScale = new Vector3(GameManager.CheckScale(level));
     }
+
+    // The tag's texts of each name and level, made once: a bot coming back as a new one writes no new text.
+    static readonly Dictionary<dataFakeName, string> tagNames = new(ReferenceEqualityComparer.Instance);
+    static readonly string[] levelTexts = new string[256];
+
+    static string TagName(dataFakeName row)
+    {
+        if (!tagNames.TryGetValue(row, out var text)) tagNames[row] = text = " " + row.Name;
+        return text;
+    }
+
+    static string LevelText(int level) =>
+        level >= 0 && level < levelTexts.Length
+            ? levelTexts[level] ??= level.ToString(CultureInfo.InvariantCulture)
+            : level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The body form (1 to 5) of a level, from the character table.</summary>
     static int FormOf(int level)

@@ -28,6 +28,35 @@ public class LifecycleTests : EngineTest
         Assert.Equal(new[] { "p:Awake", "p:OnEnable", "p:Start", "p:Update", "p:LateUpdate" }, Probe.Calls);
     }
 
+    sealed class Quiet : Behaviour
+    {
+        public int Enables, Disables;
+        protected internal override void OnEnable() => Enables++;
+        protected internal override void OnDisable() => Disables++;
+    }
+
+    [Fact]
+    public void Hiding_and_showing_a_body_reaches_every_part_below_it_and_allocates_nothing_once_done_before()
+    {
+        var body = new GameObject("Body");
+        var parts = new List<Quiet> { body.AddComponent<Quiet>() };
+        for (int limb = 0; limb < 4; limb++)
+        {
+            var l = new GameObject("Limb", body.Transform);
+            parts.Add(l.AddComponent<Quiet>());
+            for (int k = 0; k < 3; k++) parts.Add(new GameObject("Bone", l.Transform).AddComponent<Quiet>());
+        }
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            body.SetActive(false);
+            body.SetActive(true);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (round > 0) Assert.Equal(0, made);
+        }
+        Assert.All(parts, p => Assert.Equal((4, 3), (p.Enables, p.Disables)));
+    }
+
     sealed class Spawner : Behaviour
     {
         public Action? OnStart, OnUpdate;

@@ -65,6 +65,37 @@ public sealed class SoundTests : GameTest
     }
 
     [Fact]
+    public void Positional_sounds_fade_with_distance_and_each_takes_over_the_source_of_one_that_ended()
+    {
+        var gym = LoadGym();
+        var sm = gym.Sound;
+        var near = Camera.main!.Transform.Position + Camera.main.Transform.Forward * 2;
+        var far = near + Camera.main.Transform.Forward * 80;
+        var spot = new GameObject("Spot").Transform;
+        Audio.Played.Clear();
+        GameObject? first = null;
+        for (int i = 0; i < 4; i++)
+        {
+            spot.Position = i % 2 == 0 ? near : far;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            sm.PlayOnPos(7, spot);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            var source = Runtime.Scenes.AllObjects.Single(o => o.IsAlive && o.Name == "One shot audio");
+            Assert.Equal(spot.Position, source.Transform.Position);
+            first ??= source;
+            // the one before ended and went: its object plays again, made anew only the first time
+            Assert.Same(first, source);
+            if (i >= 2) Assert.Equal(0, made);
+            StepSeconds(sm.clips[7].Length + 0.1f);
+            Step(2);
+            Assert.DoesNotContain(Runtime.Scenes.AllObjects, o => o.IsAlive && o.Name == "One shot audio");
+        }
+        Assert.Equal(Enumerable.Repeat(sm.clips[7].Name, 4), Audio.Played.Select(p => p.Clip));
+        Assert.True(Audio.Played[1].Volume < Audio.Played[0].Volume / 2, "a far sound is as loud as a near one");
+        Assert.Equal(Audio.Played[0].Volume, Audio.Played[2].Volume);
+    }
+
+    [Fact]
     public void Turning_effects_off_clicks_and_turning_them_on_is_silent()
     {
         var gym = LoadGym();
