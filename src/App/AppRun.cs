@@ -36,8 +36,9 @@ public static class AppRun
         {
             try
             {
-                var events = ReplayScript.Load(options.Play);
-                var lines = File.ReadAllLines(options.Play);
+                // read once: the events and the head that names the recorded options
+                var lines = ReplayScript.ReadLines(options.Play);
+                var events = ReplayScript.Parse(lines, options.Play);
                 // a recorded file carries its options, so a bug report is the file alone
                 options = Recording.WithRecordedOptions(args, lines, options.Play);
                 if (options.Headless && options.Frames == null) options = options with { Frames = Recording.ReplayFrames(lines, events) };

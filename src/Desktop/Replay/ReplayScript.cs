@@ -16,18 +16,18 @@ namespace IronClones.Desktop;
 /// </summary>
 public static class ReplayScript
 {
-    public static List<ReplayEvent> Load(string path)
+    /// <summary>The file's lines: its events for <see cref="Parse"/>, its head for the recorded options.</summary>
+    /// <exception cref="ReplayFormatException">The file cannot be read.</exception>
+    public static string[] ReadLines(string path)
     {
-        string[] lines;
         try
         {
-            lines = File.ReadAllLines(path);
+            return File.ReadAllLines(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ReplayFormatException($"{path}: cannot read the play file: {e.Message}", 0);
         }
-        return Parse(lines, path);
     }
 
     public static List<ReplayEvent> Parse(IReadOnlyList<string> lines, string source = "play file")
