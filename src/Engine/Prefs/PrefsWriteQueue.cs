@@ -19,7 +19,7 @@ internal sealed class PrefsWriteQueue
     Dictionary<string, PrefValue?> queued = new(StringComparer.Ordinal);
     Dictionary<string, PrefValue?> taken = new(StringComparer.Ordinal);
     bool clearQueued, clearTaken;
-    long mark, takenMark, savedMark;
+    long mark, savedMark;
     int groups;
     bool stopping;
 
@@ -105,10 +105,9 @@ internal sealed class PrefsWriteQueue
                 queued.Clear();
             }
             clearQueued = false;
-            takenMark = mark;
             batch = taken;
             clearFirst = clearTaken;
-            batchMark = takenMark;
+            batchMark = mark;
             return true;
         }
     }
