@@ -5,8 +5,9 @@ using IronClones.Game;
 namespace IronClones.Desktop.Tests;
 
 /// <summary>
-/// The ring's interface in windows of several shapes, its texts measured with the interface's own font: every text
-/// inside its card and the window, at 12 pixels or more (the health numbers at 14) once the window is 300×400 or more.
+/// The ring's and the slap duel's interfaces in windows of several shapes, their texts measured with the interface's
+/// own font: every text inside its card and the window, at 12 pixels or more (the health numbers at 14) once the
+/// window is 300×400 or more.
 /// </summary>
 [Collection("runtime")]
 public sealed class RingTextFitTests
@@ -14,13 +15,14 @@ public sealed class RingTextFitTests
     static readonly TextPainter? Text = InterfaceArt.TextFromFiles();
     static readonly DirectoryInfo Data = Directory.CreateTempSubdirectory("ring-text-fit-");
 
-    static void Open(int width, int height)
+    static void Open(int width, int height, string scene = GameApp.BoxingScene, params (string Key, int Value)[] saved)
     {
         Runtime.Reset(new MemoryPrefsStore());
+        foreach (var (key, value) in saved) PlayerPrefs.SetInt(key, value);
         Resources.ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
         Screen.Width = width;
         Screen.Height = height;
-        GameApp.Boot(new GameSettings { Headless = true, StartScene = GameApp.BoxingScene, DataDir = Data.FullName, AdFill = AdFillMode.Never });
+        GameApp.Boot(new GameSettings { Headless = true, StartScene = scene, DataDir = Data.FullName, AdFill = AdFillMode.Never });
         Seconds(0.5f);
     }
 
@@ -52,6 +54,16 @@ public sealed class RingTextFitTests
         return (new RectF(x, y, size.X, size.Y), size.Y);
     }
 
+    static bool Until(Func<bool> done, float seconds)
+    {
+        for (int i = 0; i < (int)(seconds * 60); i++)
+        {
+            if (done()) return true;
+            Runtime.Step(1 / 60f);
+        }
+        return done();
+    }
+
     static string Show(RectF r) => $"{r.X:0},{r.Y:0} {r.Width:0}×{r.Height:0}";
 
     static bool Inside(RectF inner, RectF outer, float slack = 0.5f) =>
@@ -76,14 +88,11 @@ public sealed class RingTextFitTests
         }
     }
 
+    /// <summary>Window shapes: squat, small, square, the reference, tall, landscape and one too small to read.</summary>
+    public static readonly TheoryData<int, int> Shapes = new() { { 300, 420 }, { 1000, 400 }, { 400, 400 }, { 540, 960 }, { 420, 1000 }, { 1920, 1080 }, { 180, 320 } };
+
     [Theory]
-    [InlineData(300, 420)]
-    [InlineData(1000, 400)]
-    [InlineData(400, 400)]
-    [InlineData(540, 960)]
-    [InlineData(420, 1000)]
-    [InlineData(1920, 1080)]
-    [InlineData(180, 320)]
+    [MemberData(nameof(Shapes))]
     public void The_ring_texts_fit_their_cards_and_the_window_and_stay_readable(int width, int height)
     {
         Assert.NotNull(Text);
@@ -104,6 +113,48 @@ public sealed class RingTextFitTests
             var card = ((RectTransform)match.EndingUI.Transform.GetChild(won ? 0 : 1).FindDeep("Card")!).ScreenRect;
             var body = ((RectTransform)match.EndingUI.Transform.Find("Body")!).ScreenRect;
             Assert.True(Inside(card, new RectF(0, 0, width, height)) && Inside(body, new RectF(0, 0, width, height)), $"{width}×{height}: card {Show(card)}, body {Show(body)}");
+        }
+    }
+
+    static RectF ScreenRect(Transform root, string name) => ((RectTransform)root.FindDeep(name)!).ScreenRect;
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_duel_texts_fit_their_cards_and_the_window_and_stay_readable(int width, int height)
+    {
+        Assert.NotNull(Text);
+        // The ladder's longest name, beaten before: the longest banner and result lines.
+        const int longest = 8;
+        foreach (bool won in new[] { false, true })
+        {
+            Open(width, height, GameApp.SlapScene, ("levelEnemy", longest), ("slapBeaten", won ? longest : 0));
+            var duel = GameObject.FindObjectOfType<SlapManager>()!;
+            var ui = duel.panel!.Transform;
+            string shape = $"{width}×{height}";
+            CheckTexts(ui, width, height, "intro");
+            var panels = new[] { "StatusPlayer", "StatusEnemy", "SlapButton", "LeaveButton", "Money" }.Select(n => ScreenRect(ui, n)).ToList();
+            for (int a = 0; a < panels.Count; a++)
+                for (int b = a + 1; b < panels.Count; b++)
+                    Assert.False(panels[a].Overlaps(panels[b]), $"{shape}: {string.Join(", ", panels.Select(Show))}");
+            // The ad banner's strip, as tall as the canvas draws it, stays clear under the controls.
+            float strip = SimBannerView.Height * ((RectTransform)ui).GetComponentInParent<Canvas>()!.ScaleFactor;
+            foreach (var control in panels.Skip(2).Take(2)) Assert.True(control.Min.Y >= strip - 0.5f, $"{shape}: {Show(control)} over the banner's {strip:0} px");
+
+            Assert.True(Until(() => duel.phase == SlapPhase.PlayerAim, 3), "the player's turn");
+            CheckTexts(ui, width, height, "aim");
+            if (won) duel.enemyStat!.currentHP = 1;
+            duel.Press();
+            Assert.True(Until(() => duel.phase is SlapPhase.OpponentSlap or SlapPhase.Over, 4), "the slap");
+            if (!won)
+            {
+                CheckTexts(ui, width, height, "their turn");
+                duel.playerStat!.currentHP = 1;
+            }
+            Assert.True(Until(() => duel.panel.resultPanel!.ActiveSelf, 8), "the result card");
+            Seconds(1f);
+            CheckTexts(duel.panel.resultPanel!.Transform, width, height, won ? "won" : "lost");
+            var card = ((RectTransform)ui.Find("Result/Card")!).ScreenRect;
+            Assert.True(Inside(card, new RectF(0, 0, width, height)) && card.Min.Y >= strip - 0.5f, $"{shape}: card {Show(card)}");
         }
     }
 }

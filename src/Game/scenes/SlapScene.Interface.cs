@@ -26,55 +26,74 @@ public static partial class SlapScene
         templates.SetActive(false);
         var panel = root.GameObject.AddComponent<SlapDuelPanel>();
 
-        sm.statusMain = StatusPanel(root, "StatusPlayer", TopLeft, new Vector2(24, -36), "YOU");
-        sm.statusEnemy = StatusPanel(root, "StatusEnemy", TopRight, new Vector2(-24, -36), null);
-        Title("Versus", root, "VS", 92, UiPalette.Money, Top, new Vector2(160, 120), new Vector2(0, -70));
-        var money = Image("Money", root, UiSprites.Pill, Top, new Vector2(340, 96), new Vector2(0, -300));
+        sm.statusMain = StatusPanel(root, "StatusPlayer", TopLeft, new Vector2(PanelMargin, -36), "YOU");
+        sm.statusEnemy = StatusPanel(root, "StatusEnemy", TopRight, new Vector2(-PanelMargin, -36), null);
+        var versus = Title("Versus", root, "VS", 92, UiPalette.Money, Top, new Vector2(160, 120), new Vector2(0, -70));
+        // The wallet under the player's panel: between the panels it stood on the fighters' heads, and at the bottom
+        // the result card hid it from the coins flying in.
+        var money = Image("Money", root, UiSprites.Pill, TopLeft, MoneySize, new Vector2(PanelMargin, -(36 + PanelSize.Y + 14)));
         money.RaycastTarget = false;
-        var coin = Icon("CoinIcon", money.Transform, UiSprites.Coin, Left, new Vector2(80), new Vector2(10, 0));
-        panel.moneyText = MoneyLabel("MoneyText", money.Transform, "0", 60, Center, new Vector2(230, 86), new Vector2(36, 2));
+        var coin = Icon("CoinIcon", money.Transform, UiSprites.Coin, Left, new Vector2(76), new Vector2(8, 0));
+        panel.moneyText = MoneyLabel("MoneyText", money.Transform, "0", 58, Center, new Vector2(200, 82), new Vector2(34, 2));
+        var top = new GrowToFit.Group { room = new Vector2(2 * (PanelMargin + PanelSize.X) + 160 + 20, (36 + PanelSize.Y + 14 + MoneySize.Y) / 0.3f) };
+        top.members.AddRange(new[] { (RectTransform)sm.statusMain.Transform, (RectTransform)sm.statusEnemy.Transform, versus.RectTransform, money.RectTransform });
 
-        panel.banner = Title("Banner", root, "", 64, Color.white, Bottom, new Vector2(1000, 100), new Vector2(0, 690));
-        BuildMeter(root, panel);
-        panel.slapButton = Button("SlapButton", root, "", Bottom, new Vector2(330), new Vector2(0, BannerRoom), face: SlapFace);
-        Icon("Hand", panel.slapButton.Transform, UiSprites.Hand, Center, new Vector2(140), new Vector2(0, 40));
-        panel.slapButtonText = Title("Text", panel.slapButton.Transform, "SLAP!", 68, Color.white, Center, new Vector2(300, 90), new Vector2(0, -78));
+        panel.banner = Title("Banner", root, "", 64, Color.white, Bottom, new Vector2(1040, 130), new Vector2(0, StackHeight - 130));
+        var meter = BuildMeter(root, panel);
+        panel.slapButton = Button("SlapButton", root, "", Bottom, new Vector2(SlapSize), new Vector2(0, BannerRoom), face: SlapFace);
+        Icon("Hand", panel.slapButton.Transform, UiSprites.Hand, Center, new Vector2(130), new Vector2(0, 36));
+        panel.slapButtonText = Title("Text", panel.slapButton.Transform, "SLAP!", 66, Color.white, Center, new Vector2(270, 86), new Vector2(0, -72));
         // a face of its own: bare grey text was lost on the stage and the dark floor
-        panel.exitButton = Button("LeaveButton", root, "", BottomLeft, new Vector2(200, 90), new Vector2(20, BannerRoom), face: UiSprites.Pill);
-        Label("Text", panel.exitButton.Transform, "Leave", 44, UiPalette.Text, Center, new Vector2(170, 70)).Bold = true;
+        panel.exitButton = Button("LeaveButton", root, "", BottomLeft, new Vector2(230, 100), new Vector2(20, BannerRoom), face: UiSprites.Pill);
+        Label("Text", panel.exitButton.Transform, "Leave", 54, UiPalette.Text, Center, new Vector2(200, 80)).Bold = true;
+        // The controls keep the fighters' legs in view: the stack never takes more than this share of the height.
+        var controls = new GrowToFit.Group { room = new Vector2(1040 + 40, StackHeight / 0.44f) };
+        controls.members.AddRange(new[] { panel.banner.RectTransform, meter, (RectTransform)panel.slapButton.Transform, (RectTransform)panel.exitButton.Transform });
 
         panel.noticeLayer = Layer("Notices", root);
         panel.hitNotice = HitNotice(templates.Transform);
         panel.coinBurst = CoinBurst("CoinBurst", templates.Transform, coin.Transform);
-        BuildResult(root, panel);
+        var result = new GrowToFit.Group { room = new Vector2(ResultSize.X + 60, (BannerRoom + ResultSize.Y) / 0.55f) };
+        result.members.Add(BuildResult(root, panel));
+
+        // Squat and small windows leave the sides empty: the panels, the controls and the result card grow into them.
+        var fit = canvasGo.AddComponent<GrowToFit>();
+        fit.canvas = canvas;
+        fit.groups.AddRange(new[] { top, controls, result });
         return panel;
     }
 
-    /// <summary>One side's panel: its name, the health bar with its numbers, and the slap strength.</summary>
+    static readonly Vector2 PanelSize = new(450, 268), MoneySize = new(300, 90), ResultSize = new(860, 680);
+    const float PanelMargin = 16, SlapSize = 300;
+
+    /// <summary>Canvas units from the bottom edge to the banner's top: the slap button, the meter over it and the banner.</summary>
+    const float StackHeight = BannerRoom + SlapSize + 40 + 80 + 130;
+
+    /// <summary>One side's panel: its name, the health bar across the panel with its numbers as large as the bar allows, and the slap strength.</summary>
     static UIStatus StatusPanel(Transform root, string name, Vector2 corner, Vector2 offset, string? fixedName)
     {
         bool left = corner.X < 0.5f;
-        var panel = Image(name, root, UiSprites.Panel, corner, new Vector2(420, 230), offset);
+        var panel = Image(name, root, UiSprites.Panel, corner, PanelSize, offset);
         panel.RaycastTarget = false;
         var status = panel.GameObject.AddComponent<UIStatus>();
         var side = left ? TopLeft : TopRight;
         float sx = left ? 1 : -1;
         var align = left ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
-        var nameLabel = Title("Name", panel.Transform, fixedName ?? "", 48, left ? Color.Hex(0x8FC1FF) : Color.Hex(0xFF9C90), side,
-            new Vector2(380, 64), new Vector2(sx * 22, -16), align);
+        var nameLabel = Title("Name", panel.Transform, fixedName ?? "", 54, left ? Color.Hex(0x8FC1FF) : Color.Hex(0xFF9C90), side,
+            new Vector2(PanelSize.X - 40, 68), new Vector2(sx * 20, -14), align);
         if (fixedName == null) status.oppName = nameLabel;
 
-        StatusHealthBar.Build(status, panel.Transform, side, new Vector2(376, 60), new Vector2(sx * 22, -88), 36);
+        StatusHealthBar.Build(status, panel.Transform, side, new Vector2(PanelSize.X - 32, 72), new Vector2(sx * 16, -94), 56);
 
-        Icon("ic_attack", panel.Transform, UiSprites.Attack, side, new Vector2(56), new Vector2(sx * 24, -162));
-        status.attack = Label("AttackText", panel.Transform, "", 44, UiPalette.Text, side, new Vector2(300, 58), new Vector2(sx * 92, -160), align);
+        Icon("ic_attack", panel.Transform, UiSprites.Attack, side, new Vector2(58), new Vector2(sx * 20, -184));
+        status.attack = Label("AttackText", panel.Transform, "", 52, UiPalette.Text, side, new Vector2(300, 62), new Vector2(sx * 90, -182), align);
         return status;
     }
 
     /// <summary>The timing meter: weak at both ends, good in the yellow, perfect in the green middle.</summary>
-    static void BuildMeter(Transform root, SlapDuelPanel panel)
+    static RectTransform BuildMeter(Transform root, SlapDuelPanel panel)
     {
-        var back = Image("Meter", root, MeterBack, Bottom, new Vector2(MeterWidth + 60, 80), new Vector2(0, 550));
+        var back = Image("Meter", root, MeterBack, Bottom, new Vector2(MeterWidth + 60, 80), new Vector2(0, BannerRoom + SlapSize + 40));
         back.RaycastTarget = false;
         Icon("Good", back.Transform, MeterZone, Center, new Vector2(MeterWidth * 0.5f, 56)).PreserveAspect = false;
         Icon("Perfect", back.Transform, MeterSweet, Center, new Vector2(MeterWidth * 2 * SlapRules.PerfectHalfWidth, 56)).PreserveAspect = false;
@@ -84,6 +103,7 @@ public static partial class SlapScene
         panel.meterMarker = marker.RectTransform;
         panel.meterWidth = MeterWidth;
         back.GameObject.SetActive(false);
+        return back.RectTransform;
     }
 
     static GameObject HitNotice(Transform templates)
@@ -96,23 +116,29 @@ public static partial class SlapScene
         return root.GameObject;
     }
 
-    /// <summary>The result card over a dimmed screen: who won, the reward with its glow, and the collect button.</summary>
-    static void BuildResult(Transform root, SlapDuelPanel panel)
+    /// <summary>
+    /// The result card over a dimmed screen, low on it so the winner cheers above: who won, the reward with its glow,
+    /// and the collect button. Returns the dimmed layer, pivoted on the bottom edge the card stands on: the card's
+    /// own scale is its pop when shown, so the layer is what grows.
+    /// </summary>
+    static RectTransform BuildResult(Transform root, SlapDuelPanel panel)
     {
-        var popUp = PopUp("Result", root, "YOU WIN!", new Vector2(860, 800));
-        // Low on the screen and a lighter dim: the winner cheers above it.
+        var popUp = PopUp("Result", root, "YOU WIN!", ResultSize);
         popUp.Root.GetComponent<Image>()!.Color = UiPalette.Dim.WithAlpha(0.3f);
         var card = popUp.Card;
-        card.AnchoredPosition = new Vector2(0, -400);
+        card.Place(Bottom, ResultSize, new Vector2(0, BannerRoom + ResultSize.Y / 2), Center);
         var scale = card.GameObject.AddComponent<ScaleOnShow>();
         scale.isSetPos = false;
         scale.ease = Ease.OutBack;
         panel.resultTitle = popUp.Title;
-        panel.resultName = Label("Opponent", card, "", 46, UiPalette.SoftText, Top, new Vector2(780, 64), new Vector2(0, -160));
-        SpinningGlow("Glow", card, 420, new Vector2(0, 10));
-        Label("Subtitle", card, "Reward", 46, UiPalette.SoftText, Center, new Vector2(400, 60), new Vector2(0, 110));
-        panel.resultReward = RewardLine("Reward", card, "+0", new Vector2(0, 10));
-        panel.collectButton = Button("CollectButton", card, "COLLECT", Bottom, new Vector2(460, 140), new Vector2(0, 70), face: UiSprites.AvailableButton);
+        panel.resultName = Label("Opponent", card, "", 54, UiPalette.SoftText, Top, new Vector2(800, 130), new Vector2(0, -145));
+        SpinningGlow("Glow", card, 360, new Vector2(0, -66));
+        Label("Subtitle", card, "Reward", 54, UiPalette.SoftText, Center, new Vector2(400, 62), new Vector2(0, 34));
+        panel.resultReward = RewardLine("Reward", card, "+0", new Vector2(0, -66));
+        panel.collectButton = Button("CollectButton", card, "COLLECT", Bottom, new Vector2(460, 136), new Vector2(0, 46), face: UiSprites.AvailableButton);
         panel.resultPanel = popUp.Root;
+        var layer = (RectTransform)popUp.Root.Transform;
+        layer.Pivot = Bottom;
+        return layer;
     }
 }

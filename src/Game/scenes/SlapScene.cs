@@ -56,7 +56,8 @@ public static partial class SlapScene
     static void BuildHall(Transform world)
     {
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(-6.8f, 2.6f, -1.2f);
+        // From the side where the player's spot is on the left, as its panel is.
+        cam.Transform.Position = new Vector3(6.8f, 2.6f, -1.2f);
         cam.Transform.Rotation = MathX.LookRotation(new Vector3(0, 0.85f, 0) - cam.Transform.Position);
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 40f;
@@ -79,13 +80,13 @@ public static partial class SlapScene
         GymParts.Box(world, "TableLeg", Dark, new Vector3(0, StageHeight + 0.45f, 0), new Vector3(0.14f, 0.9f, 0.14f));
         GymParts.Box(world, "TableTop", Cloth, new Vector3(0, StageHeight + 0.92f, 0), new Vector3(0.9f, 0.06f, 0.34f));
         GymParts.Box(world, "BackWall", Dark, new Vector3(0, 3, 6), new Vector3(30, 6, 0.3f));
-        GymParts.Box(world, "SideWall", Dark, new Vector3(7, 3, 0), new Vector3(0.3f, 6, 30));
+        GymParts.Box(world, "SideWall", Dark, new Vector3(-7, 3, 0), new Vector3(0.3f, 6, 30));
     }
 
     /// <summary>A few fans behind the stage, cheering the whole time.</summary>
     static void BuildCrowd(Transform world)
     {
-        var spots = new[] { new Vector3(5.2f, 0, -2.8f), new Vector3(6.0f, 0, -1.5f), new Vector3(6.0f, 0, 1.5f), new Vector3(5.2f, 0, 2.8f) };
+        var spots = new[] { new Vector3(-5.2f, 0, -2.8f), new Vector3(-6.0f, 0, -1.5f), new Vector3(-6.0f, 0, 1.5f), new Vector3(-5.2f, 0, 2.8f) };
         for (int i = 0; i < spots.Length; i++)
         {
             var fan = CharacterFactory.Create("Fan" + i, world, new CharacterOptions

@@ -188,7 +188,7 @@ public partial class SlapManager
         if (panel.resultTitle != null) panel.resultTitle.Text = won ? "YOU WIN!" : "YOU LOSE";
         if (panel.resultTitle != null) panel.resultTitle.Color = won ? UiPalette.Money : UiPalette.Danger;
         if (panel.resultName != null)
-            panel.resultName.Text = repeat ? row.oppName + " was beaten before: no reward" : (won ? "You out-slapped " : "Beaten by ") + row.oppName;
+            panel.resultName.Text = repeat ? row.oppName + "\nwas beaten before: no reward" : (won ? "You out-slapped\n" : "Beaten by\n") + row.oppName;
         if (panel.resultReward != null) panel.resultReward.Text = "+" + CurrencyManager.Convert(reward);
         panel.slapButton?.GameObject.SetActive(false);
         panel.resultPanel?.SetActive(true);
