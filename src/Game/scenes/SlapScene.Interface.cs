@@ -132,9 +132,9 @@ public static partial class SlapScene
         scale.ease = Ease.OutBack;
         panel.resultTitle = popUp.Title;
         panel.resultName = Label("Opponent", card, "", 54, UiPalette.SoftText, Top, new Vector2(800, 130), new Vector2(0, -145));
-        SpinningGlow("Glow", card, 360, new Vector2(0, -66));
-        Label("Subtitle", card, "Reward", 54, UiPalette.SoftText, Center, new Vector2(400, 62), new Vector2(0, 34));
-        panel.resultReward = RewardLine("Reward", card, "+0", new Vector2(0, -66));
+        SpinningGlow("Glow", card, 360, new Vector2(0, -76));
+        Label("Subtitle", card, "Reward", 54, UiPalette.SoftText, Center, new Vector2(400, 62), new Vector2(0, 20));
+        panel.resultReward = RewardLine("Reward", card, "+0", new Vector2(0, -76));
         panel.collectButton = Button("CollectButton", card, "COLLECT", Bottom, new Vector2(460, 136), new Vector2(0, 46), face: UiSprites.AvailableButton);
         panel.resultPanel = popUp.Root;
         var layer = (RectTransform)popUp.Root.Transform;

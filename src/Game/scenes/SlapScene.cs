@@ -56,8 +56,9 @@ public static partial class SlapScene
     static void BuildHall(Transform world)
     {
         var cam = new GameObject("Main Camera") { Tag = "MainCamera" };
-        // From the side where the player's spot is on the left, as its panel is.
-        cam.Transform.Position = new Vector3(6.8f, 2.6f, -1.2f);
+        // From the side that puts the player's spot on the left, under its panel, and off the table's line, so a side
+        // knocked out beyond the table still shows beside it.
+        cam.Transform.Position = new Vector3(6.6f, 3.0f, -2.2f);
         cam.Transform.Rotation = MathX.LookRotation(new Vector3(0, 0.85f, 0) - cam.Transform.Position);
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 40f;
