@@ -87,7 +87,7 @@ public static partial class SlapScene
     /// <summary>A few fans behind the stage, cheering the whole time.</summary>
     static void BuildCrowd(Transform world)
     {
-        var spots = new[] { new Vector3(-5.2f, 0, -2.8f), new Vector3(-6.0f, 0, -1.5f), new Vector3(-6.0f, 0, 1.5f), new Vector3(-5.2f, 0, 2.8f) };
+        var spots = new[] { new Vector3(-4.6f, 0, -3.4f), new Vector3(-6.0f, 0, -2.6f), new Vector3(-6.0f, 0, 2.0f), new Vector3(-4.6f, 0, 3.0f) };
         for (int i = 0; i < spots.Length; i++)
         {
             var fan = CharacterFactory.Create("Fan" + i, world, new CharacterOptions
