@@ -6,6 +6,9 @@ namespace IronClones.Game;
 
 public static partial class SaveArchive
 {
+    /// <summary>A whole save is a few kilobytes; a file far past that is not one.</summary>
+    public const long MaxBytes = 16L << 20;
+
     /// <summary>
     /// Reads and checks an archive: its format and version, every entry's shape, the checksum, every value by the
     /// save's own salvage rules (<see cref="SavedRanges"/>), and that its statistics and milestones agree with its keys.
@@ -13,10 +16,28 @@ public static partial class SaveArchive
     /// </summary>
     public static List<KeyValuePair<string, PrefValue>>? Read(string path, List<string> problems)
     {
+        if (Directory.Exists(path))
+        {
+            problems.Add("is a folder, not a file");
+            return null;
+        }
+        // opening a pipe waits for its other end, and a device or a huge file would be read into memory whole
+        if (SpecialFile.Is(path))
+        {
+            problems.Add("is not a plain file");
+            return null;
+        }
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            using var stream = File.OpenRead(path);
+            if (stream.Length > MaxBytes)
+            {
+                problems.Add($"is {stream.Length.ToString(CultureInfo.InvariantCulture)} bytes, larger than any saved game ({MaxBytes >> 20} MB at most)");
+                return null;
+            }
+            using var reader = new StreamReader(stream);
+            text = reader.ReadToEnd();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -96,6 +96,28 @@ public sealed class SaveArchiveTests : GameTest, IDisposable
     }
 
     [Fact]
+    public void A_file_no_save_could_be_is_refused_before_it_is_read()
+    {
+        // a pipe would hold the import until something wrote to it; a huge file or a device would be read whole
+        string pipe = Path.Combine(folder, "pipe.json"), huge = Path.Combine(folder, "huge.json");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe)) mkfifo.WaitForExit();
+        using (var f = File.Create(huge)) f.SetLength(SaveArchive.MaxBytes + 1);
+        (string Path, string Problem)[] cases =
+        {
+            (pipe, "is not a plain file"),
+            ("/dev/zero", "is not a plain file"),
+            (huge, "larger than any saved game"),
+            (folder, "is a folder"),
+        };
+        foreach (var (path, problem) in cases)
+        {
+            var problems = new List<string>();
+            Assert.Null(SaveArchive.Read(path, problems));
+            Assert.Contains(problem, problems.Single());
+        }
+    }
+
+    [Fact]
     public void The_pause_menu_exports_the_running_save_with_what_was_just_counted_to_the_data_folder()
     {
         GameApp.Settings = GameApp.Settings with { DataDir = folder };
