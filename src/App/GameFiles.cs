@@ -9,7 +9,7 @@ public static class GameFiles
     public const string LogFile = "iron-clones.log";
 
     /// <summary>Each name, and any name it begins followed by '-' or '.': journals, old logs, copies set aside, temporaries.</summary>
-    static readonly string[] Names = [Save, DataDirectory.LockFile, LogFile, LocalAnalyticsService.FileName, Services.ReceiptsFile];
+    static readonly string[] Names = [Save, DataDirectory.LockFile, LogFile, LocalAnalyticsService.FileName, Services.ReceiptsFile, JitProfile.FileName];
 
     /// <summary>True when <paramref name="path"/> is one of the game's own files in <paramref name="dataDir"/>, by any name.</summary>
     public static bool Owns(string dataDir, string path)

@@ -30,6 +30,8 @@ public sealed class RefusedRunTests : IDisposable
             (["--headless", "--record", D("iron-clones.log")], "one of the game's own files"),
             (["--headless", "--ui-dump", D("analytics.jsonl")], "one of the game's own files"),
             (["--headless", "--ui-dump", D("store-receipts.json")], "one of the game's own files"),
+            (["--headless", "--ui-dump", D("startup.jitprofile")], "one of the game's own files"),
+            (["--headless", "--record", D("startup.jitprofile.sum")], "one of the game's own files"),
             (["--headless", "--record", Path.Combine(folderLink, "prefs.db")], "one of the game's own files"),
             (["--headless", "--ui-dump", saveLink], "one of the game's own files"),
             (["--export-save", D("prefs.db")], "one of the game's own files"),
