@@ -62,9 +62,13 @@ public static class ArenaRun
             Runtime.Step(Dt);
         }
 
-        player.Transform.Position = zone.Transform.Position + new Vector3(0, 0, -0.3f);
+        // A visit played for the warm-up's seconds first, then left: the timed visit runs optimised code.
+        Enter();
+        BenchGame.WarmUp(Frame);
+        manager.Clear();
+        if (player.respawnPos != null) player.Teleport(player.respawnPos);
         for (int i = 0; i < 60; i++) Runtime.Step(Dt);
-        player.Transform.Position = zone.center!.Position + new Vector3(0, 0, -2f);
+        Enter();
         for (int i = 0; i < 600; i++) Frame(i);
 
         var gm = GameManager.instance!;
@@ -97,6 +101,13 @@ public static class ArenaRun
         sampler?.Print();
         return 0;
 
+        void Enter()
+        {
+            player.Transform.Position = zone.Transform.Position + new Vector3(0, 0, -0.3f);
+            for (int i = 0; i < 60; i++) Runtime.Step(Dt);
+            player.Transform.Position = zone.center!.Position + new Vector3(0, 0, -2f);
+        }
+
         // The player walks slow loops through the arena (a stick held in turns, released now and then).
         void Frame(int i)
         {
@@ -127,7 +138,7 @@ public static class ArenaRun
         double spawnMs = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
         foreach (var bot in GameObject.FindObjectsOfType<BotRandomRun>()) bot.range = half - 1.5f;
         int objects = Runtime.Scenes.AllObjects.Count;
-        for (int i = 0; i < 600; i++) Runtime.Step(Dt);
+        BenchGame.WarmUp(_ => Runtime.Step(Dt));
         var sample = FrameSample.Measure(frames, () => Runtime.Step(Dt));
         int fighting = GameObject.FindObjectsOfType<BotRandomRun>().Count(b => b.targetAI != null);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -7,6 +7,21 @@ namespace IronClones.Bench;
 /// <summary>How the frame runs start the game headless and read their counts from the command line.</summary>
 static class BenchGame
 {
+    /// <summary>
+    /// Wall seconds of frames every timed run plays before it times: the runtime optimises a frame's code over its
+    /// first seconds (medians fall 3-10x), and a fixed count of quick frames would end long before.
+    /// </summary>
+    public const double WarmUpSeconds = 5;
+
+    /// <summary>Plays <paramref name="frame"/> for at least <paramref name="frames"/> frames and <see cref="WarmUpSeconds"/>; returns how many.</summary>
+    public static int WarmUp(Action<int> frame, int frames = 600)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        int i = 0;
+        for (; i < frames || clock.Elapsed.TotalSeconds < WarmUpSeconds; i++) frame(i);
+        return i;
+    }
+
     /// <summary>A fresh runtime on a memory store (or <paramref name="prefs"/>) with a fixed seed, the log quiet.</summary>
     public static void Fresh(IPrefsStore? prefs = null)
     {

@@ -33,7 +33,7 @@ public static class BotsRun
         }
         for (int i = 0; i < count; i++) Spawn(i);
         int objects = Runtime.Scenes.AllObjects.Count;
-        for (int i = 0; i < 1200; i++) Runtime.Step(Dt);
+        BenchGame.WarmUp(_ => Runtime.Step(Dt), 1200);
         if (sampler != null) sampler.Recording = true;
         var sample = FrameSample.Measure(frames, () => Runtime.Step(Dt));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -22,7 +22,7 @@ public static class FrameTimeRun
         PlayerPrefs.SetInt("RemoveAds", 1);
         BenchGame.OpenGym();
 
-        for (int i = 0; i < 600; i++) Frame(i);
+        int warm = BenchGame.WarmUp(Frame);
 
         var ticks = new long[frames];
         var bytes = new long[frames];
@@ -30,7 +30,7 @@ public static class FrameTimeRun
         {
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
-            Frame(600 + i);
+            Frame(warm + i);
             ticks[i] = Stopwatch.GetTimestamp() - t0;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
         }

@@ -50,7 +50,18 @@ public static class RingRun
         Fresh();
         NewMatch();
         var tap = GameObject.FindObjectsOfType<SpamFighting>().Single();
-        for (int i = 0; i < 600; i++) Step(i, tap, out _);
+        BenchGame.WarmUp(i =>
+        {
+            if (FightingManager.ENDING)
+            {
+                NewMatch();
+                tap = GameObject.FindObjectsOfType<SpamFighting>().Single();
+            }
+            else Step(i, tap, out _);
+        });
+        // the timed matches start afresh, as the first did
+        NewMatch();
+        tap = GameObject.FindObjectsOfType<SpamFighting>().Single();
 
         var quiet = new List<(double Ms, long Bytes)>(frames);
         var blows = new List<(double Ms, long Bytes)>();

@@ -17,7 +17,7 @@ public static class ShowcaseRun
         int frames = BenchGame.Count(args, 0, 10_000);
         using var sampler = args.Contains("--allocations") ? new AllocationSampler() : null;
         BenchGame.Showcase();
-        for (int i = 0; i < 3000; i++) Runtime.Step(Dt);
+        BenchGame.WarmUp(_ => Runtime.Step(Dt), 3000);
         if (sampler != null) sampler.Recording = true;
         var sample = FrameSample.Measure(frames, () => Runtime.Step(Dt));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"showcase over {frames} frames: {sample}"));
