@@ -14,22 +14,24 @@ namespace IronClones.Desktop;
 internal sealed class TextureCameras : IDisposable
 {
     /// <summary>
-    /// Render targets drawn in turn. The interface shows the one filmed before this frame: it was finished with the
-    /// last frame's swap, so sampling it waits for nothing (the software rasteriser stalls the frame on a target
-    /// still being filled), and nothing is read back. The next one filmed was last shown two frames ago, and that
-    /// frame is on screen: filming into it waits for nothing either. A portrait a frame late is never seen.
+    /// The camera draws into a render target; the next frame, before drawing it again, its pixels are copied into
+    /// a plain texture, which is what the interface shows. The software rasteriser stalls the whole frame whenever
+    /// a render target is sampled, and reading one back waits for it to be finished: a frame later it is, and a
+    /// plain texture costs nothing to show. A portrait a frame late is never seen. A subject that stands still is
+    /// filmed, and read back, once.
     /// </summary>
     sealed class Gpu
     {
-        public const int Ring = 3;
-        public readonly RenderTexture2D[] Targets = new RenderTexture2D[Ring];
-        public int Filmed, Shown = -1;
+        public RenderTexture2D Target;
+        public Texture2D Shown;
+        public bool Drawn, Pending;
         public ulong Signature;
         public int Width, Height;
 
         public void Unload()
         {
-            foreach (var t in Targets) Raylib.UnloadRenderTexture(t);
+            Raylib.UnloadRenderTexture(Target);
+            Raylib.UnloadTexture(Shown);
         }
     }
 
@@ -57,28 +59,38 @@ internal sealed class TextureCameras : IDisposable
         {
             if (c.CullingRoot is { destroyed: false } root) Subjects.Add(root);
             var gpu = Get(c.TargetTexture!);
-            if (gpu.Filmed > 0) gpu.Shown = (gpu.Filmed - 1) % Gpu.Ring;
+            if (gpu.Pending) Copy(gpu);
             Shown++;
             world.Prepare(c);
             ulong signature = world.Signature(c);
-            if (gpu.Filmed > 0 && signature == gpu.Signature && !Always)
+            if (gpu.Drawn && signature == gpu.Signature && !Always)
             {
                 world.Discard();
                 continue;
             }
             gpu.Signature = signature;
-            Raylib.BeginTextureMode(gpu.Targets[gpu.Filmed % Gpu.Ring]);
+            Raylib.BeginTextureMode(gpu.Target);
             Raylib.ClearBackground(c.BackgroundColor.ToRl());
             world.Submit(c);
             Raylib.EndTextureMode();
-            gpu.Filmed++;
+            gpu.Pending = true;
             Filmed++;
         }
         Sweep();
     }
 
-    /// <summary>The GPU texture id of what a camera last drew for this texture before this frame; 0 when none has.</summary>
-    public static uint TextureId(RenderTexture t) => t.BackendHandle is Gpu { Shown: >= 0 } g ? g.Targets[g.Shown].Texture.Id : 0;
+    /// <summary>The GPU texture id of what a camera last drew for this texture; 0 when none has.</summary>
+    public static uint TextureId(RenderTexture t) => t.BackendHandle is Gpu { Drawn: true } g ? g.Shown.Id : 0;
+
+    static unsafe void Copy(Gpu g)
+    {
+        g.Pending = false;
+        var image = Raylib.LoadImageFromTexture(g.Target.Texture);
+        if (image.Data == null) return;
+        Raylib.UpdateTexture(g.Shown, image.Data);
+        Raylib.UnloadImage(image);
+        g.Drawn = true;
+    }
 
     Gpu Get(RenderTexture t)
     {
@@ -86,8 +98,7 @@ internal sealed class TextureCameras : IDisposable
         {
             if (g.Width == t.Width && g.Height == t.Height) return g;
             g.Unload();
-            g.Filmed = 0;
-            g.Shown = -1;
+            g.Drawn = g.Pending = false;
         }
         else
         {
@@ -95,11 +106,11 @@ internal sealed class TextureCameras : IDisposable
             t.BackendHandle = g;
             uploads.Add((new WeakReference<RenderTexture>(t), g));
         }
-        for (int i = 0; i < Gpu.Ring; i++)
-        {
-            g.Targets[i] = Raylib.LoadRenderTexture(t.Width, t.Height);
-            Raylib.SetTextureFilter(g.Targets[i].Texture, TextureFilter.Bilinear);
-        }
+        g.Target = Raylib.LoadRenderTexture(t.Width, t.Height);
+        var blank = Raylib.GenImageColor(t.Width, t.Height, new Raylib_cs.Color(0, 0, 0, 0));
+        g.Shown = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        Raylib.SetTextureFilter(g.Shown, TextureFilter.Bilinear);
         g.Width = t.Width;
         g.Height = t.Height;
         return g;
