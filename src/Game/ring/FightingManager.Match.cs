@@ -52,12 +52,16 @@ public partial class FightingManager
         if (nextOpponentTxt != null) nextOpponentTxt.Text = NextText(chapter);
         AnalyticManager.LogEventWinMiniGame(chapter - 1, PlayerPrefs.GetInt("levelArms", 1), PlayerPrefs.GetInt("levelLegs", 1),
             PlayerPrefs.GetInt("LevelBody", 1));
-        PlayerPrefs.DeleteKey("oppHair");
-        PlayerPrefs.DeleteKey("oppBeard");
-        PlayerPrefs.DeleteKey("oppTrouser");
-        PlayerPrefs.SetInt("levelEnemy", chapter);
-        PlayerRecord.Count(Stat.RingWon);
-        PayReward(1);
+        // the ladder's step and its pay in one write: a stop between them would lose the pay
+        PlayerPrefs.Together(() =>
+        {
+            PlayerPrefs.DeleteKey("oppHair");
+            PlayerPrefs.DeleteKey("oppBeard");
+            PlayerPrefs.DeleteKey("oppTrouser");
+            PlayerPrefs.SetInt("levelEnemy", chapter);
+            PlayerRecord.Count(Stat.RingWon);
+            PayReward(1);
+        });
         Log.Info($"ring: won against {row.oppName}, reward {CurrencyManager.Convert(reward)}");
     }
 

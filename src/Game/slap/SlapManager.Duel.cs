@@ -169,9 +169,13 @@ public partial class SlapManager
         repeat = won && !SlapRules.Pays(chapter);
         reward = won && !repeat ? SlapRules.Reward(row) : 0;
         if (reward <= 0) return;
-        PlayerPrefs.SetDouble("money", PlayerPrefs.GetDouble("money", GameManager.StartMoney) + reward);
-        PlayerPrefs.SetInt(SlapRules.BeatenKey, chapter);
-        PlayerRecord.Earned(reward);
+        // one write: a stop between the two would pay again for the same opponent, or lose the pay
+        PlayerPrefs.Together(() =>
+        {
+            PlayerPrefs.SetDouble("money", PlayerPrefs.GetDouble("money", GameManager.StartMoney) + reward);
+            PlayerPrefs.SetInt(SlapRules.BeatenKey, chapter);
+            PlayerRecord.Earned(reward);
+        });
         Log.Info($"duel: won against {row.oppName}, reward {CurrencyManager.Convert(reward)}");
     }
 

@@ -8,6 +8,8 @@ public sealed class MatchTests : RingTest
     [Fact]
     public void A_won_match_pays_on_the_victory_screen_moves_the_ladder_on_and_leaves_through_the_loading_scene()
     {
+        var grouping = new GroupingPrefs();
+        Reset(grouping);
         Prefs.SetInt("oppHair", 1);
         Prefs.SetInt("oppBeard", 1);
         Prefs.SetInt("oppTrouser", 0);
@@ -25,6 +27,9 @@ public sealed class MatchTests : RingTest
         // Paid as soon as the match is decided, so closing the game here keeps it.
         Assert.Equal(row.Win, Wallet);
         Assert.Equal(4, Prefs.GetInt("levelEnemy", 1));
+        // the step and its pay reach the disk in one write, so no stop between them loses the pay
+        Assert.NotEqual(0, grouping.GroupOf["levelEnemy"]);
+        Assert.Equal(grouping.GroupOf["levelEnemy"], grouping.GroupOf["money"]);
         foreach (var key in new[] { "oppHair", "oppBeard", "oppTrouser" }) Assert.False(Prefs.HasKey(key));
         Assert.Equal(3, Convert.ToInt32(Events("WinMiniGame").Single()["idEnemy"]));
         Assert.Equal((won + 1, 0, row.Win), (PlayerRecord.Stats[Stat.RingWon], PlayerRecord.Stats[Stat.RingLost], PlayerRecord.Stats[Stat.Earned]));

@@ -168,10 +168,15 @@ public sealed class SlapDuelTests : GameTest
     [Fact]
     public void Only_the_first_win_against_an_opponent_pays_so_the_duel_cannot_be_farmed()
     {
+        var grouping = new GroupingPrefs();
+        Reset(grouping);
         Prefs.SetDouble("money", 1000);
         LoadDuel(arms: 150, body: 150, levelEnemy: 2);
         WinWithPerfectSlaps();
         double paid = Prefs.GetDouble("money", 0) - 1000;
+        // the pay and the opponent marked beaten reach the disk in one write: a stop between them cannot pay twice
+        Assert.NotEqual(0, grouping.GroupOf[SlapRules.BeatenKey]);
+        Assert.Equal(grouping.GroupOf[SlapRules.BeatenKey], grouping.GroupOf["money"]);
         Assert.Equal(Math.Round(Duel.dataT!.Sheet1[1].Win * 0.5), paid);
 
         // the same opponent again: a win, no reward, and the card says why
