@@ -39,8 +39,8 @@ public static class RingRun
         // Even fighters with plenty of health: long matches, so most frames are the fight itself.
         PlayerPrefs.SetInt("levelArms", 20);
         PlayerPrefs.SetInt("levelLegs", 60);
-        PlayerPrefs.SetInt("LevelBody", 60);
-        PlayerPrefs.SetInt("levelEnemy", 8);
+        PlayerPrefs.SetInt("LevelBody", 100);
+        PlayerPrefs.SetInt("levelEnemy", 2);
         Runtime.Scenes.LoadSceneNow(GameApp.BoxingScene);
         while (!FightingManager.STARTED) Runtime.Step(Dt);
     }
@@ -65,7 +65,9 @@ public static class RingRun
 
         var quiet = new List<(double Ms, long Bytes)>(frames);
         var blows = new List<(double Ms, long Bytes)>();
-        int matches = 1;
+        // a match's first seconds make its first effects, sounds and texts: the steady fight comes after
+        var settled = new List<(double Ms, long Bytes)>(frames);
+        int matches = 1, inMatch = 0;
         for (int i = 0; quiet.Count + blows.Count < frames; i++)
         {
             if (FightingManager.ENDING)
@@ -73,21 +75,27 @@ public static class RingRun
                 NewMatch();
                 tap = GameObject.FindObjectsOfType<SpamFighting>().Single();
                 matches++;
+                inMatch = 0;
                 continue;
             }
+            inMatch++;
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             Step(i, tap, out bool blow);
             double ms = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - b0;
             (blow ? blows : quiet).Add((ms, bytes));
+            if (!blow && inMatch > SettledAfter) settled.Add((ms, bytes));
         }
         Console.WriteLine($"ring match, {frames} fighting frames over {matches} matches:");
         Report("  frames without a blow", quiet);
+        Report($"  of them after a match's first {SettledAfter / 60} s", settled);
         Report("  frames with a blow   ", blows);
         Report("  all fighting frames  ", quiet.Concat(blows).ToList());
         return 0;
     }
+
+    const int SettledAfter = 180;
 
     static void Step(int i, SpamFighting tap, out bool blow)
     {
