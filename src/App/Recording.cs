@@ -81,9 +81,10 @@ public static class Recording
     public static int ReplayFrames(IReadOnlyList<string> fileLines, IReadOnlyList<ReplayEvent> events)
     {
         if (ReplayScript.RecordedFrames(fileLines) is { } recorded) return recorded;
-        float end = 0;
-        foreach (var e in events) end = MathF.Max(end, e.Time + e.Duration);
-        return (int)MathF.Ceiling((end + 1) / HeadlessHost.DefaultStep) + 2;
+        double end = 0;
+        foreach (var e in events) end = Math.Max(end, (double)e.Time + e.Duration);
+        // an event days away runs as long as a run can, rather than wrapping round to a run that ends at once
+        return (int)Math.Min(int.MaxValue, Math.Ceiling((end + 1) / HeadlessHost.DefaultStep) + 2);
     }
 
     static bool Given(IReadOnlyList<string> args, string name) =>

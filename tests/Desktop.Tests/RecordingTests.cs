@@ -87,6 +87,14 @@ public sealed class RecordingTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.InRange(UiDumpFile.Read(replayed.File("ui.json")).Frame, 3.5 * 60, 3.5 * 60 + 3);
     }
 
+    [Fact]
+    public void A_replay_whose_last_event_is_far_away_runs_to_it_rather_than_ending_at_once()
+    {
+        (string Line, int Frames)[] cases = [("1 key W 1", 3 * 60 + 2), ("1e9 key W 1", int.MaxValue), ("0.5 key W 1e30", int.MaxValue)];
+        foreach (var (line, frames) in cases)
+            Assert.Equal(frames, App.Recording.ReplayFrames([line], ReplayScript.Parse([line])));
+    }
+
     [XInputFact]
     public void A_window_run_played_with_real_input_replays_headless_to_the_same_dump()
     {
