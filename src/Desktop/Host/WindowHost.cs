@@ -36,8 +36,8 @@ public sealed partial class WindowHost : IHost
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("no display to open a window on (DISPLAY is not set); use --headless, or run under xvfb-run");
-        if (XDisplayProbe.Problem() is { } problem)
-            throw new InvalidOperationException($"could not open a window: {problem}; use --headless, or run under xvfb-run");
+        using var probe = XDisplayProbe.Connect(out string? problem);
+        if (problem != null) throw new InvalidOperationException($"could not open a window: {problem}; use --headless, or run under xvfb-run");
         NativeRaylib.Register();
         // the fonts and the interface atlas are made on another core while the window opens
         InterfaceArt.Prepare();
