@@ -37,6 +37,12 @@ public static class SaveTransfer
             Console.Error.WriteLine($"error: {e.Message}");
             return ExitCode.Usage;
         }
+        if (!File.Exists(SavePath(dir)))
+        {
+            // an export of a folder with no save (a mistyped --data-dir) would write a backup of nothing
+            Console.Error.WriteLine($"error: --export-save: there is no save in {dir}; nothing was written");
+            return ExitCode.Usage;
+        }
         return Held(dir, () => Export(dir, options.ExportSave!));
     }
 

@@ -70,6 +70,17 @@ public sealed class SaveTransferRunTests : IDisposable
         Assert.Equal(["prefs.db"], Directory.GetFiles(to.DataDir, "prefs.db*").Select(Path.GetFileName));
     }
 
+    [Fact]
+    public void An_export_from_a_folder_with_no_save_writes_nothing_and_exits_2()
+    {
+        string file = Path.Combine(from.DataDir, "backup.json"), folder = to.File("typo");
+        int code = to.Run("--data-dir", folder, "--export-save", file);
+        Assert.Equal(2, code);
+        Assert.Contains("there is no save in", to.Stderr);
+        Assert.False(File.Exists(file));
+        Assert.False(Directory.Exists(folder));
+    }
+
     public void Dispose()
     {
         from.Dispose();
