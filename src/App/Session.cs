@@ -35,8 +35,13 @@ public sealed class Session : IDisposable
 
     public void Start()
     {
-        // the sounds are synthesised on other cores while the window opens and the save loads
-        if (options.Scene != RenderDemo.SceneName) GameSounds.Prepare();
+        // the sounds are synthesised on other cores while the window opens and the save loads (a window's loading bar
+        // needs the effects alone: the rest waits for its first picture, see AfterFirstFrame)
+        if (options.Scene != RenderDemo.SceneName)
+        {
+            if (GameApp.DefersSounds(Settings())) GameSounds.PrepareEffects();
+            else GameSounds.Prepare();
+        }
         if (options.Headless)
         {
             OpenSave();
@@ -78,7 +83,17 @@ public sealed class Session : IDisposable
 
         if (options.Scene == RenderDemo.SceneName) RenderDemo.Load();
         else GameApp.Boot(Settings());
-        // the loading bar's five seconds leave time to compile the gym before it is built
+    }
+
+    /// <summary>
+    /// Once the first picture is on screen, the work it did not need starts on other cores, where it would have
+    /// held up the window's opening: the sounds a window's loading bar left, and the compilation of the gym's code,
+    /// which the loading bar's five seconds leave time for before the gym is built.
+    /// </summary>
+    void AfterFirstFrame()
+    {
+        if (options.Scene == RenderDemo.SceneName) return;
+        GameSounds.Prepare();
         if ((options.Scene ?? GameApp.LoadingScene) == GameApp.LoadingScene)
             JitWarmUp.Start(typeof(GameApp).Assembly, typeof(Runtime).Assembly, typeof(WindowHost).Assembly);
     }
@@ -154,6 +169,7 @@ public sealed class Session : IDisposable
             FixedStep = recorder != null ? HeadlessHost.DefaultStep : null,
             AfterFrame = options.UiDump != null ? DumpIfAsked : null,
             TimingWarmUp = options.WarmUp,
+            FirstFrameShown = AfterFirstFrame,
         };
         using var _ = recorder;
         var loop = new FrameLoop(host!, frames, replay, recorder);

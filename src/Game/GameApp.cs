@@ -16,7 +16,9 @@ public static class GameApp
     public static void Boot(GameSettings settings)
     {
         Settings = settings;
-        GameSounds.Prepare();
+        // a window's loading bar holds the effects alone; its caller starts the rest once the bar is on screen
+        if (DefersSounds(settings)) GameSounds.PrepareEffects();
+        else GameSounds.Prepare();
         AnalyticManager.Service = new LocalAnalyticsService(Path.Combine(settings.DataDir, LocalAnalyticsService.FileName));
         Services.CreateServices(settings);
         RegisterScenes();
@@ -30,6 +32,12 @@ public static class GameApp
         }
         Runtime.Scenes.LoadSceneNow(settings.StartScene ?? LoadingScene);
     }
+
+    /// <summary>
+    /// A window that opens on the loading bar leaves the music and the gym's sounds until its first picture is up
+    /// (<see cref="GameSounds.Prepare"/> then), so their synthesis does not hold the window's opening up.
+    /// </summary>
+    public static bool DefersSounds(GameSettings settings) => !settings.Headless && (settings.StartScene ?? LoadingScene) == LoadingScene;
 
     /// <summary>The build order: the loading scene sits right before the gym, which it opens by index.</summary>
     public static void RegisterScenes()

@@ -42,7 +42,11 @@ public sealed class FrameLoop
             while (!ShouldStop())
             {
                 Frame();
-                if (Stats.Frames == 1) Log.Info("frame loop: first frame shown");
+                if (Stats.Frames == 1)
+                {
+                    Log.Info("frame loop: first frame shown");
+                    options.FirstFrameShown?.Invoke();
+                }
                 options.AfterFrame?.Invoke();
             }
             if (options.ScreenshotPath != null && !ScreenshotSaved)

@@ -17,4 +17,7 @@ public sealed record FrameLoopOptions
 
     /// <summary>Runs on the game's thread after each frame (a requested interface dump).</summary>
     public Action? AfterFrame { get; init; }
+
+    /// <summary>Runs on the game's thread once the first frame is on screen: work that picture does not need starts here.</summary>
+    public Action? FirstFrameShown { get; init; }
 }
