@@ -142,7 +142,11 @@ public static partial class ArenaBuilder
         var stage = new GameObject("EndingBody");
         stage.Transform.Position = new Vector3(300, 0, 0);
         var body = FormCharacter.PreviewBody("BodyShop", stage.Transform);
-        BodyStage.Film(body, picture, 380, 420);
+        var cam = BodyStage.Film(body, picture, 380, 420);
+        // a body that moves is filmed every other frame: half the filming, and its motion still reads
+        var filming = picture.GameObject.AddComponent<PortraitPicture>();
+        filming.cameraObject = cam;
+        filming.everyFrames = 2;
         stage.SetActive(false);
         return (body, stage);
     }

@@ -173,7 +173,10 @@ public static partial class BoxingScene
         {
             var cam = BodyStage.Film(fm.bodyShop, picture, 440, 500);
             cam.SetActive(false);
-            body.GameObject.AddComponent<PortraitPicture>().cameraObject = cam;
+            var filming = body.GameObject.AddComponent<PortraitPicture>();
+            filming.cameraObject = cam;
+            // a body that moves is filmed every other frame: half the filming, and its motion still reads
+            filming.everyFrames = 2;
         }
         ending.GameObject.SetActive(false);
         fm.EndingUI = ending.GameObject;
