@@ -3,6 +3,7 @@ using System.Runtime;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
+using IronClones.Engine;
 
 namespace IronClones.App;
 
@@ -49,10 +50,13 @@ public static class JitProfile
     /// <summary>Deletes the profile unless its checksum matches it and this build; false when the folder refused.</summary>
     public static bool Vet(string dir)
     {
-        string profile = Path.Combine(dir, FileName);
+        string profile = Path.Combine(dir, FileName), sum = Path.Combine(dir, SumName);
         try
         {
-            if (File.Exists(profile) && !Matches(profile, Path.Combine(dir, SumName))) File.Delete(profile);
+            // a pipe in the place of either would hold the start until something wrote to it
+            foreach (string file in new[] { profile, sum })
+                if (SpecialFile.MoveAside(file) is { } aside) Log.Warning($"start-up profile: {file} was not a plain file; moved it to {aside}");
+            if (File.Exists(profile) && !Matches(profile, sum)) File.Delete(profile);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -23,6 +23,8 @@ public sealed class JitProfileRunTests : IClassFixture<VirtualDisplay>, IDisposa
     [InlineData("cut short")]
     [InlineData("no checksum")]
     [InlineData("recorded by another build")]
+    [InlineData("a pipe in its place")]
+    [InlineData("a pipe for its checksum")]
     public void A_damaged_or_stale_profile_is_made_anew_and_the_start_goes_on(string damage)
     {
         int first = game.Run(Gym);
@@ -89,6 +91,11 @@ public sealed class JitProfileRunTests : IClassFixture<VirtualDisplay>, IDisposa
                 break;
             case "no checksum":
                 File.Delete(Sum);
+                break;
+            case "a pipe in its place" or "a pipe for its checksum":
+                string pipe = damage.EndsWith("place", StringComparison.Ordinal) ? Profile : Sum;
+                File.Delete(pipe);
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe)) mkfifo.WaitForExit();
                 break;
             case "recorded by another build":
                 File.WriteAllText(Sum, File.ReadAllText(Sum).Replace("\n.NET ", "\n.NET 9-", StringComparison.Ordinal));
