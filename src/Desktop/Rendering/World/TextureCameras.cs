@@ -61,7 +61,8 @@ internal sealed class TextureCameras : IDisposable
             var gpu = Get(c.TargetTexture!);
             if (gpu.Pending) Copy(gpu);
             Shown++;
-            world.Prepare(c);
+            // the fingerprint needs only what is drawn where: the vertices are moved only for a picture filmed
+            world.Gather(c);
             ulong signature = world.Signature(c);
             if (gpu.Drawn && signature == gpu.Signature && !Always)
             {
@@ -69,6 +70,7 @@ internal sealed class TextureCameras : IDisposable
                 continue;
             }
             gpu.Signature = signature;
+            world.Merge();
             Raylib.BeginTextureMode(gpu.Target);
             Raylib.ClearBackground(c.BackgroundColor.ToRl());
             world.Submit(c);

@@ -75,6 +75,13 @@ internal sealed partial class WorldRenderer : IDisposable
     /// </summary>
     public void Prepare(Camera camera, HashSet<Transform>? leftOut = null)
     {
+        Gather(camera, leftOut);
+        Merge();
+    }
+
+    /// <summary>The first half of <see cref="Prepare"/>: what is shown, in what order; <see cref="Merge"/> makes the pages.</summary>
+    public void Gather(Camera camera, HashSet<Transform>? leftOut = null)
+    {
         eye = camera.Transform.Position;
         forward = camera.Transform.Forward;
         view = camera.View;
@@ -87,9 +94,11 @@ internal sealed partial class WorldRenderer : IDisposable
         if (camera.CullingRoot != null) CollectUnder(camera.CullingRoot, camera);
         else Collect(camera, leftOut is { Count: > 0 } ? leftOut : null);
         items.AsSpan(0, count).Sort(DrawOrder.Compare);
-        Record();
         LastDrawCount = count;
     }
+
+    /// <summary>The second half of <see cref="Prepare"/>: the gathered draws merged into pages, vertices moved.</summary>
+    public void Merge() => Record();
 
     void Collect(Camera camera, HashSet<Transform>? leftOut)
     {
