@@ -28,6 +28,12 @@ public sealed partial class SqlitePrefsStore
         if (Directory.Exists(path)) throw new IOException($"Preferences store {path} is a folder, not a file.");
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
 
+        // a pipe where SQLite looks for a journal would hold the open until something wrote to it; it holds no
+        // journal, so it alone goes aside and the save is kept
+        foreach (string companion in new[] { "-journal", "-wal", "-shm" })
+            if (SpecialFile.MoveAside(path + companion) is { } beside)
+                Log.Warning($"Preferences store {path}: {path + companion} was not a plain file; moved it to {beside}");
+
         var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         string? damage = CheckHeader(path);
         var connection = damage == null ? Connect(path, values, check, out damage) : null;

@@ -38,6 +38,24 @@ public sealed class UnusableStoreFileTests : IDisposable
         Assert.Equal(4, reopened.GetInt("levelPlayer", 1));
     }
 
+    [Theory]
+    [InlineData("-journal")]
+    [InlineData("-wal")]
+    [InlineData("-shm")]
+    public async Task A_pipe_where_a_journal_of_the_save_should_be_is_moved_aside_and_the_save_is_kept(string companion)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string path = folder.File("prefs.db");
+        using (var store = SqlitePrefsStore.Open(path)) store.SetInt("levelPlayer", 4);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path + companion)) mkfifo.WaitForExit();
+
+        // opening a pipe for reading waits for a writer: without one the open would never return
+        using (var reopened = await Task.Run(() => SqlitePrefsStore.Open(path)).WaitAsync(TimeSpan.FromSeconds(20)))
+            Assert.Equal(4, reopened.GetInt("levelPlayer", 1));
+        Assert.True(SpecialFile.Is(Assert.Single(Directory.GetFiles(folder.Path, "prefs.db" + companion + ".damaged-*"))));
+        Assert.Empty(Directory.GetFiles(folder.Path, "prefs.db.damaged-*"));
+    }
+
     public void Dispose()
     {
         SqlitePrefsStore.Opened = null;
