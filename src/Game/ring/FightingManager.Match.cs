@@ -105,9 +105,13 @@ public partial class FightingManager
         if (AdManager.instance == null) return;
         AdManager.instance.reward.ShowRewardedAd(() =>
         {
-            PlayerPrefs.SetInt("fight", 0);
-            // The base reward was paid when the match was decided; the ad adds the other four parts.
-            PayReward(4);
+            // The base reward was paid when the match was decided; the ad adds the other four parts, in the same
+            // write as the fight's end, so a stop between them cannot lose what the ad earned.
+            PlayerPrefs.Together(() =>
+            {
+                PlayerPrefs.SetInt("fight", 0);
+                PayReward(4);
+            });
             Leave();
         }, () =>
         {

@@ -68,6 +68,8 @@ public sealed class MatchTests : RingTest
     [InlineData(AdScript.NoFill, 1)]
     public void The_five_fold_reward_adds_the_other_four_parts_after_the_ad(AdScript script, int parts)
     {
+        var grouping = new GroupingPrefs();
+        Reset(grouping);
         var ads = new AdFixture(script: n => n.Next[AdFormat.Rewarded] = script);
         LoadRing(arms: 120, legs: 120, body: 120);
         FightToTheEnd();
@@ -84,6 +86,8 @@ public sealed class MatchTests : RingTest
         {
             Assert.Equal(GameApp.LoadingScene, Runtime.Scenes.ActiveScene.Name);
             Assert.Equal(0, Prefs.GetInt("fight", 1));
+            Assert.NotEqual(0, grouping.GroupOf["fight"]);
+            Assert.Equal(grouping.GroupOf["fight"], grouping.GroupOf["money"]);
             return;
         }
         // No ad: the notice shows, the screen stays and the plain reward still works.
