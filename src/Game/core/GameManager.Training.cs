@@ -14,6 +14,7 @@ public partial class GameManager
     public List<Lessons> Body = new();
     public int countDopp;
     int countLesson;
+    bool formSettled;
     CharacterControl? player;
 
     /// <summary>Power level at which the arena is revealed, once per installation.</summary>
@@ -56,11 +57,24 @@ public partial class GameManager
         PlayerPrefs.SetInt("levelMuscle", p.levelMuscle);
         PlayerRecord.Best(Stat.BestForm, p.levelMuscle);
         int form = PlayerPrefs.GetInt("levelMuscle", 0) - 1;
+        if (!formSettled) SettleRecordedForm(form);
         EventDispatcher.Instance.PostEvent(EventID.OnChangeSkin, new MessageSkin { idSKin = form });
         // The hidden clone template hears no announcement: it keeps the form the save had when the gym was built,
         // which the power level may since have changed. Its copies start in the player's form.
         Doppelganger?.GetComponentInChildren<CheckForm>(true)?.ShowForm(form);
         p.UpdateToUI();
+    }
+
+    /// <summary>
+    /// A retuned character table can give a save a lower form than the one it recorded as reached. That form is
+    /// taken as reached without a word, so the first announcement greets no form the player already had.
+    /// </summary>
+    void SettleRecordedForm(int form)
+    {
+        formSettled = true;
+        if (form < 0 || PlayerPrefs.GetInt("currentSkin", 0) <= form) return;
+        PlayerPrefs.SetInt("currentSkin", form);
+        PlayerPrefs.SetInt("idk", 0);
     }
 
     static int Sum(List<Lessons> group)
