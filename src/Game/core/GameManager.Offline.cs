@@ -14,14 +14,22 @@ public partial class GameManager
         int s = OfflineMoment.SecondsAway(saved);
         // This absence is accounted for, paid or not: a later start (after a crash, or back from the ring) must
         // not count it again.
-        OfflineMoment.MarkNow();
-        if (s <= MinOfflineSeconds) return;
+        if (s <= MinOfflineSeconds)
+        {
+            OfflineMoment.MarkNow();
+            return;
+        }
         timeOffine = Math.Clamp(s, MinOfflineSeconds, MaxOfflineSeconds);
         if (timeOffText != null) timeOffText.Text = "You were offline for " + CurrencyManager.ConvertTime(s);
         double pay = timeOffine * moneyPerSec / 100;
         if (totalMoney != null) totalMoney.Text = "+" + CurrencyManager.Convert(pay);
-        UpdateMoney(pay, null);
-        PlayerRecord.Count(Stat.OfflineEarned, pay);
+        // the absence marked and its pay in one write: a stop between them would lose the pay
+        PlayerPrefs.Together(() =>
+        {
+            OfflineMoment.MarkNow();
+            UpdateMoney(pay, null);
+            PlayerRecord.Count(Stat.OfflineEarned, pay);
+        });
         if (x5OfflineBtn != null)
         {
             x5OfflineBtn.OnClick.RemoveAllListeners();

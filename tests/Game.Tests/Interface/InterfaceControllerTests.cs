@@ -26,9 +26,14 @@ public sealed class InterfaceControllerTests : GameTest
     [Fact]
     public void A_saved_pause_pays_on_the_next_start()
     {
+        var grouping = new GroupingPrefs();
+        Reset(grouping);
         var gym = BackAfterAnHourAway();
         Assert.True(gym.OfflinePopUp.ActiveSelf);
         Assert.Equal("You were offline for 1h ", gym.Game.timeOffText!.Text);
+        // the absence marked as paid and its pay reach the save in one write
+        Assert.NotEqual(0, grouping.GroupOf["money"]);
+        Assert.Equal(grouping.GroupOf["offlineUtc"], grouping.GroupOf["money"]);
     }
 
     [Fact]
