@@ -35,7 +35,7 @@ public partial class SlapManager
         if (panel?.exitButton != null) panel.exitButton.OnClick.AddListener(BackToGym);
         if (panel?.collectButton != null) panel.collectButton.OnClick.AddListener(Collect);
         if (panel?.moneyText != null) panel.moneyText.Text = CurrencyManager.Convert(PlayerPrefs.GetDouble("money", GameManager.StartMoney));
-        panel?.resultPanel?.SetActive(false);
+        ShowCard(false);
         Enter(SlapPhase.Intro, (enemyStat != null ? enemyStat.GameObject.Name : "") + " wants a slap duel!");
     }
 
@@ -195,7 +195,14 @@ public partial class SlapManager
             panel.resultName.Text = repeat ? row.oppName + "\nwas beaten before: no reward" : (won ? "You out-slapped\n" : "Beaten by\n") + row.oppName;
         if (panel.resultReward != null) panel.resultReward.Text = "+" + CurrencyManager.Convert(reward);
         panel.slapButton?.GameObject.SetActive(false);
-        panel.resultPanel?.SetActive(true);
+        ShowCard(true);
+    }
+
+    /// <summary>The card covers the Leave button, all but an edge of it; the card has its own way back.</summary>
+    void ShowCard(bool shown)
+    {
+        panel?.resultPanel?.SetActive(shown);
+        panel?.exitButton?.GameObject.SetActive(!shown);
     }
 
     /// <summary>Shows the saved wallet with the reward in it (paid at the knockout), flies the coins, then goes back.</summary>

@@ -212,8 +212,18 @@ public sealed class SlapDuelTests : GameTest
         }
         Assert.Equal(SlapPhase.Over, duel.phase);
         Assert.True(duel.playerStat!.currentHP <= 0);
+        var leave = duel.panel!.exitButton!.GameObject;
+        Assert.True(leave.ActiveSelf); // no card yet: the way out stays
         StepSeconds(2.05f);
         Assert.Equal("YOU LOSE", duel.panel!.resultTitle!.Text);
+        // the card would hide all of Leave but its edge; the card's own button leads back
+        Assert.True(duel.panel.resultPanel!.ActiveSelf);
+        Assert.False(leave.ActiveSelf);
+        var menu = GameObject.FindObjectOfType<PauseMenu>()!;
+        PressKey(KeyCode.Escape);
+        Assert.True(menu.IsOpen);
+        PressKey(KeyCode.Escape);
+        Assert.False(menu.IsOpen);
         Assert.Equal((0, 1), (PlayerRecord.Stats[Stat.DuelsWon], PlayerRecord.Stats[Stat.DuelsLost]));
         Assert.Equal("+0", duel.panel.resultReward!.Text);
         Assert.Equal(1000, Prefs.GetDouble("money", 0));
