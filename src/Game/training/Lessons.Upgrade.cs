@@ -58,13 +58,17 @@ public partial class Lessons
         // A locked station has no level row to buy from.
         if (gm == null || CurrentRow is not { } row) return;
         if (currentLevel > MaxLevel - 1 || gm.money < row.price) return;
-        gm.UpdateMoney(-row.price, null);
+        // the price and the level it buys in one write: a stop between them would keep the price paid for nothing
+        PlayerPrefs.Together(() =>
+        {
+            gm.UpdateMoney(-row.price, null);
+            currentLevel++;
+            PlayerPrefs.SetInt("level" + Name, currentLevel);
+            PlayerRecord.Count(Stat.Upgrades);
+        });
         if (TutorialController.currentState == 1 && TutorialController.instance != null)
             TutorialController.instance.NextState();
-        currentLevel++;
         if (upgradeEff != null) Instantiate(upgradeEff, Transform);
-        PlayerPrefs.SetInt("level" + Name, currentLevel);
-        PlayerRecord.Count(Stat.Upgrades);
         var ui = UIManager.instance;
         switch (type)
         {

@@ -67,6 +67,8 @@ public sealed class StationButtonTests : GameTest
     [Fact]
     public void Money_equal_to_the_price_buys_the_level_and_leaves_nothing()
     {
+        var grouping = new GroupingPrefs();
+        Reset(grouping);
         float price = Exercises.Arms[4].Price1;
         var rig = Build(5, price);
         Assert.True(rig.Button.btn!.Interactable);
@@ -81,6 +83,9 @@ public sealed class StationButtonTests : GameTest
         Assert.Equal(0f, rig.Gym.Game.money);
         Assert.Equal(0f, PlayerPrefs.GetFloat("money", -1));
         Assert.Equal(6, PlayerPrefs.GetInt("levelArmsOne", -1));
+        // the price and the level reach the save in one write
+        Assert.NotEqual(0, grouping.GroupOf["levelArmsOne"]);
+        Assert.Equal(grouping.GroupOf["levelArmsOne"], grouping.GroupOf["money"]);
         Assert.Equal(1, upgrades);
         Assert.Equal(6, rig.Gym.Player.levelArms);
         Assert.Equal(CurrencyManager.Convert(Exercises.Arms[5].Price1), rig.Button.price.Text);
