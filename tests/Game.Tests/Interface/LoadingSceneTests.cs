@@ -36,6 +36,29 @@ public sealed class LoadingSceneTests : GameTest
     }
 
     [Fact]
+    public void A_window_that_opens_on_the_bar_still_gives_the_gym_its_music_and_effects()
+    {
+        // a window's start leaves the music to after its first picture; booted so, the gym must still get it
+        var data = Directory.CreateTempSubdirectory("loading-sounds-");
+        try
+        {
+            var settings = new GameSettings { DataDir = data.FullName, AdFill = AdFillMode.Never };
+            Assert.True(GameApp.DefersSounds(settings));
+            LoadingScene.SkipBar = true;
+            GameApp.Boot(settings);
+            Step();
+            Assert.Equal(GameApp.GymScene, Runtime.Scenes.ActiveScene.Name);
+            var sound = GameObject.FindObjectOfType<SoundManager>()!;
+            Assert.Equal(SoundBank.Music().Samples, sound.BGM!.Clip!.Samples);
+            Assert.Equal(SoundBank.CreateEffects().Select(c => c.Samples), sound.clips.Select(c => c.Samples));
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_loading_screen_shows_the_title()
     {
         GameApp.RegisterScenes();
