@@ -123,6 +123,7 @@ internal static class Lifecycle
         }
         c.destroyed = true;
         if (c is Collider or Rigidbody) PhysicsWorld.NoteDestroyed();
+        if (c is Canvas canvas) Canvas.NoteDestroyed(canvas);
         if (c is Behaviour destroyedBehaviour) Runtime.Scenes.NoteDestroyed(destroyedBehaviour);
         Runtime.Tweens.Kill(c);
     }

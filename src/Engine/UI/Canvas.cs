@@ -34,11 +34,14 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    // Every canvas made, in the order made (destroyed ones are dropped by the next walk): the interface walk looks
-    // over these for the shown roots instead of over every object of the scene.
+    // Every canvas made and not destroyed, in the order made: the interface walk looks over these for the shown roots
+    // instead of over every object of the scene. A destroyed one leaves at once: a run that never walks (headless,
+    // no input) would otherwise keep every scene's canvas, and what its behaviours hold, alive.
     static readonly List<Canvas> made = new(4);
 
     internal static List<Canvas> Made => made;
+
+    internal static void NoteDestroyed(Canvas c) => made.Remove(c);
 
     internal override void Attach(GameObject go)
     {

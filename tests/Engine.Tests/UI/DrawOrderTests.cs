@@ -39,4 +39,17 @@ public class DrawOrderTests : EngineTest
         copy.SetActive(true);
         Assert.Equal(new[] { "LateImage", "FirstImage", "HiddenImage", "SecondImage", "HiddenImage", "TopImage", "MovedImage" }, Drawn());
     }
+
+    [Fact]
+    public void A_destroyed_canvas_is_let_go_at_once_though_no_walk_comes()
+    {
+        // headless runs without input never walk the interface; what a gone canvas holds must not stay reachable
+        var kept = CanvasWithImage("Kept", 0);
+        var withObject = CanvasWithImage("WithObject", 0);
+        var alone = CanvasWithImage("Alone", 0);
+        Object.Destroy(withObject);
+        Object.Destroy(alone.GetComponent<Canvas>()!);
+        Step();
+        Assert.Equal(new[] { kept.GetComponent<Canvas>() }, Canvas.Made);
+    }
 }
