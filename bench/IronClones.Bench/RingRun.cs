@@ -10,7 +10,8 @@ namespace IronClones.Bench;
 /// "match": frames of fighting (after the countdown, before a finishing move), the player tapping the meter
 /// every eighth frame; a decided match is replaced by a new one, untimed. Median, p99 and bytes per frame,
 /// apart for frames in which a blow landed (a blow writes new health texts and starts the bar's tweens).
-/// "trips N": N round trips gym → ring → gym through the loading scene: the time of each load, and the managed
+/// "trips N": N round trips gym → ring → gym → duel → gym, back through the loading scene each time: the time of
+/// each load, and the managed
 /// memory after a full collection after the first trip and after the last.
 /// Run with: dotnet run -c Release --project bench/IronClones.Bench -- ring match [frames] | ring trips [N]
 /// </summary>
@@ -132,18 +133,22 @@ public static class RingRun
         long afterFirst = 0;
         var gymMs = new List<double>();
         var ringMs = new List<double>();
+        var duelMs = new List<double>();
         for (int t = 1; t <= trips; t++)
         {
-            ringMs.Add(Load(GameApp.BoxingScene));
-            for (int i = 0; i < 30; i++) Runtime.Step(Dt);
-            // Back the way the end screen goes: the loading scene, which opens the gym.
-            load.Restart();
-            Runtime.Scenes.LoadSceneNow(GameApp.LoadingScene);
-            Runtime.Step(Dt);
-            while (Runtime.Scenes.ActiveScene.Name != GameApp.GymScene) Runtime.Step(Dt);
-            Runtime.Step(Dt);
-            gymMs.Add(load.Elapsed.TotalMilliseconds);
-            for (int i = 0; i < 30; i++) Runtime.Step(Dt);
+            foreach (var (scene, times) in new[] { (GameApp.BoxingScene, ringMs), (GameApp.SlapScene, duelMs) })
+            {
+                times.Add(Load(scene));
+                for (int i = 0; i < 30; i++) Runtime.Step(Dt);
+                // Back the way the end screens go: the loading scene, which opens the gym.
+                load.Restart();
+                Runtime.Scenes.LoadSceneNow(GameApp.LoadingScene);
+                Runtime.Step(Dt);
+                while (Runtime.Scenes.ActiveScene.Name != GameApp.GymScene) Runtime.Step(Dt);
+                Runtime.Step(Dt);
+                gymMs.Add(load.Elapsed.TotalMilliseconds);
+                for (int i = 0; i < 30; i++) Runtime.Step(Dt);
+            }
             if (t == 1 || t == trips)
             {
                 GC.Collect();
@@ -156,7 +161,7 @@ public static class RingRun
             }
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"ring load: first {ringMs[0]:F0} ms, median {Median(ringMs):F0} ms; gym load (loading scene to first gym frame): first {gymMs[0]:F0} ms, median {Median(gymMs):F0} ms"));
+            $"ring load: first {ringMs[0]:F0} ms, median {Median(ringMs):F0} ms; duel load: first {duelMs[0]:F0} ms, median {Median(duelMs):F0} ms; gym load (loading scene to first gym frame): first {gymMs[0]:F0} ms, median {Median(gymMs):F0} ms"));
         return 0;
     }
 
