@@ -11,8 +11,7 @@ namespace IronClones.Bench;
 /// every eighth frame; a decided match is replaced by a new one, untimed. Median, p99 and bytes per frame,
 /// apart for frames in which a blow landed (a blow writes new health texts and starts the bar's tweens).
 /// "trips N": N round trips gym → ring → gym → duel → gym, back through the loading scene each time: the time of
-/// each load, and the managed
-/// memory after a full collection after the first trip and after the last.
+/// each load, and the managed memory after a full collection after the first trip and after the last.
 /// Run with: dotnet run -c Release --project bench/IronClones.Bench -- ring match [frames] | ring trips [N]
 /// </summary>
 public static class RingRun
