@@ -19,6 +19,9 @@ public static class ArenaRun
 {
     const float Dt = 1f / 60f;
 
+    /// <summary>How fast the player's loops turn (radians a second): tight enough to stay among the bots, not out through the gate.</summary>
+    const float TurnRate = 2.5f;
+
     public static int Run(string[] args)
     {
         string mode = args.Length > 0 ? args[0] : "visit";
@@ -76,6 +79,9 @@ public static class ArenaRun
         var ms = new double[frames];
         var bytes = new long[frames];
         var paid = new bool[frames];
+        var built = new bool[frames];
+        int forms = BuiltForms(), peakObjects = 0, fightingFrames = 0;
+        long managed = 0;
         for (int i = 0; i < frames; i++)
         {
             double money = gm.money;
@@ -85,7 +91,15 @@ public static class ArenaRun
             ms[i] = (Stopwatch.GetTimestamp() - s) * 1000.0 / Stopwatch.Frequency;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - b0;
             paid[i] = gm.money != money;
+            int now = BuiltForms();
+            built[i] = now > forms;
+            forms = now;
+            if (!BattleGroundManager.isFighting) continue;
+            fightingFrames++;
+            peakObjects = Math.Max(peakObjects, Runtime.Scenes.AllObjects.Count);
+            if (i == 1000) managed = GC.GetTotalMemory(true);
         }
+        var building = ms.Where((_, i) => built[i]).OrderBy(x => x).ToArray();
         var sorted = ms.OrderBy(x => x).ToArray();
         var quiet = bytes.Where((_, i) => !paid[i]).OrderBy(b => b).ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -98,11 +112,17 @@ public static class ArenaRun
         var blocks = Enumerable.Range(0, (frames + 999) / 1000)
             .Select(b => Enumerable.Range(b * 1000, Math.Min(1000, frames - b * 1000)).Count(i => !paid[i] && bytes[i] > 0));
         Console.WriteLine($"  frames without a kill that allocate, by thousand: {string.Join(" ", blocks)}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  the visit ran {fightingFrames} frames: at most {peakObjects} objects alive, managed heap {managed / 1048576.0:F1} MB at frame 1000; " +
+            $"frames in which a bot built a form {building.Length}: median {(building.Length > 0 ? building[building.Length / 2] : 0):F4} ms, " +
+            $"worst {(building.Length > 0 ? building[^1] : 0):F4} ms"));
         sampler?.Print();
         return 0;
 
         void Enter()
         {
+            // the stick let go first: held from the walk before, it took the player out of the zone before the visit began
+            Runtime.Input.GamepadStick = Vector2.Zero;
             player.Transform.Position = zone.Transform.Position + new Vector3(0, 0, -0.3f);
             for (int i = 0; i < 60; i++) Runtime.Step(Dt);
             player.Transform.Position = zone.center!.Position + new Vector3(0, 0, -2f);
@@ -111,7 +131,7 @@ public static class ArenaRun
         // The player walks slow loops through the arena (a stick held in turns, released now and then).
         void Frame(int i)
         {
-            float a = i * Dt * 0.9f;
+            float a = i * Dt * TurnRate;
             Runtime.Input.GamepadStick = (i / 180) % 3 != 2 ? new Vector2(MathF.Cos(a), MathF.Sin(a)) : Vector2.Zero;
             Runtime.Step(Dt);
         }
@@ -144,6 +164,16 @@ public static class ArenaRun
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"arena scale: {count} bots ({objects} objects, spawn {spawnMs:F1} ms) over {frames} frames: {sample}; fighting at the end {fighting}"));
         return 0;
+    }
+
+    /// <summary>Body forms the visit's bots have built (a bot that builds them all up front counts five).</summary>
+    static int BuiltForms()
+    {
+        int n = 0;
+        foreach (var bot in BattleGroundManager.instance!.Transform.Children)
+            for (int i = 0; i < BodyForms.Count && i < bot.ChildCount; i++)
+                if (bot.GetChild(i).GetComponent<ChangeCostume>() != null) n++;
+        return n;
     }
 
     static long Median(long[] sorted) => sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];

@@ -94,7 +94,7 @@ public partial class BotRandomRun : Behaviour
         }
         int f = FormOf(level);
         for (int i = 0; i < 5 && i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetActive(false);
-        body = Transform.GetChild(f - 1).GameObject;
+        body = FormObject(f - 1);
         effPos = body.GetComponent<ChangeCostume>();
         if (effPos != null)
         {

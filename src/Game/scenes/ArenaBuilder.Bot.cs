@@ -9,8 +9,8 @@ public static partial class ArenaBuilder
     const float BotSpeed = 2.6f;
 
     /// <summary>
-    /// The arena bot: root (animator, agent, trigger, body-form switch, bot) → children 0–4 the five body forms,
-    /// 5 the ground ring, 6 the respawn sparkles. Its form switch is off: a bot's form follows its own level, not
+    /// The arena bot: root (animator, agent, trigger, body-form switch, bot) → children 0–4 the places of the five
+    /// body forms (each built when first needed), 5 the ground ring, 6 the respawn sparkles. Its form switch is off: a bot's form follows its own level, not
     /// the player's announcements.
     /// </summary>
     static BotRandomRun BotTemplate(Transform holder, InfoBG tag)
@@ -27,6 +27,7 @@ public static partial class ArenaBuilder
         var root = model.Root;
         root.Tag = BotRandomRun.BotTag;
         foreach (var form in model.Forms) FormCharacter.Dress(form, CharacterRole.ArenaBot, look);
+        var forms = ShelveForms(holder, model);
 
         var check = root.AddComponent<CheckForm>();
         check.avatars.AddRange(BodyForms.Avatars);
@@ -58,9 +59,31 @@ public static partial class ArenaBuilder
         bot.range = Range;
         bot.circle = circle;
         bot.info = tag;
+        bot.formTemplates = forms;
         bot.hitEff = Spark(holder, "BotHit", 0.7f);
         bot.lastHitEff = Spark(holder, "BotLastHit", 1.2f);
         return bot;
+    }
+
+    /// <summary>
+    /// Moves the five forms off the bot onto a shelf of the templates, each leaving an empty place of its name at
+    /// its index: a copy of the bot builds only the forms its levels ask for.
+    /// </summary>
+    static GameObject[] ShelveForms(Transform holder, CharacterModel model)
+    {
+        var shelf = new GameObject("BotForms", holder).Transform;
+        var root = model.Root.Transform;
+        var forms = new GameObject[model.Forms.Count];
+        for (int i = 0; i < forms.Length; i++)
+        {
+            var form = forms[i] = model.Forms[i].Object;
+            form.Transform.SetParent(shelf, false);
+            form.SetActive(false);
+            var place = new GameObject(form.Name, root);
+            place.SetActive(false);
+            place.Transform.SetSiblingIndex(i);
+        }
+        return forms;
     }
 
     /// <summary>A punch spark; spawned under a fist anchor at half scale, so its sizes are doubled.</summary>

@@ -1,0 +1,86 @@
+using IronClones.Engine;
+
+namespace IronClones.Game.Tests.Arena;
+
+/// <summary>A bot builds a body form the first time its level asks for it; what it shows is the form of that level.</summary>
+public sealed class BotFormTests : ArenaTest
+{
+    [Theory]
+    // bot level, its body form (1 to 5) by the character table
+    [InlineData(1, 1)]
+    [InlineData(6, 1)]
+    [InlineData(7, 2)]
+    [InlineData(17, 2)]
+    [InlineData(18, 3)]
+    [InlineData(34, 3)]
+    [InlineData(35, 4)]
+    [InlineData(55, 5)]
+    [InlineData(111, 5)]
+    public void A_bot_shows_the_form_and_body_of_its_level(int level, int form)
+    {
+        LoadArena();
+        EnterArena(Zone(1));
+        var bot = Bots[0];
+        bot.minLevel = bot.maxLevel = level;
+        bot.RandomLevel();
+        Step();
+
+        AssertShows(bot, form);
+        Assert.Equal(GameManager.CheckScale(level), bot.Transform.LocalScale.X);
+        // only what its levels asked for is built: its first level's form and this one
+        Assert.InRange(bot.BuiltForms, 1, 2);
+        Assert.Equal(BotRandomRun.RespawnEffectChild, bot.Transform.GetChild(BotRandomRun.RespawnEffectChild).GetSiblingIndex());
+        Assert.NotNull(bot.Transform.GetChild(BotRandomRun.RespawnEffectChild).GetComponent<ParticleSystem>());
+        Assert.Same(bot.circle, bot.Transform.GetChild(5).GameObject);
+    }
+
+    [Fact]
+    public void A_bot_that_comes_back_at_a_level_of_another_form_shows_that_form_at_once_and_keeps_the_old_one()
+    {
+        LoadArena();
+        EnterArena(Zone(1));
+        foreach (var other in Bots.Skip(1)) other.isDead = true; // out of its way
+        var bot = Bots[0];
+        bot.minLevel = bot.maxLevel = 3;
+        bot.RandomLevel();
+        Step();
+        var thin = bot.body;
+        AssertShows(bot, 1);
+
+        bot.minLevel = bot.maxLevel = 20;
+        bot.ForceDead(false);
+        StepSeconds(8.05f);
+        Assert.False(bot.isDead);
+        AssertShows(bot, 3);
+        Assert.True(bot.body!.ActiveInHierarchy);
+        Assert.False(thin!.ActiveSelf);
+
+        bot.minLevel = bot.maxLevel = 4;
+        bot.ForceDead(false);
+        StepSeconds(8.05f);
+        Assert.Same(thin, bot.body);
+        AssertShows(bot, 1);
+    }
+
+    static void AssertShows(BotRandomRun bot, int form)
+    {
+        int index = form - 1;
+        Assert.Same(bot.Transform.GetChild(index).GameObject, bot.body);
+        Assert.Equal("Form" + index, bot.body!.Name);
+        for (int i = 0; i < BodyForms.Count; i++) Assert.Equal(i == index, bot.Transform.GetChild(i).GameObject.ActiveSelf);
+
+        var skin = bot.body.Transform.GetChild(0).GetComponent<HumanoidBody>()!;
+        var shelved = bot.formTemplates[index].Transform.GetChild(0).GetComponent<HumanoidBody>()!;
+        Assert.Same(BodyForms.Shapes[index], skin.Shape);
+        Assert.Equal(shelved.Parts.Select(p => p.Mesh), skin.Parts.Select(p => p.Mesh));
+        Assert.Same(BodyForms.Avatars[index], bot.Anim!.Avatar);
+        Assert.Contains(skin.SharedMaterial, bot.GetComponent<CheckForm>()!.materials);
+
+        // one outfit shown, unlike the player's, and the form's fists are where blows spark
+        var costume = bot.body.GetComponent<ChangeCostume>()!;
+        Assert.Single(costume.hair!.Children, c => c.GameObject.ActiveSelf);
+        Assert.Single(costume.trouser!.Children, c => c.GameObject.ActiveSelf);
+        Assert.Same(costume.effectPosition, bot.GetComponent<CheckForm>()!.effPosition);
+        Assert.True(costume.effectPosition[0].IsChildOf(bot.body.Transform));
+    }
+}
