@@ -1,21 +1,24 @@
-using System.Collections;
-
 namespace IronClones.Engine;
 
-/// <summary>A running timed routine; stop it through its owner.</summary>
-public sealed class Coroutine
+/// <summary>
+/// A started timed routine; stop it through its owner. Its record is pooled: once the routine has ended, the handle
+/// is stale and touches nothing, even when the record runs another routine.
+/// </summary>
+public readonly struct Coroutine
 {
-    internal readonly Stack<IEnumerator> stack = new(2);
-    internal YieldInstruction? waiting;
-    internal Coroutine? waitingFor;
-    internal int resumeFrame;
+    readonly Routine? routine;
+    readonly int id;
 
-    internal Coroutine(Behaviour owner, IEnumerator routine)
+    internal Coroutine(Routine routine)
     {
-        Owner = owner;
-        stack.Push(routine);
+        this.routine = routine;
+        id = routine.id;
     }
 
-    public Behaviour Owner { get; }
-    public bool IsDone { get; internal set; }
+    internal Routine? Live => routine != null && routine.id == id && !routine.done ? routine : null;
+
+    public bool IsDone => Live == null;
+
+    /// <summary>The behaviour running it, while it runs.</summary>
+    public Behaviour? Owner => Live?.owner;
 }

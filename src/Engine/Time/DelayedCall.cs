@@ -1,27 +1,28 @@
 namespace IronClones.Engine;
 
-/// <summary>A pending delayed call; <see cref="Cancel"/> drops it.</summary>
-public sealed class DelayedCall
+/// <summary>
+/// A pending delayed call; <see cref="Cancel"/> drops it. Its entry is pooled: once the call has run or been
+/// dropped, the handle is stale and cancels nothing, even when the entry holds another call.
+/// </summary>
+public readonly struct DelayedCall
 {
-    internal DelayedCall(int id, Behaviour? owner, string? operation, Action? action, float due, float repeat, bool realtime)
+    readonly CallEntry? entry;
+
+    internal DelayedCall(CallEntry entry)
     {
-        Id = id;
-        Owner = owner;
-        Operation = operation;
-        Action = action;
-        Due = due;
-        Repeat = repeat;
-        Realtime = realtime;
+        this.entry = entry;
+        Id = entry.id;
     }
 
     public int Id { get; }
-    public Behaviour? Owner { get; }
-    public string? Operation { get; }
-    internal Action? Action { get; }
-    internal float Due { get; set; }
-    internal float Repeat { get; }
-    internal bool Realtime { get; }
-    public bool Cancelled { get; private set; }
 
-    public void Cancel() => Cancelled = true;
+    CallEntry? Live => entry != null && entry.id == Id && !entry.cancelled ? entry : null;
+
+    /// <summary>True once the call has run (a one-time call), was cancelled or its owner went away.</summary>
+    public bool Cancelled => Live == null;
+
+    public void Cancel()
+    {
+        if (Live is { } e) e.cancelled = true;
+    }
 }

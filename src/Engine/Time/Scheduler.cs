@@ -9,11 +9,15 @@ namespace IronClones.Engine;
 /// </summary>
 public sealed class Scheduler
 {
-    readonly List<Coroutine> routines = new(64);
-    readonly List<DelayedCall> calls = new(32);
+    // Ended routines and spent calls wait here for the next ones, so steady play allocates no records.
+    const int Pooled = 256;
+    readonly List<Routine> routines = new(64);
+    readonly List<CallEntry> calls = new(32);
+    readonly Stack<Routine> freeRoutines = new();
+    readonly Stack<CallEntry> freeCalls = new();
     readonly ConcurrentQueue<Action> posted = new();
     readonly GameTime time;
-    int callIds;
+    int routineIds, callIds;
 
     internal Scheduler(GameTime time) => this.time = time;
 
@@ -21,32 +25,36 @@ public sealed class Scheduler
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
-        var co = new Coroutine(owner, routine);
+        var co = freeRoutines.Count > 0 ? freeRoutines.Pop() : new Routine();
+        co.id = ++routineIds;
+        co.owner = owner;
+        co.done = false;
+        co.stack.Push(routine);
         routines.Add(co);
         co.resumeFrame = -1;
+        var handle = new Coroutine(co);
         Step(co); // runs up to its first yield at once
-        return co;
+        return handle;
     }
 
     public void Stop(Coroutine? co)
     {
-        if (co == null) return;
-        co.IsDone = true;
+        if (co?.Live is { } r) r.done = true;
     }
 
     public void StopAll(Behaviour owner)
     {
         foreach (var co in routines)
-            if (co.Owner == owner) co.IsDone = true;
+            if (co.owner == owner) co.done = true;
     }
 
     /// <summary>Calls the named operation after <paramref name="delay"/> seconds, then every <paramref name="repeat"/> seconds when positive.</summary>
     public DelayedCall Invoke(Behaviour owner, string operation, float delay, float repeat = 0, bool realtime = false) =>
-        Add(new DelayedCall(++callIds, owner, operation, null, Now(realtime) + delay, repeat, realtime));
+        Add(owner, operation, null, delay, repeat, realtime);
 
     /// <summary>Calls <paramref name="action"/> after a delay; the handle cancels it.</summary>
     public DelayedCall Schedule(Behaviour? owner, Action action, float delay, bool realtime = false) =>
-        Add(new DelayedCall(++callIds, owner, null, action, Now(realtime) + delay, 0, realtime));
+        Add(owner, null, action, delay, 0, realtime);
 
     /// <summary>Runs <paramref name="work"/> on the main thread this frame or the next; safe from any thread.</summary>
     public void Post(Action work) => posted.Enqueue(work);
@@ -57,7 +65,7 @@ public sealed class Scheduler
     public void CancelInvoke(Behaviour owner, string? operation = null)
     {
         foreach (var c in calls)
-            if (c.Owner == owner && (operation == null || c.Operation == operation)) c.Cancel();
+            if (c.owner == owner && (operation == null || c.operation == operation)) c.cancelled = true;
     }
 
     internal void CancelAllInvokes(Behaviour owner) => CancelInvoke(owner);
@@ -65,16 +73,25 @@ public sealed class Scheduler
     public bool IsInvoking(Behaviour owner, string? operation = null)
     {
         foreach (var c in calls)
-            if (!c.Cancelled && c.Owner == owner && (operation == null || c.Operation == operation)) return true;
+            if (!c.cancelled && c.owner == owner && (operation == null || c.operation == operation)) return true;
         return false;
     }
 
     float Now(bool realtime) => realtime ? time.UnscaledTime : time.Time;
 
-    DelayedCall Add(DelayedCall call)
+    DelayedCall Add(Behaviour? owner, string? operation, Action? action, float delay, float repeat, bool realtime)
     {
-        calls.Add(call);
-        return call;
+        var c = freeCalls.Count > 0 ? freeCalls.Pop() : new CallEntry();
+        c.id = ++callIds;
+        c.owner = owner;
+        c.operation = operation;
+        c.action = action;
+        c.due = Now(realtime) + delay;
+        c.repeat = repeat;
+        c.realtime = realtime;
+        c.cancelled = false;
+        calls.Add(c);
+        return new DelayedCall(c);
     }
 
     internal void RunCalls()
@@ -85,23 +102,30 @@ public sealed class Scheduler
         for (int i = 0; i < calls.Count; i++)
         {
             var c = calls[i];
-            if (c.Cancelled || c.Due > Now(c.Realtime) + YieldInstruction.Slack) continue;
+            if (c.cancelled || c.due > Now(c.realtime) + YieldInstruction.Slack) continue;
             // Delayed calls, like updates, don't reach disabled or destroyed owners.
-            if (c.Owner != null && (c.Owner.destroyed || !c.Owner.IsActiveAndEnabled))
+            if (c.owner != null && (c.owner.destroyed || !c.owner.IsActiveAndEnabled))
             {
-                c.Cancel();
+                c.cancelled = true;
                 continue;
             }
-            if (c.Repeat > 0) c.Due += c.Repeat;
-            else c.Cancel();
-            if (c.Operation != null)
+            if (c.repeat > 0) c.due += c.repeat;
+            else c.cancelled = true;
+            if (c.operation != null)
             {
-                if (!Operations.Call(c.Owner!, c.Operation))
-                    Log.Error($"{c.Owner} has no operation \"{c.Operation}\" to invoke");
+                if (!Operations.Call(c.owner!, c.operation))
+                    Log.Error($"{c.owner} has no operation \"{c.operation}\" to invoke");
             }
-            else c.Action!();
+            else c.action!();
         }
-        calls.RemoveAll(static c => c.Cancelled);
+        int kept = 0;
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var c = calls[i];
+            if (!c.cancelled) calls[kept++] = c;
+            else Release(c);
+        }
+        calls.RemoveRange(kept, calls.Count - kept);
     }
 
     internal void RunRoutines()
@@ -109,18 +133,25 @@ public sealed class Scheduler
         for (int i = 0; i < routines.Count; i++)
         {
             var co = routines[i];
-            if (co.IsDone || co.resumeFrame == time.FrameCount) continue;
+            if (co.done || co.resumeFrame == time.FrameCount) continue;
             Step(co);
         }
-        routines.RemoveAll(static c => c.IsDone);
+        int kept = 0;
+        for (int i = 0; i < routines.Count; i++)
+        {
+            var co = routines[i];
+            if (!co.done) routines[kept++] = co;
+            else Release(co);
+        }
+        routines.RemoveRange(kept, routines.Count - kept);
     }
 
-    void Step(Coroutine co)
+    void Step(Routine co)
     {
-        if (co.IsDone) return;
-        if (co.Owner.destroyed)
+        if (co.done) return;
+        if (co.owner.destroyed)
         {
-            co.IsDone = true;
+            co.done = true;
             return;
         }
         if (co.waiting != null)
@@ -128,11 +159,8 @@ public sealed class Scheduler
             if (co.waiting.KeepWaiting(time)) return;
             co.waiting = null;
         }
-        if (co.waitingFor != null)
-        {
-            if (!co.waitingFor.IsDone) return;
-            co.waitingFor = null;
-        }
+        if (!co.waitingFor.IsDone) return;
+        co.waitingFor = default;
         while (co.stack.Count > 0)
         {
             var top = co.stack.Peek();
@@ -158,11 +186,26 @@ public sealed class Scheduler
                     return; // null or anything else: wait one frame
             }
         }
-        co.IsDone = true;
+        co.done = true;
+    }
+
+    void Release(Routine co)
+    {
+        co.Clear();
+        if (freeRoutines.Count < Pooled) freeRoutines.Push(co);
+    }
+
+    void Release(CallEntry c)
+    {
+        c.Clear();
+        if (freeCalls.Count < Pooled) freeCalls.Push(c);
     }
 
     internal void Clear()
     {
+        // Released, not dropped: a handle kept past a reset reads as ended.
+        foreach (var co in routines) Release(co);
+        foreach (var c in calls) Release(c);
         routines.Clear();
         calls.Clear();
         posted.Clear();
