@@ -14,9 +14,7 @@ public class SpamFighting : Behaviour
     public Transform? pointer;
     Button? btn;
     Coroutine? reduceBarCo;
-
-    // Reused by every drain: a wait restarts each time it is yielded.
-    readonly WaitForSeconds hold = new(0.5f), step = new(0.02f);
+    MeterDrain? drain;
 
     protected override void Start()
     {
@@ -36,14 +34,12 @@ public class SpamFighting : Behaviour
         reduceBarCo = StartCoroutine(reduceRepeatedly());
     }
 
+    // One drain for every tap: a routine made anew at each tap was garbage at the next.
     IEnumerator reduceRepeatedly()
     {
-        while (fill != null && fill.FillAmount > 0)
-        {
-            if (fill.FillAmount >= 1) yield return hold;
-            yield return step;
-            fill.FillAmount -= 0.004f;
-        }
+        drain ??= new MeterDrain(this);
+        drain.Reset();
+        return drain;
     }
 
     protected override void Update()

@@ -43,6 +43,22 @@ public sealed class TapMeterTests : RingTest
         Assert.InRange(Meter.fill.FillAmount, 0.5f, 0.99f);
     }
 
+    [Theory]
+    [InlineData(1, 0, 76)]   // 0.15 drains in 38 steps of 0.02 s, each ending on the second frame
+    [InlineData(7, 32, 530)] // full: held 0.5 s, then its first step, then 249 more
+    public void A_tap_restarts_the_drain_which_holds_a_full_meter_then_steps_it_down_every_two_hundredths(int taps, int fullFrames, int emptyAfter)
+    {
+        LoadRing(arms: 25, legs: 25, body: 25);
+        Tap(taps);
+        int full = 0, frame = 0;
+        for (; frame < 1000 && Meter.fill!.FillAmount > 0; frame++)
+        {
+            if (Meter.fill.FillAmount >= 1) full++;
+            Step();
+        }
+        Assert.Equal((fullFrames, emptyAfter), (full, frame));
+    }
+
     [Fact]
     public void The_meter_is_held_empty_and_the_pace_back_to_one_once_the_match_is_ending()
     {
