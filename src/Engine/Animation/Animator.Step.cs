@@ -148,7 +148,7 @@ public sealed partial class Animator
     {
         if (t.ExitTime is float exit && NormalizedTime < exit) return false;
         var conditions = t.ConditionList;
-        if (t.ExitTime == null && conditions.Count == 0) return false;
+        if (conditions.Count == 0) return t.ExitTime != null; // exit time alone: no slots to look up (nor to make)
         var slots = t.ParameterSlots(controller!);
         for (int i = 0; i < conditions.Count; i++)
         {
