@@ -32,9 +32,8 @@ public partial class FighterStat
     {
         if (fireEff == null) return;
         SoundManager.instance?.PlayOneShot(fireSound, 1f);
-        var template = levelMuscle == 5 && fireForm5Eff != null ? fireForm5Eff : fireEff;
         var anchor = EffectAnchor(i);
-        if (anchor != null) punchEff.Add(Instantiate(template, anchor));
+        if (anchor != null) punchEff.Add(Instantiate(FireTemplate!, anchor));
     }
 
     public void hit(int i)

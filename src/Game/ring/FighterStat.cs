@@ -44,7 +44,14 @@ public partial class FighterStat : Behaviour
         currentHP = maxHP;
         delayAttack = 3f / atkSpeed;
         RefreshPanel();
+        // As many as one fighter shows at once: its blows then make none during the fight.
+        if (punchEff.Capacity < 4) punchEff.Capacity = 4;
+        EffectStock.Make(hitEff, 1);
+        EffectStock.Make(chargeEff, 2, Transform);
+        EffectStock.Make(FireTemplate, 2);
     }
+
+    GameObject? FireTemplate => levelMuscle == 5 && fireForm5Eff != null ? fireForm5Eff : fireEff;
 
     protected override void Update()
     {

@@ -11,14 +11,23 @@ public static class RingText
     /// <summary>The value rounded to hundredths (halves to even) in the general format: 2 reads "2", 1.5 "1.5".</summary>
     public static string TwoDecimals(float value)
     {
-        float hundredths = MathF.Round(value * 100f, MidpointRounding.ToEven);
+        float hundredths = Hundredths(value);
         long key = (long)hundredths;
         if (Cache.TryGetValue(key, out var text)) return text;
-        // Seven digits, as a single-precision number has them: 243 × 0.01 reads "2.43", not "2.4299998".
-        text = (hundredths * 0.01f).ToString("G7", CurrencyManager.NumberCulture);
+        Span<char> buffer = stackalloc char[32];
+        text = new string(buffer[..Write(buffer, hundredths)]);
         if (Cache.Count < 4096) Cache[key] = text;
         return text;
     }
+
+    /// <summary>Writes the text <see cref="TwoDecimals"/> gives into <paramref name="into"/>; returns its length.</summary>
+    public static int TwoDecimals(float value, Span<char> into) => Write(into, Hundredths(value));
+
+    static float Hundredths(float value) => MathF.Round(value * 100f, MidpointRounding.ToEven);
+
+    // Seven digits, as a single-precision number has them: 243 × 0.01 reads "2.43", not "2.4299998".
+    static int Write(Span<char> into, float hundredths) =>
+        (hundredths * 0.01f).TryFormat(into, out int n, "G7", CurrencyManager.NumberCulture) ? n : 0;
 }
 
 /// <summary>Colours of the health bar.</summary>

@@ -15,16 +15,31 @@ public static class UIStatusHealth
             status.hpBar.DoColor(RingColors.Healthy, 0.1f);
         }
         if (status.attack != null) status.attack.Text = CurrencyManager.Convert(attack);
-        if (status.hpTxt != null) status.hpTxt.Text = CurrencyManager.Convert(currentHP) + " / " + CurrencyManager.Convert(maxHP);
+        if (status.hpTxt != null) WritePair(status.hpTxt, CurrencyManager.Convert(currentHP), CurrencyManager.Convert(maxHP));
     }
 
     /// <summary>After a hit: plain numbers, the bar sliding down, then its colour for what is left.</summary>
     public static void ShowHit(this UIStatus status, int currentHP, int maxHP)
     {
-        if (status.hpTxt != null) status.hpTxt.Text = RingText.TwoDecimals(currentHP) + " / " + RingText.TwoDecimals(maxHP);
+        // Written as characters: every blow changes the text, so a string of it would be garbage at the next.
+        if (status.hpTxt != null)
+        {
+            Span<char> left = stackalloc char[32], right = stackalloc char[32];
+            WritePair(status.hpTxt, left[..RingText.TwoDecimals(currentHP, left)], right[..RingText.TwoDecimals(maxHP, right)]);
+        }
         var bar = status.hpBar;
         if (bar == null) return;
-        bar.DoFillAmount(maxHP == 0 ? 0 : (float)currentHP / maxHP, 0.1f)
-            .OnComplete(() => bar.DoColor(RingColors.ForFill(bar.FillAmount), 0.1f));
+        bar.DoFillAmount(maxHP == 0 ? 0 : (float)currentHP / maxHP, 0.1f).OnComplete(Recolour, bar);
+    }
+
+    static readonly Action<object> Recolour = static bar => ((Image)bar).DoColor(RingColors.ForFill(((Image)bar).FillAmount), 0.1f);
+
+    static void WritePair(Label label, ReadOnlySpan<char> left, ReadOnlySpan<char> right)
+    {
+        Span<char> text = stackalloc char[left.Length + right.Length + 3];
+        left.CopyTo(text);
+        " / ".CopyTo(text[left.Length..]);
+        right.CopyTo(text[(left.Length + 3)..]);
+        label.SetText(text);
     }
 }
