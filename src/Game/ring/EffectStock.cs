@@ -4,9 +4,9 @@ using Object = IronClones.Engine.Object;
 namespace IronClones.Game;
 
 /// <summary>
-/// Copies of a particle effect made before a fight needs them: each is shown (its particles made), hidden and
-/// destroyed at once, never drawn, so the fight's first blows take over a copy and its particles instead of
-/// building their own in the middle of play.
+/// Copies of an effect (or a notice) made before a fight needs them: each is shown (an effect's particles made),
+/// hidden and destroyed at once, never drawn nor started, so the fight's first blows take over a copy and its
+/// particles instead of building their own in the middle of play.
 /// </summary>
 public static class EffectStock
 {

@@ -23,6 +23,17 @@ public static class RingText
     /// <summary>Writes the text <see cref="TwoDecimals"/> gives into <paramref name="into"/>; returns its length.</summary>
     public static int TwoDecimals(float value, Span<char> into) => Write(into, Hundredths(value));
 
+    static readonly Dictionary<int, string> Damages = new();
+
+    /// <summary>A blow's damage as its notice shows it: "-" and the amount in money style; each text made once.</summary>
+    public static string Damage(int dmg)
+    {
+        if (Damages.TryGetValue(dmg, out var text)) return text;
+        text = "-" + CurrencyManager.Convert(dmg);
+        if (Damages.Count < 4096) Damages[dmg] = text;
+        return text;
+    }
+
     static float Hundredths(float value) => MathF.Round(value * 100f, MidpointRounding.ToEven);
 
     // Seven digits, as a single-precision number has them: 243 × 0.01 reads "2.43", not "2.4299998".

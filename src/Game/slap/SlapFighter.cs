@@ -21,6 +21,8 @@ public class SlapFighter : BaseCharacterSlap
         stat ??= GameObject.GetComponent<SlapStat>();
     }
 
+    protected override void Start() => EffectStock.Make(hitEff, 1);
+
     public override void OnSlapHit() => Landed?.Invoke(this);
 
     public override void OnGetSlapHit(float _damage)

@@ -36,6 +36,8 @@ public partial class SlapManager
         if (panel?.collectButton != null) panel.collectButton.OnClick.AddListener(Collect);
         if (panel?.moneyText != null) panel.moneyText.Text = CurrencyManager.Convert(PlayerPrefs.GetDouble("money", GameManager.StartMoney));
         ShowCard(false);
+        // One notice is up at a time: made now, the slaps' notices take it over.
+        EffectStock.Make(panel?.hitNotice, 1, panel?.noticeLayer);
         Enter(SlapPhase.Intro, (enemyStat != null ? enemyStat.GameObject.Name : "") + " wants a slap duel!");
     }
 
@@ -159,7 +161,7 @@ public partial class SlapManager
         if (away.LengthSquared() > 1e-6f) away = Vector3.Normalize(away) * 0.35f;
         var at = cam.WorldToScreenPoint(victim.Transform.Position + away + new Vector3(0, 1.75f, 0));
         var notice = Instantiate(panel.hitNotice, new Vector3(at.X, at.Y, 0), Quaternion.Identity, panel.noticeLayer);
-        if (notice.GetComponentInChildren<Label>() is { } label) label.Text = "-" + CurrencyManager.Convert(dmg);
+        if (notice.GetComponentInChildren<Label>() is { } label) label.Text = RingText.Damage(dmg);
     }
 
     /// <summary>Pays the reward the moment the duel is decided: the first win against this opponent only.</summary>
