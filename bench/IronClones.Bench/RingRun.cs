@@ -10,9 +10,12 @@ namespace IronClones.Bench;
 /// "match": frames of fighting (after the countdown, before a finishing move), the player tapping the meter
 /// every eighth frame; a decided match is replaced by a new one, untimed. Median, p99 and bytes per frame,
 /// apart for frames in which a blow landed (a blow writes new health texts and starts the bar's tweens).
+/// "duel": frames of slap duels (a decided duel is replaced by a new one, untimed), the player stopping the meter
+/// at one of seven points in turn and bracing as the opponent's hand comes; the same figures, apart for frames in
+/// which a slap landed.
 /// "trips N": N round trips gym → ring → gym → duel → gym, back through the loading scene each time: the time of
 /// each load, and the managed memory after a full collection after the first trip and after the last.
-/// Run with: dotnet run -c Release --project bench/IronClones.Bench -- ring match [frames] | ring trips [N]
+/// Run with: dotnet run -c Release --project bench/IronClones.Bench -- ring match [frames] | ring duel [frames] | ring trips [N]
 /// </summary>
 public static class RingRun
 {
@@ -21,12 +24,15 @@ public static class RingRun
     public static int Run(string[] args)
     {
         string mode = args.Length > 0 ? args[0] : "match";
-        return mode == "trips"
-            ? Trips(BenchGame.Count(args, 1, 20))
-            : Match(BenchGame.Count(args, 1, 10_000));
+        return mode switch
+        {
+            "trips" => Trips(BenchGame.Count(args, 1, 20)),
+            "duel" => DuelRun.Run(BenchGame.Count(args, 1, 10_000)),
+            _ => Match(BenchGame.Count(args, 1, 10_000)),
+        };
     }
 
-    static void Fresh()
+    internal static void Fresh()
     {
         BenchGame.Fresh();
         PlayerPrefs.SetInt("RemoveAds", 1);
@@ -67,6 +73,7 @@ public static class RingRun
         var blows = new List<(double Ms, long Bytes)>();
         // a match's first seconds make its first effects, sounds and texts: the steady fight comes after
         var settled = new List<(double Ms, long Bytes)>(frames);
+        var steadyBlows = new List<(double Ms, long Bytes)>();
         int matches = 1, inMatch = 0;
         for (int i = 0; quiet.Count + blows.Count < frames; i++)
         {
@@ -85,17 +92,18 @@ public static class RingRun
             double ms = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - b0;
             (blow ? blows : quiet).Add((ms, bytes));
-            if (!blow && inMatch > SettledAfter) settled.Add((ms, bytes));
+            if (inMatch > SettledAfter) (blow ? steadyBlows : settled).Add((ms, bytes));
         }
         Console.WriteLine($"ring match, {frames} fighting frames over {matches} matches:");
         Report("  frames without a blow", quiet);
         Report($"  of them after a match's first {SettledAfter / 60} s", settled);
         Report("  frames with a blow   ", blows);
         Report("  all fighting frames  ", quiet.Concat(blows).ToList());
+        Steady(settled.Concat(steadyBlows).ToList());
         return 0;
     }
 
-    const int SettledAfter = 180;
+    internal const int SettledAfter = 180;
 
     static void Step(int i, SpamFighting tap, out bool blow)
     {
@@ -106,7 +114,11 @@ public static class RingRun
         blow = m.Player.currentHP + m.Enemy.currentHP != before;
     }
 
-    static void Report(string what, List<(double Ms, long Bytes)> s)
+    /// <summary>The frames after a fight's first seconds, blows and taps included, in one line: the target is none allocating.</summary>
+    internal static void Steady(List<(double Ms, long Bytes)> s) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"  steady fight, every frame after the first {SettledAfter / 60} s ({s.Count}): {s.Sum(x => x.Bytes)} B allocated in all, {s.Count(x => x.Bytes > 0)} frames allocating, the most {(s.Count > 0 ? s.Max(x => x.Bytes) : 0)} B"));
+
+    internal static void Report(string what, List<(double Ms, long Bytes)> s)
     {
         if (s.Count == 0) return;
         var ms = s.Select(x => x.Ms).OrderBy(x => x).ToArray();
