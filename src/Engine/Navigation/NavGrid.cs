@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace IronClones.Engine;
 
@@ -15,6 +16,8 @@ internal sealed partial class NavGrid
     readonly float[] height;
     readonly int walkableCount;
 
+    // its loops run long enough at a scene's build to be recompiled mid-run on the game's thread: compiled once, whole
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public NavGrid(IReadOnlyList<Bounds> areas, IReadOnlyList<NavObstacle> obstacles, float cellSize, float agentRadius)
     {
         if (areas.Count == 0) throw new ArgumentException("a walkable map needs at least one floor area", nameof(areas));
@@ -109,6 +112,7 @@ internal sealed partial class NavGrid
     }
 
     /// <summary>Leaves out every cell closer than the agent radius to a blocked cell or the map's edge.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Erode()
     {
         if (AgentRadius <= 0) return;
