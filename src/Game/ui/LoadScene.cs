@@ -9,6 +9,9 @@ public class LoadScene : Behaviour
     public bool idk;
 
     const float FillSeconds = 5f;
+    // the start's garbage (sounds made, code compiled) is collected a few frames before the gym is built, where the
+    // pause goes unseen, rather than by the collection the build's own allocations would set off in its frame
+    const float CollectBefore = 0.25f;
 
     protected override void Start()
     {
@@ -19,6 +22,7 @@ public class LoadScene : Behaviour
             return;
         }
         fill.FillAmount = 0;
+        After(FillSeconds - CollectBefore, static () => GC.Collect());
         fill.DoFillAmount(1f, FillSeconds).OnComplete(() => Runtime.Scenes.LoadScene(next));
     }
 }
