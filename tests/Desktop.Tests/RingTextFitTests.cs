@@ -5,9 +5,9 @@ using IronClones.Game;
 namespace IronClones.Desktop.Tests;
 
 /// <summary>
-/// The ring's and the slap duel's interfaces in windows of several shapes, their texts measured with the interface's
-/// own font: every text inside its card and the window, at 12 pixels or more (the health numbers at 14) once the
-/// window is 300×400 or more.
+/// The ring's, the slap duel's and the gym's interfaces in windows of several shapes, their texts measured with the
+/// interface's own font: every text inside its card and the window, at 12 pixels or more (the health numbers and
+/// every gym text at 14, a line of glyphs) once the window is 300×400 or more.
 /// </summary>
 [Collection("runtime")]
 public sealed class RingTextFitTests
@@ -69,23 +69,27 @@ public sealed class RingTextFitTests
     static bool Inside(RectF inner, RectF outer, float slack = 0.5f) =>
         inner.Min.X >= outer.Min.X - slack && inner.Min.Y >= outer.Min.Y - slack && inner.Max.X <= outer.Max.X + slack && inner.Max.Y <= outer.Max.Y + slack;
 
-    static void CheckTexts(Transform root, int width, int height, string when)
+    static void CheckTexts(Transform root, int width, int height, string when, float? least = null, Func<Label, bool>? skip = null)
     {
         bool readable = width >= 300 && height >= 400;
         var window = new RectF(0, 0, width, height);
-        var labels = root.GetComponentsInChildren<Label>(false).Where(l => l.GameObject.ActiveInHierarchy && l.Text.Length > 0).ToList();
+        var labels = root.GetComponentsInChildren<Label>(false).Where(l => l.GameObject.ActiveInHierarchy && l.Text.Length > 0 && skip?.Invoke(l) != true).ToList();
         Assert.NotEmpty(labels);
+        var faults = new List<string>();
         foreach (var label in labels)
         {
             var (box, pixels) = Drawn(label);
+            // A line's height: a text of several lines is as readable as each of them.
+            if (least != null) pixels /= 1 + label.Text.Count(c => c == '\n') * 1.08f;
             var card = label.Transform.Parent!.GetComponentInParent<Image>();
             string what = $"{when} {width}×{height}: {label.GameObject.Name} \"{label.Text}\" drawn at {Show(box)}, {pixels:0.0} px";
-            Assert.True(Inside(box, window), what + " leaves the window");
-            if (card != null) Assert.True(Inside(box, ((RectTransform)card.Transform).ScreenRect), what + $" leaves {card.GameObject.Name} at {Show(((RectTransform)card.Transform).ScreenRect)}");
-            if (!readable) continue;
-            float least = label.GameObject.Name == "HpText" ? 14 : 12;
-            Assert.True(pixels >= least, what + $", under {least} px");
+            if (!Inside(box, window)) faults.Add(what + " leaves the window");
+            if (card != null && !Inside(box, ((RectTransform)card.Transform).ScreenRect))
+                faults.Add(what + $" leaves {card.GameObject.Name} at {Show(((RectTransform)card.Transform).ScreenRect)}");
+            float floor = least ?? (label.GameObject.Name == "HpText" ? 14 : 12);
+            if (readable && pixels < floor) faults.Add(what + $", under {floor} px");
         }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     /// <summary>Window shapes: squat, small, square, the reference, tall, landscape and one too small to read.</summary>
@@ -156,5 +160,52 @@ public sealed class RingTextFitTests
             var card = ((RectTransform)ui.Find("Result/Card")!).ScreenRect;
             Assert.True(Inside(card, new RectF(0, 0, width, height)) && card.Min.Y >= strip - 0.5f, $"{shape}: card {Show(card)}");
         }
+    }
+
+    /// <summary>
+    /// The gym as a player in a zone sees it (the zone's panel, the tap button, every booster on offer and the first
+    /// tutorial hints), then each of its pop-ups alone: every text readable and inside its card and the window, and
+    /// no control over another or over the banner's strip.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_gym_texts_fit_their_cards_and_the_window_and_stay_readable(int width, int height)
+    {
+        Assert.NotNull(Text);
+        Open(width, height, GameApp.GymScene, ("levelArms", 3));
+        var ui = UIManager.instance!;
+        var main = (RectTransform)ui.mainUI!;
+        string shape = $"{width}×{height}";
+        main.FindDeep("ArmPanel")!.GameObject.SetActive(true);
+        ui.trainingPopUp!.GameObject.SetActive(true);
+        var boosters = new[] { "GoAutoClick", "GoX2Income", "GoBonusMoney" };
+        foreach (var name in boosters) main.FindDeep(name)!.GameObject.SetActive(true);
+        Seconds(1f);
+        var popUps = main.Find("PopUps")!;
+        // World labels (the arenas' signs, the bots' tags) follow their own rule.
+        CheckTexts(main, width, height, "gym", 14, l => l.Transform.IsChildOf(popUps) || l.Transform.IsChildOf(main.Find("ArenaTags")!));
+
+        var controls = new[] { "Status", "Money", "MoneyPerSec", "SoundButton", "MusicButton", "CharStatus", "ShopButton", "NoAdsButton", "RecordButton",
+            "ArmPanel", "SpamClickTilldie" }.Concat(boosters).Select(n => (Name: n, Rect: ScreenRect(main, n))).ToList();
+        float strip = SimBannerView.Height * ui.mainUI!.GetComponentInParent<Canvas>()!.ScaleFactor;
+        for (int a = 0; a < controls.Count; a++)
+        {
+            Assert.True(Inside(controls[a].Rect, new RectF(0, strip, width, height - strip)), $"{shape}: {controls[a].Name} at {Show(controls[a].Rect)} leaves the window or meets the banner's {strip:0} px");
+            for (int b = a + 1; b < controls.Count; b++)
+                Assert.False(controls[a].Rect.Overlaps(controls[b].Rect), $"{shape}: {controls[a].Name} at {Show(controls[a].Rect)} meets {controls[b].Name} at {Show(controls[b].Rect)}");
+        }
+
+        var shown = popUps.Children.Where(p => p.GameObject.Name is not ("OffersPopUp" or "RecordPopUp" or "ShopPopUp" or "SlapDuelPopUp")).ToList();
+        foreach (var popUp in shown) popUp.GameObject.SetActive(false);
+        var faults = new List<string>();
+        foreach (var popUp in shown)
+        {
+            popUp.GameObject.SetActive(true);
+            Seconds(0.7f);
+            try { CheckTexts(popUp, width, height, popUp.GameObject.Name, 14); }
+            catch (Xunit.Sdk.XunitException e) { faults.Add(e.Message); }
+            popUp.GameObject.SetActive(false);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }

@@ -14,7 +14,9 @@ public static class RecordBuilder
     public static StatsPanel Build(GymInterface hud)
     {
         var panel = Panel(hud.PopUpLayer);
-        IconButton("RecordButton", hud.MainControls.Transform, RecordLook.Trophy, TopRight, 124, new Vector2(-34, -670), panel.Open);
+        var button = (RectTransform)IconButton("RecordButton", hud.MainControls.Transform, RecordLook.Trophy, TopRight, 124, new Vector2(-34, -686), panel.Open).Transform;
+        hud.Fit.Add(button);
+        hud.RightColumn.Add(button);
         return panel;
     }
 

@@ -100,8 +100,9 @@ public static partial class ArenaBuilder
         var screen = root.AddComponent<BGEndingReward>();
 
         var offer = Card("ContinuePopUp", root.Transform, new Vector2(820, 1000));
+        offer.GameObject.AddComponent<CardFit>();
         Title("Title", offer.Transform, "Knocked out!", 76, UiPalette.Money, Top, new Vector2(760, 110), new Vector2(0, -44));
-        Label("Ask", offer.Transform, "Get back up and keep fighting?", 42, UiPalette.SoftText, Top, new Vector2(740, 60), new Vector2(0, -160));
+        Label("Ask", offer.Transform, "Get back up and keep fighting?", 48, UiPalette.SoftText, Top, new Vector2(740, 60), new Vector2(0, -160));
         Icon("RingBack", offer.Transform, CountdownBack, Center, new Vector2(300), new Vector2(0, 70));
         var fill = Image("FillCD", offer.Transform, CountdownRing, Center, new Vector2(300), new Vector2(0, 70));
         fill.RaycastTarget = false;
@@ -117,6 +118,7 @@ public static partial class ArenaBuilder
         screen.continuePopUP = offer.GameObject;
 
         var result = Card("LosePopUp", root.Transform, new Vector2(860, 1260));
+        result.GameObject.AddComponent<CardFit>();
         Title("Title", result.Transform, "Battle over", 80, UiPalette.Money, Top, new Vector2(780, 110), new Vector2(0, -40));
         var portrait = Node("Body", result.Transform, Top, new Vector2(380, 420), new Vector2(0, -160));
         var picture = portrait.GameObject.AddComponent<RawImage>();

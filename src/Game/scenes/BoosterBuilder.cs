@@ -41,7 +41,7 @@ public static class BoosterBuilder
 
         var bonus = RoundBooster("GoBonusMoney", column, BoosterBonusFace, -BoosterSize * 2.5f - 74, manager.BonusMoneyBtn);
         // Child 0 carries the amount on offer.
-        MoneyLabel("Amount", bonus.Transform, "0", 40, Bottom, new Vector2(BoosterSize + 40, 56), new Vector2(0, -22));
+        MoneyLabel("Amount", bonus.Transform, "0", 52, Bottom, new Vector2(BoosterSize + 60, 64), new Vector2(0, -26));
         Icon("Icon", bonus.Transform, BoosterGift, Center, new Vector2(86), new Vector2(0, 10));
         AdBadge(bonus.Transform);
         manager.GoBonusMoney = bonus.GameObject;
@@ -95,7 +95,7 @@ public static class BoosterBuilder
     }
 
     static void Caption(Transform button, string text) =>
-        Title("Caption", button, text, 40, Color.white, Bottom, new Vector2(BoosterSize, 50), new Vector2(0, 14));
+        Title("Caption", button, text, 52, Color.white, Bottom, new Vector2(BoosterSize, 60), new Vector2(0, 10));
 
     static Sprite BoosterFace(string name, Color color) =>
         new(name, new Vector2(BoosterSize), SpriteShape.Circle, color) { Accent = UiPalette.Ink, Outline = 7 };

@@ -39,6 +39,7 @@ public static class CostumeBuilder
     {
         // Shown whenever its parent is: the parent is the pop-up the form switchers open.
         var popUp = PopUp("NewMuscle", parent, "New body!", new Vector2(860, 1160), shown: true);
+        popUp.Card.GameObject.AddComponent<CardFit>();
         var card = popUp.Card;
         var pop = popUp.Root.AddComponent<NewMuscle>();
         Label("Caption", card, "Your training shows!", 46, UiPalette.SoftText, Top, new Vector2(760, 70), new Vector2(0, -150));

@@ -12,10 +12,12 @@ public sealed record StatusRows(RectTransform Area, Label Health, Label Attack, 
 /// <see cref="MainControls"/> the stick and buttons, hidden while the character is busy; <see cref="TopBar"/> holds
 /// the counter and settings; <see cref="BoosterColumn"/> sits on the left edge below the status; the
 /// <see cref="TutorialLayer"/> lies between the controls and the <see cref="PopUpLayer"/>; <see cref="Templates"/> is an
-/// inactive holder of what is copied at run time.
+/// inactive holder of what is copied at run time. <see cref="Fit"/> grows the corner widgets into squat or small
+/// windows; <see cref="RightColumn"/> lists the cards and buttons down the right edge, which the tap button keeps under.
 /// </summary>
 public sealed record GymInterface(Canvas Canvas, RectTransform MainUI, GameObject MainControls, RectTransform TopBar,
-    RectTransform BoosterColumn, StatusRows Status, RectTransform TutorialLayer, RectTransform PopUpLayer, Transform Templates);
+    RectTransform BoosterColumn, StatusRows Status, RectTransform TutorialLayer, RectTransform PopUpLayer, Transform Templates,
+    GrowApart Fit, List<RectTransform> RightColumn);
 
 public static partial class InterfaceBuilder
 {
@@ -43,6 +45,13 @@ public static partial class InterfaceBuilder
         var boosterColumn = Node(CollectInfo.BoostersLayerName, mainUI, TopLeft, new Vector2(200, 620), new Vector2(24, -330), TopLeft);
         var popUpLayer = Layer(CollectInfo.PopUpLayerName, mainUI);
 
+        // Squat and small windows leave the sides empty: the corners' widgets grow into them.
+        var fit = canvasGo.AddComponent<GrowApart>();
+        fit.canvas = canvas;
+        fit.Add(status.Area);
+        fit.Add(topBar, topBar.Children.Cast<RectTransform>().ToArray());
+        fit.AddUnchecked(boosterColumn);
+
         ui.bgMaxUpgradeBtn = UiSprites.MaxUpgradeButton;
         ui.bgAvailableBtn = UiSprites.AvailableButton;
         ui.bgLockBtn = UiSprites.LockButton;
@@ -59,7 +68,7 @@ public static partial class InterfaceBuilder
         var arrival = mainUI.GameObject.AddComponent<RewardArrival>();
         arrival.coinBurst = CoinBurst("ArrivalCoins", templates.Transform, managers.Game.icon!.Transform);
         arrival.layer = popUpLayer;
-        return new GymInterface(canvas, mainUI, mainControls, topBar, boosterColumn, status, tutorialLayer, popUpLayer, templates.Transform);
+        return new GymInterface(canvas, mainUI, mainControls, topBar, boosterColumn, status, tutorialLayer, popUpLayer, templates.Transform, fit, new());
     }
 
     static GameObject Placeholder(Transform parent, string name)
@@ -78,7 +87,7 @@ public static partial class InterfaceBuilder
         money.RaycastTarget = false;
         gm.moneyTxt = MoneyLabel("MoneyText", money.Transform, "0", 76, Center, new Vector2(300, 100), new Vector2(36, 2));
         gm.icon = Icon("CoinIcon", money.Transform, UiSprites.Coin, Left, new Vector2(96), new Vector2(14, 0));
-        gm.moneyPerSecTxt = Title("MoneyPerSec", topBar, "0/s", 46, Color.white, Top, new Vector2(360, 60), new Vector2(0, -168));
+        gm.moneyPerSecTxt = Title("MoneyPerSec", topBar, "0/s", 52, Color.white, Top, new Vector2(240, 64), new Vector2(0, -166));
 
         var music = IconButton("MusicButton", topBar, UiSprites.Note, TopRight, 112, new Vector2(-36, -46), () => sound.ToggleSetting(true));
         var effects = IconButton("SoundButton", topBar, UiSprites.Speaker, TopRight, 112, new Vector2(-166, -46), () => sound.ToggleSetting(false));
@@ -110,7 +119,7 @@ public static partial class InterfaceBuilder
     {
         float y = -22 - row * 78;
         var icon = UiKit.Icon("ic_" + name, panel, sprite, TopLeft, new Vector2(66), new Vector2(18, y));
-        var value = Label(name + "Text", panel, "1", 46, UiPalette.Text, TopLeft, new Vector2(150, 66), new Vector2(96, y), TextAnchor.MiddleLeft);
+        var value = Label(name + "Text", panel, "1", 54, UiPalette.Text, TopLeft, new Vector2(150, 66), new Vector2(96, y), TextAnchor.MiddleLeft);
         return (icon.Transform, value);
     }
 }

@@ -10,10 +10,11 @@ public static class OfflinePopUpBuilder
     public static void Build(GameManager gm, GymInterface hud)
     {
         var popUp = PopUp("OfflinePopUp", hud.PopUpLayer, "Welcome back!", new Vector2(860, 900));
+        popUp.Card.GameObject.AddComponent<CardFit>();
         var card = popUp.Card;
         gm.offlinePopUp = popUp.Root;
         gm.timeOffText = Label("TimeOff", card, "You were offline for 0s", 46, UiPalette.Text, Top, new Vector2(760, 80), new Vector2(0, -170));
-        Label("Earned", card, "Your clones kept training:", 40, UiPalette.SoftText, Top, new Vector2(760, 64), new Vector2(0, -262));
+        Label("Earned", card, "Your clones kept training:", 48, UiPalette.SoftText, Top, new Vector2(760, 64), new Vector2(0, -262));
         gm.totalMoney = RewardLine("TotalMoney", card, "+0", new Vector2(0, 20));
         // Coins fly from the amount to the counter as the card opens (they go once they land).
         CoinBurst("FlyingMoney", gm.totalMoney.Transform.Parent!, gm.icon!.Transform);

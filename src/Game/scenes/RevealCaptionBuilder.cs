@@ -12,6 +12,8 @@ public static class RevealCaptionBuilder
         var watcher = ui.GameObject.AddComponent<RevealCaption>();
         var card = Image("RevealCaption", hud.MainUI, UiSprites.Pill, Top, new Vector2(600, 120), new Vector2(0, -620), Center);
         card.RaycastTarget = false;
+        hud.Fit.Add(card.RectTransform);
+        watcher.grown = hud.Fit;
         // Under the pop-ups: a reveal never hides an open card.
         card.Transform.SetSiblingIndex(hud.PopUpLayer.GetSiblingIndex());
         var label = Title("Text", card.Transform, "", 56, UiPalette.Money, Center, new Vector2(560, 100));

@@ -34,6 +34,7 @@ public static partial class RingBuilder
     static (GameObject PopUp, TournamentUI Ladder) LadderPopUp(UIManager ui, GymInterface hud, Transform faceHolder)
     {
         var popUp = PopUp("FightPopUp", hud.PopUpLayer, "BOXING LADDER", new Vector2(920, 1320));
+        popUp.Card.GameObject.AddComponent<CardFit>();
         var card = popUp.Card;
         IconButton("CloseButton", card, UiSprites.Close, TopRight, 110, new Vector2(20, 20), () =>
         {
@@ -55,7 +56,7 @@ public static partial class RingBuilder
         ladder.attack = Stat(screen.Transform, "Attack", UiSprites.Attack, 30);
         ladder.speed = Stat(screen.Transform, "Speed", UiSprites.Speed, 290);
         // The player's own numbers under the opponent's, in the "YOU" blue of the ring's panel.
-        Title("YouCaption", screen.Transform, "YOU", 36, YouBlue, Top, new Vector2(90, 50), new Vector2(-400, -790));
+        Title("YouCaption", screen.Transform, "YOU", 52, YouBlue, Top, new Vector2(150, 60), new Vector2(-375, -786));
         ladder.playerHealth = Stat(screen.Transform, "PlayerHealth", UiSprites.Heart, -230, -770, YouBlue);
         ladder.playerAttack = Stat(screen.Transform, "PlayerAttack", UiSprites.Attack, 30, -770, YouBlue);
         ladder.playerSpeed = Stat(screen.Transform, "PlayerSpeed", UiSprites.Speed, 290, -770, YouBlue);

@@ -19,8 +19,13 @@ public static class StoreBuilder
         var offers = BuildOffers(ui, hud.PopUpLayer);
 
         // A column on the right edge under the power card, with the main controls (below the pop-ups).
-        IconButton("ShopButton", hud.MainControls.Transform, OffersLayout.Cart, TopRight, 124, new Vector2(-34, -390), offers.Open);
-        var noAds = IconButton("NoAdsButton", hud.MainControls.Transform, OffersLayout.NoAds, TopRight, 124, new Vector2(-34, -530), ui.PurchaseRemoveAds);
+        var shop = IconButton("ShopButton", hud.MainControls.Transform, OffersLayout.Cart, TopRight, 124, new Vector2(-34, -410), offers.Open);
+        var noAds = IconButton("NoAdsButton", hud.MainControls.Transform, OffersLayout.NoAds, TopRight, 124, new Vector2(-34, -548), ui.PurchaseRemoveAds);
+        foreach (var button in new[] { shop, noAds })
+        {
+            hud.Fit.Add((RectTransform)button.Transform);
+            hud.RightColumn.Add((RectTransform)button.Transform);
+        }
         var slash = Icon("Off", noAds.Transform, UiSprites.Slash, Center, new Vector2(16, 96));
         slash.PreserveAspect = false;
         slash.Transform.LocalEulerAngles = new Vector3(0, 0, -45);
@@ -31,16 +36,17 @@ public static class StoreBuilder
     /// <summary>The ad-break countdown under the counter: child 0 the seconds, child 1 the draining bar.</summary>
     static GameObject BuildCountdown(GymInterface hud)
     {
-        var card = Image("CdInter", hud.MainUI, UiSprites.Pill, Top, new Vector2(460, 130), new Vector2(0, -384));
+        var card = Image("CdInter", hud.MainUI, UiSprites.Pill, Top, new Vector2(540, 130), new Vector2(0, -420));
+        hud.Fit.Add(card.RectTransform);
         card.RaycastTarget = false;
         Title("Seconds", card.Transform, "5s", 60, UiPalette.Ad, Right, new Vector2(110, 96), new Vector2(-22, 8), TextAnchor.MiddleRight);
         var bar = Image("Fill", card.Transform, new Sprite("cd-bar", new Vector2(300, 18), SpriteShape.Pill, UiPalette.Ad),
-            Bottom, new Vector2(400, 16), new Vector2(0, 14));
+            Bottom, new Vector2(480, 16), new Vector2(0, 14));
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.RaycastTarget = false;
         Icon("Play", card.Transform, UiSprites.Play, Left, new Vector2(56), new Vector2(28, 8));
-        Label("Caption", card.Transform, "Ad break in", 40, UiPalette.Text, Left, new Vector2(220, 90), new Vector2(96, 8),
+        Label("Caption", card.Transform, "Ad break in", 52, UiPalette.Text, Left, new Vector2(300, 90), new Vector2(96, 8),
             TextAnchor.MiddleLeft);
         card.GameObject.AddComponent<CDInter>();
         card.GameObject.SetActive(false);
@@ -52,6 +58,7 @@ public static class StoreBuilder
     static OffersPanel BuildOffers(UIManager ui, RectTransform popUpLayer)
     {
         var popUp = PopUp("OffersPopUp", popUpLayer, "Shop", new Vector2(980, 1600));
+        popUp.Card.GameObject.AddComponent<CardFit>();
         var panel = popUp.Root.AddComponent<OffersPanel>();
         var card = popUp.Card;
         // The offers stack down the card, which shrinks as bought offers hide.

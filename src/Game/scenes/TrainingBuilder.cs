@@ -43,6 +43,7 @@ public static class TrainingBuilder
             var changeCam = zone.Camera;
             back.OnClick.AddListener(changeCam.CallDoppBack);
             panelRect ??= (RectTransform)panel.Transform;
+            hud.Fit.Add((RectTransform)panel.Transform);
             firstUpgrades.Add((RectTransform)buttons[0].btn!.Transform);
             panelButtons.Add((RectTransform)back.Transform);
             panelButtons.AddRange(buttons.Select(b => (RectTransform)b.btn!.Transform));
@@ -68,12 +69,16 @@ public static class TrainingBuilder
         control.joystick = TrainingPanels.Stick(hud.MainControls.Transform);
 
         var tapRect = (RectTransform)tap.Transform;
+        hud.RightColumn.Add((RectTransform)status.Transform);
+        hud.Fit.Add((RectTransform)status.Transform);
         var tapLayout = tap.GameObject.AddComponent<TapButtonLayout>();
-        tapLayout.avoid = (RectTransform)status.Transform;
+        tapLayout.avoid = hud.RightColumn;
         tapLayout.panel = panelRect;
+        tapLayout.grown = hud.Fit;
         // The boosters keep above the zone panel, where the window leaves no room beside it.
         var boosters = hud.BoosterColumn.GameObject.AddComponent<KeepAbove>();
         boosters.below = panelRect;
+        boosters.grown = hud.Fit;
 
         var keepClear = new List<RectTransform>(panelButtons) { tapRect, (RectTransform)status.Transform, hud.BoosterColumn };
         PlaceTrainingHints(tutorial.Hints, popUp.Transform, tapRect, firstUpgrades, keepClear);

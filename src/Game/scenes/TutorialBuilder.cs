@@ -25,13 +25,17 @@ public static class TutorialBuilder
     {
         var hints = Hints.Select(h => Hint(hud.TutorialLayer, h.Text, h.Anchor, h.Offset, h.Pointing)).ToList();
         // Beside an upgrade button, with the row's name under it: a narrower card leaves room for the hand.
-        Narrow(hints[1], 500, 44);
+        Narrow(hints[1], 620, 52);
         // Before the first tap a new player has to find a zone: this one sits with the main controls,
         // so it shows only while walking.
         var walk = Hint(hud.MainControls.Transform, "Walk onto a pad to train", new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(0, 1)).GameObject;
         var all = hints.Select(h => h.GameObject).ToList();
         // None stays over the shop, the duel, an arena's screens or any other pop-up.
-        foreach (var hint in hints.Append(walk.GetComponent<TutorialHint>()!)) hint.givesWayTo.Add(hud.PopUpLayer);
+        foreach (var hint in hints.Append(walk.GetComponent<TutorialHint>()!))
+        {
+            hint.givesWayTo.Add(hud.PopUpLayer);
+            hud.Fit.followers.Add(hint.Rect);
+        }
         for (int i = 0; i <= Hints.Length; i++)
         {
             var step = new StateTutorial();
@@ -54,13 +58,15 @@ public static class TutorialBuilder
 
     static TutorialHint Hint(Transform layer, string text, Vector2 anchor, Vector2 offset, Vector2 pointing)
     {
-        var card = Image("Hint " + text, layer, UiSprites.Pill, anchor, new Vector2(620, 110), offset, Center);
+        // As wide as its text needs (about 0.6 of the font size a letter), so a short one covers less of the screen.
+        float width = Math.Clamp(text.Length * 31 + 90, 420, 700);
+        var card = Image("Hint " + text, layer, UiSprites.Pill, anchor, new Vector2(width, 110), offset, Center);
         card.RaycastTarget = false;
         card.Color = UiPalette.Hint;
         var hint = card.GameObject.AddComponent<TutorialHint>();
         hint.group = card.GameObject.AddComponent<CanvasGroup>();
         hint.group.BlocksRaycasts = false;
-        hint.text = Title("Text", card.Transform, text, 52, Color.white, Center, new Vector2(560, 90));
+        hint.text = Title("Text", card.Transform, text, 52, Color.white, Center, new Vector2(width - 50, 90));
         hint.text.Color = UiPalette.Text;
         hint.text.OutlineWidth = 0;
         hint.pointing = pointing;

@@ -11,6 +11,9 @@ public class RevealCaption : Behaviour
 {
     public GameObject? card;
     public Label? caption;
+
+    /// <summary>The interface's growth in squat or small windows, if any.</summary>
+    public GrowApart? grown;
     public readonly List<(Func<GameObject?> View, string Text)> reveals = new();
 
     protected override void Update()
@@ -31,7 +34,8 @@ public class RevealCaption : Behaviour
         if (caption.Text != text) caption.Text = text;
         if (card.ActiveSelf) return;
         card.SetActive(true);
-        card.Transform.LocalScale = new Vector3(0.6f);
-        card.Transform.DoScale(Vector3.One, 0.3f).SetEase(Ease.OutBack);
+        float size = grown?.Scale ?? 1;
+        card.Transform.LocalScale = new Vector3(0.6f * size, 0.6f * size, 1);
+        card.Transform.DoScale(new Vector3(size, size, 1), 0.3f).SetEase(Ease.OutBack);
     }
 }

@@ -152,7 +152,7 @@ public class TutorialHint : Behaviour
     bool CoversAny(RectF card)
     {
         foreach (var r in keepClear)
-            if (r.GameObject.ActiveInHierarchy && Covers(card, r.ScreenRect))
+            if (r.GameObject.ActiveInHierarchy && Shows(r) && Covers(card, r.ScreenRect))
                 return true;
         return false;
     }

@@ -38,7 +38,7 @@ public static partial class UiKit
         var hit = Image(name, parent, UiSprites.Plain, anchor, size, offset);
         hit.Color = Color.clear;
         var button = hit.GameObject.AddComponent<Button>();
-        var label = Label("Text", hit.Transform, text, MathF.Min(size.Y * 0.5f, 44), UiPalette.SoftText, Center, size);
+        var label = Label("Text", hit.Transform, text, MathF.Min(size.Y * 0.56f, 52), UiPalette.SoftText, Center, size);
         label.Bold = false;
         button.TargetGraphic = label;
         if (onClick != null) button.OnClick.AddListener(onClick);

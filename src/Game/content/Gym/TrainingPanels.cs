@@ -34,7 +34,7 @@ public static class TrainingPanels
         var buttons = new UpgradeInfo[3];
         for (int i = 0; i < 3; i++) buttons[i] = Row(panel, spec, i);
 
-        var back = Button("BackButton", panel, "BACK", TopRight, new Vector2(250, 96), new Vector2(-24, 36), face: UiSprites.DangerButton, fontSize: 48);
+        var back = Button("BackButton", panel, "BACK", TopRight, new Vector2(260, 100), new Vector2(-24, 34), face: UiSprites.DangerButton, fontSize: 54);
         Icon("Arrow", back.Transform, TrainingSprites.Back, Left, new Vector2(48), new Vector2(22, 0));
         panel.GameObject.SetActive(false);
         return (panel.GameObject, buttons, back);
@@ -51,7 +51,7 @@ public static class TrainingPanels
         info.iconLesson = Icon("IconLesson", badge.Transform, TrainingSprites.ZoneIcon(spec.Icon), Center, new Vector2(72)).GameObject;
         info.iconLockLesson = Icon("IconLock", row.Transform, TrainingSprites.Lock, Left, new Vector2(104), new Vector2(20, 0)).GameObject;
 
-        var name = Label("Name", row.Transform, spec.Exercises[i], 44, UiPalette.Text, Left, new Vector2(400, 60), new Vector2(140, 26), TextAnchor.MiddleLeft);
+        var name = Label("Name", row.Transform, spec.Exercises[i], 52, UiPalette.Text, Left, new Vector2(420, 64), new Vector2(140, 28), TextAnchor.MiddleLeft);
         name.RaycastTarget = false;
         info.fillStars = new Image[5];
         for (int s = 0; s < 5; s++)
@@ -77,7 +77,7 @@ public static class TrainingPanels
         info.bgMoney = money.GameObject;
         info.bgMax = Title("BgMax", face.Transform, "MAX", 64, Color.white, Center, new Vector2(300, 100)).GameObject;
         info.bgMax.SetActive(false);
-        info.lockText = Title("LockText", face.Transform, "", 40, Color.white, Center, new Vector2(300, 110));
+        info.lockText = Title("LockText", face.Transform, "", 52, Color.white, Center, new Vector2(310, 120));
         info.lockText.GameObject.SetActive(false);
         return info;
     }
@@ -99,28 +99,28 @@ public static class TrainingPanels
     /// <summary>The power level and experience bar, top right under the settings buttons.</summary>
     public static CharStatus StatusCard(Transform parent)
     {
-        var card = Image("CharStatus", parent, UiSprites.Panel, TopRight, new Vector2(320, 176), new Vector2(-24, -180));
+        var card = Image("CharStatus", parent, UiSprites.Panel, TopRight, new Vector2(360, 206), new Vector2(-24, -180));
         card.RaycastTarget = false;
         var status = card.GameObject.AddComponent<CharStatus>();
-        Label("PowerCaption", card.Transform, "POWER", 36, UiPalette.SoftText, TopLeft, new Vector2(160, 50), new Vector2(22, -14), TextAnchor.MiddleLeft);
-        status.currentPower = Title("CurrentPower", card.Transform, "1", 68, UiPalette.Money, TopRight, new Vector2(150, 80), new Vector2(-22, -4), TextAnchor.MiddleRight);
-        var bar = Image("ExpBar", card.Transform, TrainingSprites.ExpBack, Bottom, new Vector2(280, 40), new Vector2(0, 62));
+        Label("PowerCaption", card.Transform, "POWER", 52, UiPalette.SoftText, TopLeft, new Vector2(200, 62), new Vector2(20, -12), TextAnchor.MiddleLeft);
+        status.currentPower = Title("CurrentPower", card.Transform, "1", 72, UiPalette.Money, TopRight, new Vector2(150, 80), new Vector2(-20, -4), TextAnchor.MiddleRight);
+        var bar = Image("ExpBar", card.Transform, TrainingSprites.ExpBack, Bottom, new Vector2(324, 52), new Vector2(0, 66));
         bar.RaycastTarget = false;
-        var fill = Image("Fill", bar.Transform, TrainingSprites.ExpFill, Center, new Vector2(272, 32));
+        var fill = Image("Fill", bar.Transform, TrainingSprites.ExpFill, Center, new Vector2(314, 42));
         fill.RaycastTarget = false;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
         status.fill = fill;
-        status.exp = Title("Exp", card.Transform, "0 / 0", 34, Color.white, Bottom, new Vector2(280, 44), new Vector2(0, 60));
+        status.exp = Title("Exp", card.Transform, "0 / 0", 52, Color.white, Bottom, new Vector2(324, 56), new Vector2(0, 64));
         // What the bar counts: the experience level, which opens machines and the ring.
-        status.level = Title("Level", card.Transform, CharStatus.LevelText(1), 32, UiPalette.Action, Bottom, new Vector2(280, 44), new Vector2(0, 10));
+        status.level = Title("Level", card.Transform, CharStatus.LevelText(1), 52, UiPalette.Action, Bottom, new Vector2(324, 56), new Vector2(0, 8));
         status.level.OutlineWidth = 0;
         // Over the bar for a moment, inside the card, so it covers no other control.
-        var badge = Image("LevelUp", card.Transform, UiSprites.Pill, Bottom, new Vector2(300, 84), new Vector2(0, 62));
+        var badge = Image("LevelUp", card.Transform, UiSprites.Pill, Bottom, new Vector2(340, 90), new Vector2(0, 60));
         badge.RaycastTarget = false;
         badge.Color = UiPalette.Money;
-        Title("Text", badge.Transform, "LEVEL UP!", 50, Color.white, Center, new Vector2(280, 76));
+        Title("Text", badge.Transform, "LEVEL UP!", 54, Color.white, Center, new Vector2(320, 80));
         badge.GameObject.SetActive(false);
         status.levelUpBadge = badge.GameObject;
         return status;
