@@ -1,3 +1,4 @@
+using IronClones.Engine;
 using IronClones.Game;
 
 namespace IronClones.App;
@@ -11,12 +12,19 @@ public static class GameFiles
     /// <summary>Each name, and any name it begins followed by '-' or '.': journals, old logs, copies set aside, temporaries.</summary>
     static readonly string[] Names = [Save, DataDirectory.LockFile, LogFile, LocalAnalyticsService.FileName, Services.ReceiptsFile, JitProfile.FileName];
 
-    /// <summary>True when <paramref name="path"/> is one of the game's own files in <paramref name="dataDir"/>, by any name.</summary>
+    /// <summary>
+    /// True when <paramref name="path"/> is one of the game's own files in <paramref name="dataDir"/>, by any name: its
+    /// own, a symbolic link's or a hard link's (one file by its identity).
+    /// </summary>
     public static bool Owns(string dataDir, string path)
     {
         string file = RealPath.Of(path);
-        if (Path.GetDirectoryName(file) != RealPath.Of(dataDir)) return false;
-        string name = Path.GetFileName(file);
-        return Names.Any(n => name == n || name.StartsWith(n + "-", StringComparison.Ordinal) || name.StartsWith(n + ".", StringComparison.Ordinal));
+        string dir = RealPath.Of(dataDir);
+        if (Path.GetDirectoryName(file) == dir && IsKept(Path.GetFileName(file))) return true;
+        if (FileIdentity.Of(file) is not { } identity || !Directory.Exists(dir)) return false;
+        return Directory.EnumerateFiles(dir).Any(kept => IsKept(Path.GetFileName(kept)) && FileIdentity.Of(kept) == identity);
     }
+
+    static bool IsKept(string name) =>
+        Names.Any(n => name == n || name.StartsWith(n + "-", StringComparison.Ordinal) || name.StartsWith(n + ".", StringComparison.Ordinal));
 }

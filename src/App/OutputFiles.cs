@@ -36,7 +36,7 @@ public static class OutputFiles
             throw new UsageException($"{option}: {path} is one of the game's own files in {dataDir}; write it elsewhere");
     }
 
-    static bool Same(string a, string b) => RealPath.Of(a) == RealPath.Of(b);
+    static bool Same(string a, string b) => RealPath.Of(a) == RealPath.Of(b) || FileIdentity.Same(a, b);
 
     static void CheckWritable(string option, string path)
     {

@@ -19,6 +19,11 @@ public sealed class RefusedRunTests : IDisposable
         string play = Path.Combine(outside, "in.play");
         File.WriteAllText(play, "0.5 key W 0.5\n");
         string D(string name) => game.File(name);
+        // Hard links: other names for the very file, which no path comparison sees.
+        string saveHard = HardLink(D("prefs.db"), "save-hard"), logHard = HardLink(D("iron-clones.log"), "log-hard");
+        string playHard = HardLink(play, "play-hard");
+        File.WriteAllText(Path.Combine(outside, "out.json"), "");
+        string outHard = HardLink(Path.Combine(outside, "out.json"), "out-hard");
 
         (string[] Args, string Message)[] cases =
         [
@@ -36,6 +41,12 @@ public sealed class RefusedRunTests : IDisposable
             (["--headless", "--ui-dump", saveLink], "one of the game's own files"),
             (["--export-save", D("prefs.db")], "one of the game's own files"),
             (["--export-save", Path.Combine(folderLink, "prefs.db-wal")], "one of the game's own files"),
+            (["--headless", "--ui-dump", saveHard], "one of the game's own files"),
+            (["--headless", "--record", saveHard], "one of the game's own files"),
+            (["--screenshot", logHard], "one of the game's own files"),
+            (["--export-save", saveHard], "one of the game's own files"),
+            (["--headless", "--play", play, "--ui-dump", playHard], "is the --play file"),
+            (["--headless", "--ui-dump", Path.Combine(outside, "out.json"), "--record", outHard], "both name"),
             (["--headless", "--play", play, "--record", play], "is the --play file"),
             (["--headless", "--ui-dump", D("out.txt"), "--record", D("out.txt")], "both name"),
             (["--headless", "--reset", "--scene", "Nope"], "no scene named \"Nope\""),
@@ -69,6 +80,15 @@ public sealed class RefusedRunTests : IDisposable
         Assert.Equal(2, code);
         var lines = game.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(["error: unknown option \"--bogus\"", "see --help for the options"], lines);
+    }
+
+    string HardLink(string file, string name)
+    {
+        string link = Path.Combine(outside, name);
+        using var ln = System.Diagnostics.Process.Start("ln", [file, link])!;
+        ln.WaitForExit();
+        Assert.True(ln.ExitCode == 0 && File.Exists(link), $"ln {file} {link}");
+        return link;
     }
 
     /// <summary>Every file of the folder with its bytes, so a refused run that created or truncated anything shows.</summary>
