@@ -101,9 +101,32 @@ public static partial class ArenaBuilder
             {
                 float z = BackZ + 1.6f + tier * 1.8f, top = 0.7f + tier * 0.7f;
                 var fan = Part(hall, "Fan", PrimitiveType.Capsule, shirts[n % shirts.Length], new Vector3(x, top + 0.32f, z), new Vector3(0.55f, 0.6f, 0.45f));
-                Part(fan.Transform, "Head", PrimitiveType.Sphere, ArenaLook.FanSkin[n % ArenaLook.FanSkin.Length], new Vector3(0, 0.75f, 0), new Vector3(0.65f, 0.6f, 0.8f));
+                fan.GetComponent<MeshRenderer>()!.Mesh = FanBody.Value;
+                var head = Part(fan.Transform, "Head", PrimitiveType.Sphere, ArenaLook.FanSkin[n % ArenaLook.FanSkin.Length], new Vector3(0, 0.75f, 0), new Vector3(0.65f, 0.6f, 0.8f));
+                head.GetComponent<MeshRenderer>()!.Mesh = BodyMeshes.Ball;
             }
     }
+
+    /// <summary>
+    /// The spectators' shapes are the bodies' own rounded meshes, which the renderer lightens as they get small on
+    /// screen: the stands are far off, and the plain capsule and sphere cost 480 and 440 triangles each there.
+    /// The capsule is the unit capsule's shape (caps of radius 0.25, centred 0.25 above and below the middle).
+    /// </summary>
+    static readonly Lazy<Mesh> FanBody = new(() =>
+    {
+        var profile = new List<(float Y, float R)>();
+        for (int i = 0; i <= 3; i++)
+        {
+            float a = MathF.PI / 2 * (1 - i / 3f);
+            profile.Add((0.25f + MathF.Sin(a) * 0.25f, MathF.Cos(a) * 0.25f));
+        }
+        for (int i = 0; i <= 3; i++)
+        {
+            float a = MathF.PI / 2 * (i / 3f);
+            profile.Add((-0.25f - MathF.Sin(a) * 0.25f, MathF.Cos(a) * 0.25f));
+        }
+        return BodyMeshes.Lathe(profile, 12);
+    });
 
     static void Wall(Transform root, GymRoom room, string name, Vector3 foot, Vector3 size)
     {

@@ -186,8 +186,12 @@ internal sealed partial class WorldRenderer : IDisposable
         item.Batchable = mat.Emission.r <= 0 && mat.Emission.g <= 0 && mat.Emission.b <= 0 && WorldBatch.Fits(item.Mesh);
     }
 
-    /// <summary>Radii on screen (pixels) below which a ball is drawn with 20, or 80, triangles.</summary>
-    const float SpeckPixels = 2.5f, SmallBallPixels = 10;
+    /// <summary>
+    /// Radii on screen (pixels) below which a ball is drawn with 20, or 80, triangles. The 80-triangle ball strays from
+    /// a true sphere by 3.8% of its radius and the full one (264, 144 of them not flat) by 3.4%: up to 16 pixels both
+    /// stay within 0.6 of a pixel, and a body's head and trunk (10-16 pixels in the arena) cost half as much.
+    /// </summary>
+    const float SpeckPixels = 2.5f, SmallBallPixels = 16;
 
     /// <summary>
     /// Thickness on screen (pixels) below which a mesh with a lighter version is drawn with that: eight sides keep
