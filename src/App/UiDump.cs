@@ -50,7 +50,7 @@ public static class UiDump
     static void Stats(Utf8JsonWriter json)
     {
         json.WriteStartObject("stats");
-        var stats = PlayerRecord.Stats;
+        var stats = PlayerRecord.Current;
         for (int i = 0; i < StatKeys.Count; i++)
         {
             var s = (Stat)i;

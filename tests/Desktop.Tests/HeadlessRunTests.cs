@@ -50,6 +50,15 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void A_dump_of_the_render_demo_leaves_the_save_empty()
+    {
+        int code = game.Run("--headless", "--reset", "--scene", "RenderDemo", "--frames", "5", "--ui-dump", game.File("demo.json"));
+        Assert.True(code == 0, game.Failure(code));
+        Assert.Contains("\"stats\"", File.ReadAllText(game.File("demo.json")));
+        Assert.Equal("", SavedValues.Rows(game));
+    }
+
+    [Fact]
     public void The_version_is_the_builds_own_and_the_logs_start_line_carries_it()
     {
         string version = typeof(App.AppVersion).Assembly.GetName().Version!.ToString(3);

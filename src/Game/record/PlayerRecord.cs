@@ -23,6 +23,12 @@ public static class PlayerRecord
         }
     }
 
+    /// <summary>
+    /// The statistics as they stand, without loading the record: the live ones, or the saved ones read as they are (a
+    /// run that never opened a scene of the game, such as the render demo, leaves its save untouched).
+    /// </summary>
+    public static Statistics Current => stats ?? Statistics.Load();
+
     public static Milestones Milestones
     {
         get
