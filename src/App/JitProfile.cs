@@ -18,6 +18,7 @@ public static class JitProfile
     public const string FileName = "startup.jitprofile";
     public const string SumName = FileName + ".sum";
 
+    static readonly Lock gate = new();
     static string? started;
 
     /// <summary>Call with the folder held by this run; a folder that cannot take the profile only loses the speed-up.</summary>
@@ -35,16 +36,19 @@ public static class JitProfile
         }
         ProfileOptimization.SetProfileRoot(dir);
         ProfileOptimization.StartProfile(FileName);
-        started = dir;
+        lock (gate) started = dir;
     }
 
-    /// <summary>Stops the recording, which writes the profile, and sums what was written.</summary>
+    /// <summary>Stops the recording, which writes the profile, and sums what was written (any thread; a second call waits for the first).</summary>
     public static void Finish()
     {
-        if (started is not { } dir) return;
-        started = null;
-        ProfileOptimization.StartProfile(null);
-        Seal(dir);
+        lock (gate)
+        {
+            if (started is not { } dir) return;
+            started = null;
+            ProfileOptimization.StartProfile(null);
+            Seal(dir);
+        }
     }
 
     /// <summary>Deletes the profile unless its checksum matches it and this build; false when the folder refused.</summary>

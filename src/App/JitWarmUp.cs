@@ -18,9 +18,6 @@ public static class JitWarmUp
     // how far into the generic code that generic code calls the walk follows (the library's collections go deep)
     const int Depth = 4;
 
-    public static void Start(params Assembly[] assemblies) =>
-        Task.Factory.StartNew(() => Compile(assemblies), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-
     public static void Compile(IEnumerable<Assembly> assemblies)
     {
         long start = Stopwatch.GetTimestamp();

@@ -88,14 +88,20 @@ public sealed class Session : IDisposable
     /// <summary>
     /// Once the first picture is on screen, the work it did not need starts on other cores, where it would have
     /// held up the window's opening: the sounds a window's loading bar left, and the compilation of the gym's code,
-    /// which the loading bar's five seconds leave time for before the gym is built.
+    /// which the loading bar's five seconds leave time for before the gym is built. The start-up profile ends there:
+    /// it keeps what the start compiled for its first picture, not the thousands of methods compiled ahead after it,
+    /// whose replay would hold up the next start's window.
     /// </summary>
     void AfterFirstFrame()
     {
         if (options.Scene == RenderDemo.SceneName) return;
         GameSounds.Prepare();
-        if ((options.Scene ?? GameApp.LoadingScene) == GameApp.LoadingScene)
-            JitWarmUp.Start(typeof(GameApp).Assembly, typeof(Runtime).Assembly, typeof(WindowHost).Assembly);
+        if ((options.Scene ?? GameApp.LoadingScene) != GameApp.LoadingScene) return;
+        Task.Factory.StartNew(() =>
+        {
+            JitProfile.Finish();
+            JitWarmUp.Compile([typeof(GameApp).Assembly, typeof(Runtime).Assembly, typeof(WindowHost).Assembly]);
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     /// <summary>The checks and the save: nothing here needs the window or the runtime, so it may run beside them.</summary>
