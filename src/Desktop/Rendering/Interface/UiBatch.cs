@@ -42,16 +42,7 @@ internal sealed unsafe class UiBatch : IDisposable
     public UiBatch(Texture2D atlas, int ring = 3)
     {
         meshes = new RlMesh[ring];
-        for (int i = 0; i < ring; i++)
-        {
-            var mesh = new RlMesh { VertexCount = MaxVertices, TriangleCount = MaxIndices / 3 };
-            mesh.Vertices = (float*)Raylib.MemAlloc((uint)(MaxVertices * 3 * sizeof(float)));
-            mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(MaxVertices * 2 * sizeof(float)));
-            mesh.Colors = (byte*)Raylib.MemAlloc((uint)(MaxVertices * 4));
-            mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(MaxIndices * sizeof(ushort)));
-            Raylib.UploadMesh(ref mesh, true);
-            meshes[i] = mesh;
-        }
+        for (int i = 0; i < ring; i++) meshes[i] = DynamicMesh.Create(MaxVertices, MaxIndices, normals: false);
         this.atlas = atlas.Id;
     }
 

@@ -59,17 +59,7 @@ internal sealed unsafe class WorldBatch : IDisposable
 
     public WorldBatch()
     {
-        for (int i = 0; i < Ring; i++)
-        {
-            var m = new RlMesh { VertexCount = MaxVertices, TriangleCount = MaxIndices / 3 };
-            m.Vertices = (float*)Raylib.MemAlloc((uint)(MaxVertices * 3 * sizeof(float)));
-            m.Normals = (float*)Raylib.MemAlloc((uint)(MaxVertices * 3 * sizeof(float)));
-            m.TexCoords = (float*)Raylib.MemAlloc((uint)(MaxVertices * 2 * sizeof(float)));
-            m.Colors = (byte*)Raylib.MemAlloc((uint)(MaxVertices * 4));
-            m.Indices = (ushort*)Raylib.MemAlloc((uint)(MaxIndices * sizeof(ushort)));
-            Raylib.UploadMesh(&m, true);
-            buffers[i] = m;
-        }
+        for (int i = 0; i < Ring; i++) buffers[i] = DynamicMesh.Create(MaxVertices, MaxIndices, normals: true);
         Use(0);
     }
 
