@@ -1,41 +1,47 @@
 namespace IronClones.Desktop;
 
 /// <summary>
-/// The interface atlas made on the CPU: both fonts' rasters stacked, a white patch at the bottom left, and every
-/// smaller level down to 1 × 1, each pixel the mean of the four below it (what the GL made of them, within 2 of 255
-/// on a few edge pixels of small text).
+/// The interface atlas made on the CPU, in grey and alpha (text and the white patch have no other colour, so two
+/// bytes a pixel hold what four did): both fonts' rasters stacked, each down to its lowest glyph, a white patch at the
+/// bottom left, and every smaller level down to 1 × 1, each pixel the mean of the four below it (what the GL made of
+/// them, within 2 of 255 on a few edge pixels of small text).
 /// </summary>
 internal sealed class AtlasPixels
 {
     public const int Patch = 8;
+    const int Channels = 2;
 
     public AtlasPixels(FontFace first, FontFace second)
     {
-        FontRaster a = first.Raster, b = second.Raster;
+        FontRaster a = first.Raster ?? throw new InvalidOperationException("the font's raster is in an atlas already"),
+            b = second.Raster ?? throw new InvalidOperationException("the font's raster is in an atlas already");
         Width = Math.Max(Math.Max(a.Width, b.Width), Patch);
-        Height = a.Height + b.Height + Patch;
+        Height = first.UsedHeight + second.UsedHeight + Patch;
         // every level in one block, largest first, as the texture upload reads them
         int size = 0, count = 0;
         for (int w = Width, h = Height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
         {
-            size += w * h * 4;
+            size += w * h * Channels;
             count++;
             if (w == 1 && h == 1) break;
         }
         Data = new byte[size];
         Levels = count;
-        Copy(a, 0);
-        Copy(b, a.Height);
-        for (int y = Height - Patch; y < Height; y++) Array.Fill(Data, (byte)255, y * Width * 4, Patch * 4);
+        Copy(a, first.UsedHeight, 0);
+        Copy(b, second.UsedHeight, first.UsedHeight);
+        for (int y = Height - Patch; y < Height; y++) Array.Fill(Data, (byte)255, y * Width * Channels, Patch * Channels);
         first.AtlasY = 0;
-        second.AtlasY = a.Height;
+        second.AtlasY = first.UsedHeight;
+        // the rasters are not needed again: each renderer makes its fonts anew
+        first.ReleaseRaster();
+        second.ReleaseRaster();
 
         int at = 0;
         for (int w = Width, h = Height; w != 1 || h != 1;)
         {
             int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
-            Halve(Data.AsSpan(at, w * h * 4), w, h, Data.AsSpan(at + w * h * 4, nw * nh * 4), nw, nh);
-            at += w * h * 4;
+            Halve(Data.AsSpan(at, w * h * Channels), w, h, Data.AsSpan(at + w * h * Channels, nw * nh * Channels), nw, nh);
+            at += w * h * Channels;
             (w, h) = (nw, nh);
         }
     }
@@ -43,29 +49,27 @@ internal sealed class AtlasPixels
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>The full-size picture, then each halving down to 1 × 1, back to back.</summary>
+    /// <summary>The full-size picture, then each halving down to 1 × 1, back to back; grey and alpha for each pixel.</summary>
     public byte[] Data { get; }
 
     public int Levels { get; }
 
     /// <summary>
-    /// A raster laid over the empty atlas the way raylib blends one image onto another, which the atlas always was:
-    /// clear pixels stay black and clear, partly covered ones come out a step more opaque.
+    /// A raster's first rows laid over the empty atlas the way raylib blends one image onto another, which the atlas
+    /// always was: clear pixels stay black and clear, partly covered ones come out a step more opaque.
     /// </summary>
-    void Copy(FontRaster raster, int atY)
+    void Copy(FontRaster raster, int rows, int atY)
     {
-        var from = raster.Rgba;
+        var from = raster.GrayAlpha;
         var into = Data;
-        for (int y = 0; y < raster.Height; y++)
+        for (int y = 0; y < rows; y++)
         for (int x = 0; x < raster.Width; x++)
         {
-            int s = (y * raster.Width + x) * 4, d = ((atY + y) * Width + x) * 4;
-            byte alpha = from[s + 3];
+            int s = (y * raster.Width + x) * Channels, d = ((atY + y) * Width + x) * Channels;
+            byte alpha = from[s + 1];
             if (alpha == 0) continue;
             into[d] = from[s];
-            into[d + 1] = from[s + 1];
-            into[d + 2] = from[s + 2];
-            into[d + 3] = alpha == 255 ? alpha : (byte)(alpha + 1);
+            into[d + 1] = alpha == 255 ? alpha : (byte)(alpha + 1);
         }
     }
 
@@ -77,8 +81,9 @@ internal sealed class AtlasPixels
             for (int x = 0; x < nw; x++)
             {
                 int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
-                int p = (y0 * w + x0) * 4, q = (y0 * w + x1) * 4, r = (y1 * w + x0) * 4, s = (y1 * w + x1) * 4, o = (y * nw + x) * 4;
-                for (int c = 0; c < 4; c++) to[o + c] = (byte)((from[p + c] + from[q + c] + from[r + c] + from[s + c] + 2) >> 2);
+                int p = (y0 * w + x0) * Channels, q = (y0 * w + x1) * Channels, r = (y1 * w + x0) * Channels, s = (y1 * w + x1) * Channels;
+                int o = (y * nw + x) * Channels;
+                for (int c = 0; c < Channels; c++) to[o + c] = (byte)((from[p + c] + from[q + c] + from[r + c] + from[s + c] + 2) >> 2);
             }
         }
     }

@@ -27,6 +27,9 @@ internal sealed class FontFace
         this.glyphs = glyphs;
         this.recs = recs;
         Raster = raster;
+        float lowest = 0;
+        foreach (var r in recs) lowest = MathF.Max(lowest, r.Y + r.Height + padding);
+        UsedHeight = Math.Min(raster.Height, (int)MathF.Ceiling(lowest / RowBlock) * RowBlock);
         for (int i = 0; i < glyphs.Length; i++) glyphIndex.TryAdd(glyphs[i].Value, i);
         fallback = glyphIndex.TryGetValue('?', out var q) ? q : 0;
     }
@@ -89,8 +92,18 @@ internal sealed class FontFace
 
     public float BaseSize { get; }
 
-    /// <summary>The raster's pixels, copied into the atlas.</summary>
-    public FontRaster Raster { get; }
+    /// <summary>The raster's pixels, copied into the atlas; let go of once they are (<see cref="ReleaseRaster"/>).</summary>
+    public FontRaster? Raster { get; private set; }
+
+    /// <summary>
+    /// Rows of the raster down to its lowest glyph, rounded up to a block of <see cref="RowBlock"/>: the atlas keeps
+    /// no more, and its smaller levels still average the same pixels as from the whole raster.
+    /// </summary>
+    public int UsedHeight { get; }
+
+    public const int RowBlock = 256;
+
+    public void ReleaseRaster() => Raster = null;
 
     /// <summary>Where this font's raster starts in the atlas, in pixels.</summary>
     public int AtlasY { get; set; }

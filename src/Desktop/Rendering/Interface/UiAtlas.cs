@@ -6,8 +6,9 @@ namespace IronClones.Desktop;
 /// <summary>
 /// The interface's texture for triangles: both fonts' rasters stacked and a white patch that shapes sample, so text
 /// and shapes share a draw call. Mipmapped, so text drawn small stays smooth (labels draw glyphs at a third to half
-/// their raster size). Widget pictures have a texture of their own (<see cref="PictureCache"/>). The pixels and
-/// their levels come made (<see cref="AtlasPixels"/>); here they only go up to the GPU.
+/// their raster size). Grey and alpha, two bytes a texel, which the GL samples as the grey in every colour channel.
+/// Widget pictures have a texture of their own (<see cref="PictureCache"/>). The pixels and their levels come made
+/// (<see cref="AtlasPixels"/>); here they only go up to the GPU.
 /// </summary>
 internal sealed unsafe class UiAtlas : IDisposable
 {
@@ -16,7 +17,7 @@ internal sealed unsafe class UiAtlas : IDisposable
         int w = pixels.Width, h = pixels.Height;
         fixed (byte* data = pixels.Data)
         {
-            var image = new Image { Data = data, Width = w, Height = h, Mipmaps = pixels.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = w, Height = h, Mipmaps = pixels.Levels, Format = PixelFormat.UncompressedGrayAlpha };
             Texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
