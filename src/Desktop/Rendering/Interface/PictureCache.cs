@@ -57,18 +57,26 @@ internal sealed unsafe class PictureCache : IDisposable
     readonly List<(WidgetShape Shape, Vector2 At)> made = new(MaxPerFrame);
     RenderTexture2D target;
     readonly byte[] rect = new byte[(MaxWidth + 2 * Gutter) * (MaxHeight + 2 * Gutter) * 4];
-    readonly byte[] band = new byte[Room * Room * 4]; // the whole room at most
+    byte[] band = Array.Empty<byte>(); // grows to the largest band read
     int shelfX = Patch, shelfY, shelfHeight = Patch, generation = 1, frame, lastRefill = int.MinValue / 2;
     bool refilled;
 
     public PictureCache(UiAtlas atlas)
     {
         scratch = new UiBatch(atlas.Texture, ring: 1);
-        target = Raylib.LoadRenderTexture(Room, Room);
-        var clear = Raylib.GenImageColor(Room, Room, new RlColor((byte)0, (byte)0, (byte)0, (byte)0));
-        Raylib.ImageDrawRectangle(&clear, 0, 0, Patch, Patch, new RlColor((byte)255, (byte)255, (byte)255, (byte)255));
-        Texture = Raylib.LoadTextureFromImage(clear);
-        Raylib.UnloadImage(clear);
+        target = ColourTarget.Load(Room, Room);
+        // made empty, so a software GL takes memory only for what is written: the patch now, each picture as it is
+        // made (with its gutter); nothing else is ever sampled
+        Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, Room, Room, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = Room,
+            Height = Room,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Array.Fill(rect, (byte)255, 0, Patch * Patch * 4);
+        fixed (byte* white = rect) Raylib.UpdateTextureRec(Texture, new Rectangle(0, 0, Patch, Patch), white);
         Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
     }
@@ -160,14 +168,16 @@ internal sealed unsafe class PictureCache : IDisposable
         bool dropped = refilled;
         refilled = false;
         if (made.Count == 0) return dropped;
-        int top = int.MaxValue, bottom = 0;
+        int top = int.MaxValue, bottom = 0, right = 0;
         foreach (var (shape, _) in made)
         {
             var p = shape.Picture;
             top = Math.Min(top, p.Y);
             bottom = Math.Max(bottom, p.Y + p.Height);
+            right = Math.Max(right, p.X + p.Width);
         }
         int rows = bottom - top;
+        if (band.Length < rows * right * 4) band = new byte[rows * right * 4];
         Raylib.BeginTextureMode(target);
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginScissorMode(0, top, Room, rows);
@@ -181,7 +191,7 @@ internal sealed unsafe class PictureCache : IDisposable
         scratch.Flush();
         Rlgl.DrawRenderBatchActive();
         bool read;
-        fixed (byte* b = band) read = Gl.ReadPixels(0, Room - bottom, Room, rows, b);
+        fixed (byte* b = band) read = Gl.ReadPixels(0, Room - bottom, right, rows, b);
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndTextureMode();
@@ -189,7 +199,7 @@ internal sealed unsafe class PictureCache : IDisposable
         {
             foreach (var (shape, _) in made)
             {
-                Copy(shape.Picture, top, rows);
+                Copy(shape.Picture, top, rows, right);
                 shape.Picture.Generation = generation;
                 Made++;
             }
@@ -202,13 +212,13 @@ internal sealed unsafe class PictureCache : IDisposable
     /// One picture out of the band read back (rows bottom-up), turned top-down and un-premultiplied, with its gutter,
     /// into the pictures' texture (the gutter is written too: a picture from an earlier filling may lie under it).
     /// </summary>
-    void Copy(Picture p, int top, int rows)
+    void Copy(Picture p, int top, int rows, int width)
     {
         int stride = (p.Width + 2 * Gutter) * 4, cellRows = p.Height + 2 * Gutter;
         Array.Clear(rect, 0, stride * cellRows);
         for (int r = 0; r < p.Height; r++)
         {
-            int from = ((rows - 1 - (p.Y - top + r)) * Room + p.X) * 4, to = (r + Gutter) * stride + Gutter * 4;
+            int from = ((rows - 1 - (p.Y - top + r)) * width + p.X) * 4, to = (r + Gutter) * stride + Gutter * 4;
             for (int i = 0; i < p.Width * 4; i += 4)
             {
                 byte a = band[from + i + 3];
