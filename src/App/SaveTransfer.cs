@@ -94,13 +94,60 @@ public static class SaveTransfer
 
     /// <summary>
     /// Writes the new save whole in a file of its own, keeps a copy of the save as it was, then puts the new file in
-    /// its place in one rename: a stop at any moment leaves the old save or the new one, never a mix.
+    /// its place in one rename: a stop at any moment leaves the old save or the new one, never a mix. A step the disk
+    /// refuses (full, say) leaves the save as it was and nothing of the import beside it.
     /// </summary>
     static int Import(string dir, string file, List<KeyValuePair<string, PrefValue>> entries)
     {
         string save = SavePath(dir), fresh = save + ".importing";
-        foreach (string stale in new[] { fresh, fresh + "-wal", fresh + "-shm", fresh + "-journal" }) File.Delete(stale);
-        var store = SqlitePrefsStore.Open(fresh);
+        RemoveWithJournals(fresh);
+        var keptBefore = Directory.GetFiles(dir, GameFiles.Save + ".before-import-*").ToHashSet(StringComparer.Ordinal);
+        string? failed;
+        try
+        {
+            failed = Write(fresh, entries) ? null : "the disk refused the writes";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failed = e is UnauthorizedAccessException ? "permission denied" : e.Message;
+        }
+        if (failed != null)
+        {
+            RemoveWithJournals(fresh);
+            Console.Error.WriteLine($"error: --import-save: the new save could not be written to {fresh} ({failed}); the save is unchanged");
+            return ExitCode.StartFailed;
+        }
+        string? aside = null;
+        try
+        {
+            if (File.Exists(save))
+            {
+                // opened and closed first, so what a killed run left in its journal is in the copy too
+                SqlitePrefsStore.Open(save, SavedRanges.Check).Dispose();
+                aside = DamagedStoreFile.CopyAside(save, DateTime.Now, "before-import");
+            }
+            File.Move(fresh, save, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            RemoveWithJournals(fresh);
+            // a copy the disk cut short is no backup; the save it would copy is still in place
+            foreach (string copy in Directory.GetFiles(dir, GameFiles.Save + ".before-import-*"))
+                if (!keptBefore.Contains(copy)) File.Delete(copy);
+            Console.Error.WriteLine($"error: --import-save: the new save could not be put in place of {save} " +
+                $"({(e is UnauthorizedAccessException ? "permission denied" : e.Message)}); the save is unchanged");
+            return ExitCode.StartFailed;
+        }
+        foreach (string companion in new[] { "-wal", "-shm", "-journal" }) File.Delete(save + companion);
+        Console.WriteLine($"imported {entries.Count} saved values from {Path.GetFullPath(file)} into {save}" +
+            (aside != null ? $"; the save before is kept at {aside}" : ""));
+        return ExitCode.Ok;
+    }
+
+    /// <summary>The values in a new store at <paramref name="path"/>, in one group; false when the disk did not take them.</summary>
+    static bool Write(string path, List<KeyValuePair<string, PrefValue>> entries)
+    {
+        var store = SqlitePrefsStore.Open(path);
         long mark;
         try
         {
@@ -119,25 +166,14 @@ public static class SaveTransfer
         }
         finally
         {
+            // the writer's last attempt: a disk that still refuses leaves the mark unsaved
             store.Dispose();
         }
-        if (!store.IsSaved(mark))
-        {
-            File.Delete(fresh);
-            Console.Error.WriteLine($"error: --import-save: the new save could not be written to {fresh}; the save is unchanged");
-            return ExitCode.StartFailed;
-        }
-        string? aside = null;
-        if (File.Exists(save))
-        {
-            // opened and closed first, so what a killed run left in its journal is in the copy too
-            SqlitePrefsStore.Open(save, SavedRanges.Check).Dispose();
-            aside = DamagedStoreFile.CopyAside(save, DateTime.Now, "before-import");
-        }
-        File.Move(fresh, save, overwrite: true);
-        foreach (string companion in new[] { "-wal", "-shm", "-journal" }) File.Delete(save + companion);
-        Console.WriteLine($"imported {entries.Count} saved values from {Path.GetFullPath(file)} into {save}" +
-            (aside != null ? $"; the save before is kept at {aside}" : ""));
-        return ExitCode.Ok;
+        return store.IsSaved(mark);
+    }
+
+    static void RemoveWithJournals(string path)
+    {
+        foreach (string file in new[] { path, path + "-wal", path + "-shm", path + "-journal" }) File.Delete(file);
     }
 }
