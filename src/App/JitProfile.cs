@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Runtime;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 using IronClones.Engine;
 
@@ -93,6 +92,17 @@ public static class JitProfile
                      .Where(a => a.GetName().Name?.StartsWith("IronClones", StringComparison.Ordinal) == true)
                      .OrderBy(a => a.GetName().Name, StringComparer.Ordinal))
             build.Append(' ').Append(assembly.GetName().Name).Append('=').Append(assembly.ManifestModule.ModuleVersionId);
-        return $"{Convert.ToHexString(SHA256.HashData(profile))}\n{build}\n";
+        return $"{Checksum(profile)}\n{build}\n";
+    }
+
+    /// <summary>
+    /// The profile's hash (64-bit FNV-1a, in hex): it finds a damaged file as surely as a cryptographic hash would
+    /// here (nobody forges a profile), without loading the system's cryptography library at every start (5 MB).
+    /// </summary>
+    public static string Checksum(ReadOnlySpan<byte> profile)
+    {
+        ulong hash = 14695981039346656037UL;
+        foreach (byte b in profile) hash = (hash ^ b) * 1099511628211UL;
+        return hash.ToString("X16", System.Globalization.CultureInfo.InvariantCulture);
     }
 }

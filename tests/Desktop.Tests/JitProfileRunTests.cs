@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using IronClones.App;
 
 namespace IronClones.Desktop.Tests;
@@ -106,7 +105,7 @@ public sealed class JitProfileRunTests : IClassFixture<VirtualDisplay>, IDisposa
     /// <summary>A profile with the checksum line that matches it.</summary>
     bool Whole() =>
         File.Exists(Profile) && File.Exists(Sum)
-        && File.ReadAllText(Sum).StartsWith(Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(Profile))), StringComparison.Ordinal);
+        && File.ReadAllText(Sum).StartsWith(JitProfile.Checksum(File.ReadAllBytes(Profile)) + "\n", StringComparison.Ordinal);
 
     public void Dispose() => game.Dispose();
 }
