@@ -195,7 +195,7 @@ public sealed class RingTextFitTests
                 Assert.False(controls[a].Rect.Overlaps(controls[b].Rect), $"{shape}: {controls[a].Name} at {Show(controls[a].Rect)} meets {controls[b].Name} at {Show(controls[b].Rect)}");
         }
 
-        var shown = popUps.Children.Where(p => p.GameObject.Name is not ("OffersPopUp" or "RecordPopUp" or "ShopPopUp" or "SlapDuelPopUp")).ToList();
+        var shown = popUps.Children.Where(p => p.GameObject.Name is not ("OffersPopUp" or "RecordPopUp")).ToList();
         foreach (var popUp in shown) popUp.GameObject.SetActive(false);
         var faults = new List<string>();
         foreach (var popUp in shown)

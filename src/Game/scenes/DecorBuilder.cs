@@ -104,24 +104,26 @@ public static class DecorBuilder
         var back = new GameObject("ReturnSpot", corner).Transform;
         back.LocalPosition = new Vector3(0, 0, -3.6f);
         entrance.returnSpot = back;
-        BuildCard(hud.PopUpLayer, entrance);
+        BuildCard(hud, entrance);
         return entrance;
     }
 
     /// <summary>The duel offer, high on the screen like the shop's panel so the stick stays free to walk away.</summary>
-    static void BuildCard(Transform layer, SlapEntrance entrance)
+    static void BuildCard(GymInterface hud, SlapEntrance entrance)
     {
-        var card = Card("SlapDuelPopUp", layer, new Vector2(900, 480), new Vector2(0, -320), Top);
-        card.GameObject.AddComponent<ScrollDownUI>();
+        // Below the power card, over the table's side of the view.
+        var card = Card("SlapDuelPopUp", hud.PopUpLayer, new Vector2(1000, 500), new Vector2(0, -400), Top);
+        hud.Fit.AddUnchecked(card.RectTransform);
+        card.GameObject.AddComponent<ScrollDownUI>().grown = hud.Fit;
         Title("Title", card.Transform, "SLAP DUEL", 76, UiPalette.Money, Top, new Vector2(700, 100), new Vector2(0, -18));
-        entrance.opponentName = Label("Opponent", card.Transform, "", 48, UiPalette.Text, Top, new Vector2(800, 66), new Vector2(0, -118));
-        var reward = Node("WinReward", card.Transform, Center, new Vector2(700, 90), new Vector2(0, 10));
-        Label("Caption", reward, "Win", 44, UiPalette.SoftText, Left, new Vector2(120, 80), new Vector2(80, 0));
+        entrance.opponentName = Label("Opponent", card.Transform, "", 54, UiPalette.Text, Top, new Vector2(900, 70), new Vector2(0, -116));
+        var reward = Node("WinReward", card.Transform, Center, new Vector2(700, 90), new Vector2(0, 6));
+        Label("Caption", reward, "Win", 54, UiPalette.SoftText, Left, new Vector2(130, 80), new Vector2(70, 0));
         entrance.rewardText = RewardLine("Amount", reward, "+0", new Vector2(60, 0), 70);
         entrance.duelButton = Button("DuelButton", card.Transform, "DUEL!", Bottom, new Vector2(420, 130), new Vector2(0, 30),
             face: UiSprites.DangerButton);
-        entrance.ladderDone = Label("LadderDone", card.Transform, "You have beaten every opponent!", 48, UiPalette.Health, Center,
-            new Vector2(820, 120), new Vector2(0, -40)).GameObject;
+        entrance.ladderDone = Label("LadderDone", card.Transform, "You have beaten every opponent!", 54, UiPalette.Health, Center,
+            new Vector2(940, 120), new Vector2(0, -40)).GameObject;
         entrance.popUp = card.GameObject;
         card.GameObject.SetActive(false);
     }

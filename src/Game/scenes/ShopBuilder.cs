@@ -12,7 +12,9 @@ public static class ShopBuilder
     /// <summary>The picture colour of each special skin, in skin order (0 is the plain look).</summary>
     static readonly Color[] SkinColors = { FormCharacter.PlayerSkin, Palette.Red, Palette.Green, Palette.Blue, Palette.Gold, Palette.Black };
 
-    static readonly Vector2 EntryButton = new(270, 96);
+    static readonly Vector2 EntryButton = new(300, 100);
+    static readonly Vector2 Cell = new(330, 280);
+    const float Header = 216, Footer = 24;
     static readonly Sprite OwnedFace = new("shop-owned", EntryButton, SpriteShape.RoundedRect, UiPalette.Health) { Accent = UiPalette.Ink, Outline = 6 };
     static readonly Sprite LockedFace = new("shop-locked", EntryButton, SpriteShape.RoundedRect, UiPalette.Ad) { Accent = UiPalette.Ink, Outline = 6 };
 
@@ -23,7 +25,7 @@ public static class ShopBuilder
         var preview = corner.Find("PlayerOnShop")!.GameObject.GetComponent<CheckBodyShop>()!;
         preview.GameObject.SetActive(false);
 
-        var (panel, close, skins) = BuildPanel(hud.PopUpLayer, preview);
+        var (panel, close, skins) = BuildPanel(hud, preview);
 
         var volume = new GameObject("ShopTrigger", corner);
         volume.Transform.LocalPosition = Spot + new Vector3(0, 1, 0);
@@ -55,7 +57,7 @@ public static class ShopBuilder
     {
         var cam = new GameObject("ShopCam", corner);
         var from = new Vector3(-0.7f, 3.1f, 8.6f);
-        var at = new Vector3(-0.9f, 2.9f, 0.4f);
+        var at = new Vector3(-0.9f, 3.2f, 0.4f);
         cam.Transform.LocalPosition = from;
         cam.Transform.Rotation = MathX.LookRotation(corner.TransformDirection(at - from));
         cam.AddComponent<VirtualCamera>();
@@ -63,34 +65,38 @@ public static class ShopBuilder
         return cam;
     }
 
-    static (GameObject Panel, Button Close, List<ShopSkin> Skins) BuildPanel(Transform layer, CheckBodyShop preview)
+    static (GameObject Panel, Button Close, List<ShopSkin> Skins) BuildPanel(GymInterface hud, CheckBodyShop preview)
     {
-        // Below the top bar and the stats; the lower screen stays free for the stick, to walk out.
-        var card = Card("ShopPopUp", layer, new Vector2(1020, 760), new Vector2(0, -330), Top);
-        card.GameObject.AddComponent<ScrollDownUI>();
-        var title = Title("Title", card.Transform, "SKIN SHOP", 72, UiPalette.Money, Top, new Vector2(700, 100), new Vector2(0, -24));
+        // Below the top bar, the stats and the power card; the lower screen stays free for the stick, to walk out.
+        var card = Card("ShopPopUp", hud.PopUpLayer, new Vector2(3 * Cell.X + 60, Header + 2 * Cell.Y + Footer), new Vector2(0, -400), Top);
+        hud.Fit.AddUnchecked(card.RectTransform);
+        card.GameObject.AddComponent<ScrollDownUI>().grown = hud.Fit;
+        var title = Title("Title", card.Transform, "SKIN SHOP", 72, UiPalette.Money, Top, new Vector2(700, 90), new Vector2(0, -14));
         title.Transform.SetAsFirstSibling();
-        Label("Hint", card.Transform, "Tap a look to try it on", 38, UiPalette.SoftText, Top, new Vector2(800, 54), new Vector2(0, -118));
+        Label("Hint", card.Transform, "Tap a look to try it on", 54, UiPalette.SoftText, Top, new Vector2(860, 62), new Vector2(0, -96));
         var close = IconButton("Close", card.Transform, UiSprites.Close, TopRight, 96, new Vector2(-22, -22));
 
-        var grid = Node("Skins", card.Transform, Bottom, new Vector2(960, 560), new Vector2(0, 24));
+        var grid = Node("Skins", card.Transform, Bottom, new Vector2(3 * Cell.X, 2 * Cell.Y), new Vector2(0, Footer));
         var marks = grid.GameObject.AddComponent<TryOnMarks>();
         marks.preview = preview;
+        var layout = grid.GameObject.AddComponent<SkinGrid>();
+        (layout.card, layout.cell, layout.header, layout.footer, layout.grown) = (card.RectTransform, Cell, Header, Footer, hud.Fit);
         var skins = new List<ShopSkin>();
         for (int id = 0; id < CostumeKit.SpecialSkins.Length; id++)
         {
-            int col = id % 3, row = id / 3;
-            skins.Add(Entry(grid, id, new Vector2(-320 + col * 320, 140 - row * 280), marks));
+            var skin = Entry(grid, id, marks);
+            layout.entries.Add((RectTransform)skin.Transform);
+            skins.Add(skin);
         }
         card.GameObject.SetActive(false);
         return (card.GameObject, close, skins);
     }
 
-    static ShopSkin Entry(Transform grid, int id, Vector2 at, TryOnMarks marks)
+    static ShopSkin Entry(Transform grid, int id, TryOnMarks marks)
     {
         string name = CostumeKit.SpecialSkins[id];
-        var entry = Node("Skin" + id, grid, Center, new Vector2(300, 270), at);
-        var face = Image("Picture", entry, UiSprites.Panel, Top, new Vector2(290, 164), new Vector2(0, 0));
+        var entry = Node("Skin" + id, grid, Center, Cell - new Vector2(10, 10));
+        var face = Image("Picture", entry, UiSprites.Panel, Top, Picture, new Vector2(0, 0));
         face.Color = UiPalette.CardShade;
         var tryOn = face.GameObject.AddComponent<Button>();
         tryOn.TargetGraphic = face;
@@ -99,16 +105,16 @@ public static class ShopBuilder
             { Accent = UiPalette.Ink, Outline = 4 }, Top, new Vector2(84, 92), new Vector2(0, -10));
         body.PreserveAspect = false;
         // The whole card's width under the picture, clear of its rounded edge: the longest name keeps its size.
-        Title("Name", face.Transform, name.ToUpperInvariant(), 36, Color.white, Bottom, NameRoom, new Vector2(0, 10));
+        Title("Name", face.Transform, name.ToUpperInvariant(), 54, Color.white, Bottom, NameRoom, new Vector2(0, 6)).Bold = false;
         marks.marks.Add(TriedMark(face.Transform));
 
         var skin = entry.GameObject.AddComponent<ShopSkin>();
         skin.idSkin = id;
         skin.imageStatusBtn = new Sprite?[] { OwnedFace, LockedFace };
         var btn = Button("Button", entry, "", Bottom, EntryButton, new Vector2(0, 4), face: OwnedFace);
-        Title("Owned", btn.Transform, "WEAR", 46, Color.white, Center, EntryButton - new Vector2(30, 20));
+        Title("Owned", btn.Transform, "WEAR", 54, Color.white, Center, EntryButton - new Vector2(30, 20));
         var locked = Node("Locked", btn.Transform, Center, EntryButton - new Vector2(20, 10));
-        Title("Text", locked, "UNLOCK", 44, Color.white, Center, new Vector2(160, 60), new Vector2(36, 0));
+        Title("Text", locked, "UNLOCK", 54, Color.white, Center, new Vector2(210, 70), new Vector2(30, 0));
         skin.ic_ads = Icon("ic_ads", btn.Transform, UiSprites.Play, Left, new Vector2(56), new Vector2(18, 2)).GameObject;
         skin.btn = btn;
 
@@ -116,28 +122,31 @@ public static class ShopBuilder
         marker.RaycastTarget = false;
         Icon("Check", marker.Transform, new Sprite("shop-check", new Vector2(56), SpriteShape.Check, UiPalette.Health)
             { Accent = UiPalette.Ink, Outline = 3 }, Left, new Vector2(56), new Vector2(20, 2));
-        Title("Text", marker.Transform, "WORN", 44, UiPalette.Health, Center, new Vector2(160, 60), new Vector2(36, 0));
+        Title("Text", marker.Transform, "WORN", 54, UiPalette.Health, Center, new Vector2(200, 70), new Vector2(36, 0));
         skin.sellected = marker.GameObject;
         return skin;
     }
 
-    /// <summary>Room for a skin's name on its card: the card's width less its rounded edge and outline.</summary>
-    public static readonly Vector2 NameRoom = new(250, 50);
+    static readonly Vector2 Picture = new(320, 164);
 
-    static readonly Sprite TriedTag = new("shop-tried-tag", new Vector2(220, 46), SpriteShape.Pill, UiPalette.Money) { Accent = UiPalette.Ink, Outline = 4 };
+    /// <summary>Room for a skin's name on its card: the card's width less its rounded edge and outline.</summary>
+    public static readonly Vector2 NameRoom = new(292, 60);
+
+    static readonly Sprite TriedTag = new("shop-tried-tag", new Vector2(316, 62), SpriteShape.Pill, UiPalette.Money) { Accent = UiPalette.Ink, Outline = 4 };
 
     /// <summary>A gold frame round the card of the look the preview wears, with its tag over the top edge.</summary>
     static GameObject TriedMark(Transform face)
     {
-        var mark = Node("Tried", face, Center, new Vector2(290, 164));
+        var mark = Node("Tried", face, Center, Picture);
         const float bar = 8;
         foreach (var (anchor, size) in new[]
         {
-            (Top, new Vector2(290, bar)), (Bottom, new Vector2(290, bar)), (Left, new Vector2(bar, 164)), (Right, new Vector2(bar, 164)),
+            (Top, new Vector2(Picture.X, bar)), (Bottom, new Vector2(Picture.X, bar)), (Left, new Vector2(bar, Picture.Y)), (Right, new Vector2(bar, Picture.Y)),
         })
             Image("Edge", mark, UiSprites.Plain, anchor, size).Color = UiPalette.Money;
-        var tag = Image("Tag", mark, TriedTag, Top, new Vector2(220, 46), new Vector2(0, 23));
-        Title("Text", tag.Transform, "TRYING ON", 28, UiPalette.Ink, Center, new Vector2(190, 38));
+        var tag = Image("Tag", mark, TriedTag, Top, TriedTag.NativeSize, new Vector2(0, 30));
+        var tried = Title("Text", tag.Transform, "TRYING ON", 53, UiPalette.Ink, Center, TriedTag.NativeSize - new Vector2(16, 8));
+        tried.Bold = false;
         foreach (var graphic in mark.GetComponentsInChildren<Graphic>(true)) graphic.RaycastTarget = false;
         mark.GameObject.SetActive(false);
         return mark.GameObject;
