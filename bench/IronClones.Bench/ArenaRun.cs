@@ -19,8 +19,8 @@ public static class ArenaRun
 {
     const float Dt = 1f / 60f;
 
-    /// <summary>How fast the player's loops turn (radians a second): tight enough to stay among the bots, not out through the gate.</summary>
-    const float TurnRate = 2.5f;
+    /// <summary>The player's loops: a point going round the arena's middle (metres, radians a second) that the stick follows.</summary>
+    const float LoopRadius = 2.5f, TurnRate = 0.9f;
 
     public static int Run(string[] args)
     {
@@ -128,11 +128,14 @@ public static class ArenaRun
             player.Transform.Position = zone.center!.Position + new Vector3(0, 0, -2f);
         }
 
-        // The player walks slow loops through the arena (a stick held in turns, released now and then).
+        // The player walks slow loops through the arena (a stick held in turns, released now and then), steered
+        // round its middle: loops of a stick held in a turning direction drifted, and took the player out through the gate.
         void Frame(int i)
         {
             float a = i * Dt * TurnRate;
-            Runtime.Input.GamepadStick = (i / 180) % 3 != 2 ? new Vector2(MathF.Cos(a), MathF.Sin(a)) : Vector2.Zero;
+            var to = zone.center!.Position + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * LoopRadius - player.Transform.Position;
+            var stick = new Vector2(to.X, to.Z);
+            Runtime.Input.GamepadStick = (i / 180) % 3 != 2 && stick.LengthSquared() > 0.01f ? Vector2.Normalize(stick) : Vector2.Zero;
             Runtime.Step(Dt);
         }
     }
