@@ -62,6 +62,27 @@ public sealed class BotFormTests : ArenaTest
         AssertShows(bot, 1);
     }
 
+    [Fact]
+    public void The_next_visits_bots_take_over_the_forms_of_the_last_ones_and_show_their_own_levels_forms()
+    {
+        LoadArena();
+        EnterArena(Zone(1));
+        Step(2);
+        var first = Bots.Select(b => b.body).ToHashSet();
+        Manager.Clear();
+        Step(3);
+
+        Manager.GetDataBots(Zone(1).center!, Zone(1).range, Zone(1).cornerMap!);
+        Step(2);
+        Assert.Equal(14, Bots.Count);
+        Assert.Contains(Bots, b => first.Contains(b.body));
+        foreach (var bot in Bots)
+        {
+            AssertShows(bot, GameManager.instance!.data!.Row(bot.level).LevelMuscle);
+            Assert.Equal(1, bot.BuiltForms);
+        }
+    }
+
     static void AssertShows(BotRandomRun bot, int form)
     {
         int index = form - 1;
