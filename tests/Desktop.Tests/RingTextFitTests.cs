@@ -195,15 +195,28 @@ public sealed class RingTextFitTests
                 Assert.False(controls[a].Rect.Overlaps(controls[b].Rect), $"{shape}: {controls[a].Name} at {Show(controls[a].Rect)} meets {controls[b].Name} at {Show(controls[b].Rect)}");
         }
 
-        var shown = popUps.Children.Where(p => p.GameObject.Name is not ("OffersPopUp" or "RecordPopUp")).ToList();
+        var shown = popUps.Children.ToList();
         foreach (var popUp in shown) popUp.GameObject.SetActive(false);
         var faults = new List<string>();
+        void Check(Transform popUp, string what)
+        {
+            // The shop's and the record's long cards hold more than a squat window too small for their wide form shows at
+            // that size: there they are only kept whole.
+            bool tall = popUp.GetComponentInChildren<WideCard>() is { IsWide: false } && CardFit.Squat(popUp.GetComponentInParent<Canvas>()!);
+            try { CheckTexts(popUp, width, height, what, tall ? 0 : 14); }
+            catch (Xunit.Sdk.XunitException e) { faults.Add(e.Message); }
+        }
         foreach (var popUp in shown)
         {
             popUp.GameObject.SetActive(true);
             Seconds(0.7f);
-            try { CheckTexts(popUp, width, height, popUp.GameObject.Name, 14); }
-            catch (Xunit.Sdk.XunitException e) { faults.Add(e.Message); }
+            Check(popUp, popUp.GameObject.Name);
+            if (popUp.GameObject.GetComponent<StatsPanel>() is { } record)
+            {
+                record.ShowMilestones();
+                Seconds(0.2f);
+                Check(popUp, "milestones");
+            }
             popUp.GameObject.SetActive(false);
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));

@@ -61,25 +61,29 @@ public static class StoreBuilder
         popUp.Card.GameObject.AddComponent<CardFit>();
         var panel = popUp.Root.AddComponent<OffersPanel>();
         var card = popUp.Card;
-        // The offers stack down the card, which shrinks as bought offers hide.
-        Stack(popUp, top: 170, bottom: 26, spacing: 30);
+        // The offers stack down the card, which shrinks as bought offers hide; a squat window puts the packs beside them.
+        var stack = Stack(popUp, top: 170, bottom: 26, spacing: 30);
         IconButton("ShopClose", card, UiSprites.Close, TopRight, 100, new Vector2(-24, -24), panel.Close).GameObject.AddComponent<LayoutElement>();
 
         var deluxe = OffersLayout.Row("DeluxeOffer", card, -170, 280, OffersLayout.GoldCard, OffersLayout.Crown, "Gold Membership",
-            "No ads, double income for good\nand 45 minutes of income now", IAPManager.Deluxe, "9.99", ui.PurchaseDeluxeShit);
+            "No ads, double\nincome for good, and\n45 minutes of income\nnow", IAPManager.Deluxe, "9.99", ui.PurchaseDeluxeShit);
         deluxe.multipleIncome = UIManager.DeluxeIncomeSeconds;
         deluxe.moneyPack = MoneyLabel("Bonus", deluxe.Transform, "0", 44, new Vector2(1, 0), new Vector2(180, 56), new Vector2(-30, 18),
             TextAnchor.MiddleLeft);
         Icon("BonusCoin", deluxe.Transform, UiSprites.Coin, new Vector2(1, 0), new Vector2(52), new Vector2(-222, 20));
-        Title("BestValue", deluxe.Transform, "BEST VALUE", 34, Color.white, TopRight, new Vector2(250, 50), new Vector2(-30, -22));
+        Title("BestValue", deluxe.Transform, "BEST VALUE", 40, Color.white, TopRight, new Vector2(250, 50), new Vector2(-30, -22));
 
         var removeAds = OffersLayout.Row("NoAdsOffer", card, -480, 220, null, OffersLayout.NoAds, "No Ads",
-            "No banner and no ad breaks.\nRewards still work.", IAPManager.RemoveAds, "2.99", ui.PurchaseRemoveAds);
+            "No banner and\nno ad breaks.\nRewards still work.", IAPManager.RemoveAds, "2.99", ui.PurchaseRemoveAds);
         var doubleIncome = OffersLayout.Row("DoubleIncomeOffer", card, -730, 220, null, UiSprites.Coin, "Double Income",
-            "Every repetition pays twice,\nfor good.", IAPManager.DoubleIncome, "4.99", ui.PurchaseDoubleIncome);
-        Badge("X2", doubleIncome.Transform.Find("Icon")!, "x2", UiPalette.Danger, TopRight, 64);
+            "Every repetition\npays twice,\nfor good.", IAPManager.DoubleIncome, "4.99", ui.PurchaseDoubleIncome);
+        Badge("X2", doubleIncome.Transform.Find("Icon")!, "x2", UiPalette.Danger, TopRight, 76);
 
-        Title("PacksTitle", card, "Money packs", 56, UiPalette.Money, Top, new Vector2(700, 80), new Vector2(0, -980));
+        var packsTitle = Title("PacksTitle", card, "Money packs", 56, UiPalette.Money, Top, new Vector2(700, 80), new Vector2(0, -980));
+        stack.SecondColumn = packsTitle.Transform;
+        stack.ColumnShift = 960;
+        var wide = card.GameObject.AddComponent<WideCard>();
+        (wide.stack, wide.narrowSize, wide.wideSize) = (stack, new Vector2(980, 1600), new Vector2(1940, 1000));
         var tiles = Node("Packs", card, Top, new Vector2(880, 400), new Vector2(0, -1090));
         var packs = new[]
         {

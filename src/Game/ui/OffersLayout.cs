@@ -19,14 +19,14 @@ public static class OffersLayout
     {
         var row = Image(name, card, face ?? UiSprites.Panel, UiKit.Top, new Vector2(900, height), new Vector2(0, top));
         row.RaycastTarget = false;
-        Icon("Icon", row.Transform, icon, Left, new Vector2(height * 0.6f), new Vector2(30, 0));
-        float textX = 60 + height * 0.6f, textWidth = 900 - textX - 300;
-        Label("Title", row.Transform, title, 52, UiPalette.Text, TopLeft, new Vector2(textWidth, 70), new Vector2(textX, -height * 0.2f),
+        Icon("Icon", row.Transform, icon, Left, new Vector2(MathF.Min(height * 0.6f, 130)), new Vector2(24, 0));
+        float textX = 44 + MathF.Min(height * 0.6f, 130), textWidth = 900 - textX - 276;
+        Label("Title", row.Transform, title, 52, UiPalette.Text, TopLeft, new Vector2(textWidth, 66), new Vector2(textX, -14),
             TextAnchor.MiddleLeft);
-        var sub = Label("Line", row.Transform, line, 32, UiPalette.SoftText, TopLeft, new Vector2(textWidth, 90),
-            new Vector2(textX, -height * 0.2f - 70), TextAnchor.UpperLeft);
+        var sub = Label("Line", row.Transform, line, 40, UiPalette.SoftText, TopLeft, new Vector2(textWidth, height - 96),
+            new Vector2(textX, -80), TextAnchor.UpperLeft);
         sub.Bold = false;
-        var button = UiKit.Button("Buy", row.Transform, defaultPrice + "$", Right, new Vector2(250, 120), new Vector2(-30, 0), buy,
+        var button = UiKit.Button("Buy", row.Transform, defaultPrice + "$", Right, new Vector2(240, 120), new Vector2(-24, 0), buy,
             BuyFace, 46);
         var offer = row.GameObject.AddComponent<GetPriceOfAnIAP>();
         offer.buyPackBtn = button;

@@ -64,4 +64,23 @@ public class VerticalLayoutGroupTests : EngineTest
         Assert.Equal(new Vector2(0, 999), rows[0].AnchoredPosition);
         Assert.Equal(new float?[] { 20, 230 }, Tops(rows).Skip(1));
     }
+
+    [Fact]
+    public void A_wide_stack_breaks_into_two_columns_each_from_the_top_and_as_tall_as_the_taller()
+    {
+        var (group, rows) = Column();
+        group.SecondColumn = rows[2].Transform;
+        group.ColumnShift = 700;
+        group.Wide = true;
+        group.Layout();
+        Assert.Equal(new float?[] { 20, 130, 20 }, Tops(rows));
+        Assert.Equal(new[] { -350f, -350f, 350f }, rows.Select(r => r.AnchoredPosition.X));
+        Assert.Equal(350, ((RectTransform)group.Transform).Size.Y);
+
+        // Narrow again: one column in the middle.
+        group.Wide = false;
+        group.Layout();
+        Assert.Equal(new float?[] { 20, 130, 340 }, Tops(rows));
+        Assert.All(rows, r => Assert.Equal(0, r.AnchoredPosition.X));
+    }
 }
