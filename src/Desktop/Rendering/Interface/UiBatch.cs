@@ -17,11 +17,13 @@ internal sealed unsafe class UiBatch : IDisposable
     const int MaxVertices = ushort.MaxValue;
     const int MaxIndices = 3 * 80_000;
 
-    readonly float[] positions = new float[MaxVertices * 3];
-    readonly float[] uvs = new float[MaxVertices * 2];
-    readonly byte[] colors = new byte[MaxVertices * 4];
-    readonly ushort[] indices = new ushort[MaxIndices];
-    readonly RlMesh[] meshes;
+    // grown to what a frame needs, like the meshes they are sent through
+    const int FirstVertices = 1024;
+    float[] positions = new float[FirstVertices * 3];
+    float[] uvs = new float[FirstVertices * 2];
+    byte[] colors = new byte[FirstVertices * 4];
+    ushort[] indices = new ushort[FirstVertices * 3];
+    readonly DynamicMesh[] meshes;
     readonly uint shader = Rlgl.GetShaderIdDefault();
     readonly int* locations = Rlgl.GetShaderLocsDefault();
     readonly uint atlas;
@@ -41,8 +43,8 @@ internal sealed unsafe class UiBatch : IDisposable
     /// <param name="ring">Buffers to go round; one where each upload is waited for anyway.</param>
     public UiBatch(Texture2D atlas, int ring = 3)
     {
-        meshes = new RlMesh[ring];
-        for (int i = 0; i < ring; i++) meshes[i] = DynamicMesh.Create(MaxVertices, MaxIndices, normals: false);
+        meshes = new DynamicMesh[ring];
+        for (int i = 0; i < ring; i++) meshes[i] = new DynamicMesh(MaxVertices, MaxIndices, normals: false);
         this.atlas = atlas.Id;
     }
 
@@ -74,6 +76,15 @@ internal sealed unsafe class UiBatch : IDisposable
     void Reserve(int vertices, int indexes)
     {
         if (vertexCount + vertices > MaxVertices || indexCount + indexes > MaxIndices) Flush();
+        int v = vertexCount + vertices, i = indexCount + indexes;
+        if (v > positions.Length / 3)
+        {
+            int n = Math.Min(MaxVertices, Math.Max(v, positions.Length / 3 * 2));
+            Array.Resize(ref positions, n * 3);
+            Array.Resize(ref uvs, n * 2);
+            Array.Resize(ref colors, n * 4);
+        }
+        if (i > indices.Length) Array.Resize(ref indices, Math.Min(MaxIndices, Math.Max(i, indices.Length * 2)));
     }
 
     /// <summary>
@@ -189,7 +200,7 @@ internal sealed unsafe class UiBatch : IDisposable
     public void Redraw()
     {
         if (lastIndexCount == 0) return;
-        DrawRuns(meshes[lastMesh], lastRuns, lastRunCount);
+        DrawRuns(meshes[lastMesh].Mesh, lastRuns, lastRunCount);
         Drawn += lastVertexCount;
         Flushes++;
     }
@@ -201,7 +212,7 @@ internal sealed unsafe class UiBatch : IDisposable
         CloseRun();
         lastMesh = next;
         next = (next + 1) % meshes.Length;
-        var mesh = meshes[lastMesh];
+        var mesh = meshes[lastMesh].Fit(vertexCount, indexCount);
         fixed (float* p = positions) Raylib.UpdateMeshBuffer(mesh, 0, p, vertexCount * 3 * sizeof(float), 0);
         fixed (float* t = uvs) Raylib.UpdateMeshBuffer(mesh, 1, t, vertexCount * 2 * sizeof(float), 0);
         fixed (byte* c = colors) Raylib.UpdateMeshBuffer(mesh, 3, c, vertexCount * 4, 0);
@@ -249,6 +260,6 @@ internal sealed unsafe class UiBatch : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in meshes) Raylib.UnloadMesh(m);
+        foreach (var m in meshes) m.Dispose();
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
-using RlMesh = Raylib_cs.Mesh;
 
 namespace IronClones.Desktop;
 
@@ -50,7 +49,7 @@ internal sealed unsafe class WorldBatch : IDisposable
     const int FirstVertices = 4096;
 
     readonly List<Page> pages = new() { new Page() };
-    readonly RlMesh[] buffers = new RlMesh[Ring];
+    readonly DynamicMesh[] buffers = new DynamicMesh[Ring];
     int[] remap = new int[1024], stamp = new int[1024];
     int pass, next, current, vertexCount, indexCount;
     float[] positions = null!, normals = null!, uvs = null!;
@@ -59,7 +58,7 @@ internal sealed unsafe class WorldBatch : IDisposable
 
     public WorldBatch()
     {
-        for (int i = 0; i < Ring; i++) buffers[i] = DynamicMesh.Create(MaxVertices, MaxIndices, normals: true);
+        for (int i = 0; i < Ring; i++) buffers[i] = new DynamicMesh(MaxVertices, MaxIndices, normals: true);
         Use(0);
     }
 
@@ -181,7 +180,7 @@ internal sealed unsafe class WorldBatch : IDisposable
     {
         var p = pages[page];
         if (p.IndexCount == 0) return;
-        var m = buffers[next];
+        var m = buffers[next].Fit(p.VertexCount, p.IndexCount);
         next = (next + 1) % Ring;
         fixed (float* v = p.Positions) Raylib.UpdateMeshBuffer(m, 0, v, p.VertexCount * 3 * sizeof(float), 0);
         fixed (float* t = p.Uvs) Raylib.UpdateMeshBuffer(m, 1, t, p.VertexCount * 2 * sizeof(float), 0);
@@ -203,6 +202,6 @@ internal sealed unsafe class WorldBatch : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in buffers) Raylib.UnloadMesh(m);
+        foreach (var m in buffers) m.Dispose();
     }
 }
