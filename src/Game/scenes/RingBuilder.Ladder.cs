@@ -52,14 +52,14 @@ public static partial class RingBuilder
         ladder.opponents = RingFighters.Ladder(RingFighters.Faces(faceHolder), LadderLength());
         ladder.oppName = Title("OppName", screen.Transform, "", 70, UiPalette.Money, Top, new Vector2(820, 100), new Vector2(0, -560));
 
-        ladder.health = Stat(screen.Transform, "Health", UiSprites.Heart, -230);
-        ladder.attack = Stat(screen.Transform, "Attack", UiSprites.Attack, 30);
-        ladder.speed = Stat(screen.Transform, "Speed", UiSprites.Speed, 290);
+        ladder.health = Stat(screen.Transform, "Health", UiSprites.Heart, -190);
+        ladder.attack = Stat(screen.Transform, "Attack", UiSprites.Attack, 70);
+        ladder.speed = Stat(screen.Transform, "Speed", UiSprites.Speed, 330);
         // The player's own numbers under the opponent's, in the "YOU" blue of the ring's panel.
-        Title("YouCaption", screen.Transform, "YOU", 52, YouBlue, Top, new Vector2(150, 60), new Vector2(-375, -786));
-        ladder.playerHealth = Stat(screen.Transform, "PlayerHealth", UiSprites.Heart, -230, -770, YouBlue);
-        ladder.playerAttack = Stat(screen.Transform, "PlayerAttack", UiSprites.Attack, 30, -770, YouBlue);
-        ladder.playerSpeed = Stat(screen.Transform, "PlayerSpeed", UiSprites.Speed, 290, -770, YouBlue);
+        Title("YouCaption", screen.Transform, "YOU", 52, YouBlue, Top, new Vector2(130, 60), new Vector2(-385, -786));
+        ladder.playerHealth = Stat(screen.Transform, "PlayerHealth", UiSprites.Heart, -190, -770, YouBlue);
+        ladder.playerAttack = Stat(screen.Transform, "PlayerAttack", UiSprites.Attack, 70, -770, YouBlue);
+        ladder.playerSpeed = Stat(screen.Transform, "PlayerSpeed", UiSprites.Speed, 330, -770, YouBlue);
 
         var track = Image("Progress", screen.Transform, TrackBack, Top, new Vector2(600, 24), new Vector2(0, -950));
         track.RaycastTarget = false;
@@ -95,7 +95,7 @@ public static partial class RingBuilder
     {
         var row = Node(name, screen, Top, new Vector2(240, 90), new Vector2(x, y));
         Icon("Icon", row, icon, Left, new Vector2(72));
-        return Title("Value", row, "", 56, color ?? Color.white, Left, new Vector2(160, 80), new Vector2(82, 0), TextAnchor.MiddleLeft);
+        return Title("Value", row, "", 56, color ?? Color.white, Left, new Vector2(150, 80), new Vector2(80, 0), TextAnchor.MiddleLeft);
     }
 
     /// <summary>One face per ladder row plus one: the ladder offers opponents 1 to its length − 1.</summary>
