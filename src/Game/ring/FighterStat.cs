@@ -55,7 +55,7 @@ public partial class FighterStat : Behaviour
 
     protected override void Update()
     {
-        if (status?.boost != null && anim != null) status.boost.Text = RingText.TwoDecimals(anim.Speed);
+        if (status?.boost != null && anim != null) RingText.TwoDecimals(status.boost, anim.Speed);
         if (FightingManager.ENDING || !FightingManager.STARTED)
         {
             if (isDead) anim?.Play("Dead");
@@ -83,8 +83,8 @@ public partial class FighterStat : Behaviour
     {
         if (status == null) return;
         status.ShowHealth(GameObject.Name, currentHP, maxHP, attack);
-        if (status.speed != null) status.speed.Text = RingText.TwoDecimals(atkSpeed);
-        if (status.boost != null) status.boost.Text = RingText.TwoDecimals(anim?.Speed ?? 1f);
+        if (status.speed != null) RingText.TwoDecimals(status.speed, atkSpeed);
+        if (status.boost != null) RingText.TwoDecimals(status.boost, anim?.Speed ?? 1f);
     }
 
     public void GetHit(int dmg)

@@ -5,33 +5,21 @@ namespace IronClones.Game;
 /// <summary>Number texts of the ring panels.</summary>
 public static class RingText
 {
-    // The boost label is written every frame; its values repeat, so each text is made once.
-    static readonly Dictionary<long, string> Cache = new();
-
     /// <summary>The value rounded to hundredths (halves to even) in the general format: 2 reads "2", 1.5 "1.5".</summary>
     public static string TwoDecimals(float value)
     {
-        float hundredths = Hundredths(value);
-        long key = (long)hundredths;
-        if (Cache.TryGetValue(key, out var text)) return text;
-        Span<char> buffer = stackalloc char[32];
-        text = new string(buffer[..Write(buffer, hundredths)]);
-        if (Cache.Count < 4096) Cache[key] = text;
-        return text;
+        Span<char> text = stackalloc char[32];
+        return new string(text[..TwoDecimals(value, text)]);
     }
 
-    /// <summary>Writes the text <see cref="TwoDecimals"/> gives into <paramref name="into"/>; returns its length.</summary>
+    /// <summary>Writes the text <see cref="TwoDecimals(float)"/> gives into <paramref name="into"/>; returns its length.</summary>
     public static int TwoDecimals(float value, Span<char> into) => Write(into, Hundredths(value));
 
-    static readonly Dictionary<int, string> Damages = new();
-
-    /// <summary>A blow's damage as its notice shows it: "-" and the amount in money style; each text made once.</summary>
-    public static string Damage(int dmg)
+    /// <summary>Writes the text into the label as characters: the boost label is written every frame, a string of each value would pile up.</summary>
+    public static void TwoDecimals(Label label, float value)
     {
-        if (Damages.TryGetValue(dmg, out var text)) return text;
-        text = "-" + CurrencyManager.Convert(dmg);
-        if (Damages.Count < 4096) Damages[dmg] = text;
-        return text;
+        Span<char> text = stackalloc char[32];
+        label.SetText(text[..TwoDecimals(value, text)]);
     }
 
     static float Hundredths(float value) => MathF.Round(value * 100f, MidpointRounding.ToEven);
