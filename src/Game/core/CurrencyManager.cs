@@ -39,15 +39,19 @@ public partial class CurrencyManager : Behaviour
     public static void ConvertInto(Label label, double input)
     {
         Span<char> buffer = stackalloc char[48];
-        int n;
-        if (input < 1000) n = Write(buffer, Whole(input), null, false);
-        else if (Scaled(input, out double a, out int suffix)) n = Write(buffer, a, format[suffix], true);
-        else
-        {
-            label.Text = Convert(input);
-            return;
-        }
-        label.SetText(buffer[..n]);
+        int n = ConvertInto(buffer, input);
+        if (n < 0) label.Text = Convert(input);
+        else label.SetText(buffer[..n]);
+    }
+
+    /// <summary>
+    /// Writes the text <see cref="Convert"/> gives into <paramref name="buffer"/> (48 characters are enough) and returns
+    /// its length; -1, with nothing written, for an amount beyond the last suffix.
+    /// </summary>
+    public static int ConvertInto(Span<char> buffer, double input)
+    {
+        if (input < 1000) return Write(buffer, Whole(input), null, false);
+        return Scaled(input, out double a, out int suffix) ? Write(buffer, a, format[suffix], true) : -1;
     }
 
     // Adding 0 turns a rounded -0 into 0, so -0.4 reads "0".

@@ -110,7 +110,10 @@ public static partial class SlapScene
     {
         var root = Node("HitNotice", templates, Center, new Vector2(300, 110));
         root.GameObject.AddComponent<CanvasGroup>();
-        var label = Title("Value", root, "-0", 84, UiPalette.Danger, Center, new Vector2(300, 110));
+        var label = Title("Value", root, "", 84, UiPalette.Danger, Center, new Vector2(300, 110));
+        // Written as characters, the template gets a buffer of them, and every copy its own: a slap's number goes
+        // into its copy's buffer instead of a new string.
+        label.SetText("-0");
         label.OutlineColor = Color.white;
         root.GameObject.AddComponent<NotiPopUp>();
         return root.GameObject;

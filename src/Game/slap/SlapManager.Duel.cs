@@ -161,7 +161,13 @@ public partial class SlapManager
         if (away.LengthSquared() > 1e-6f) away = Vector3.Normalize(away) * 0.35f;
         var at = cam.WorldToScreenPoint(victim.Transform.Position + away + new Vector3(0, 1.75f, 0));
         var notice = Instantiate(panel.hitNotice, new Vector3(at.X, at.Y, 0), Quaternion.Identity, panel.noticeLayer);
-        if (notice.GetComponentInChildren<Label>() is { } label) label.Text = RingText.Damage(dmg);
+        if (notice.GetComponentInChildren<Label>() is not { } label) return;
+        // Written as characters into the copy's own buffer: damages vary slap by slap, their strings would not repeat.
+        Span<char> text = stackalloc char[49];
+        text[0] = '-';
+        int n = CurrencyManager.ConvertInto(text[1..], dmg);
+        if (n < 0) label.Text = "-" + CurrencyManager.Convert(dmg);
+        else label.SetText(text[..(n + 1)]);
     }
 
     /// <summary>Pays the reward the moment the duel is decided: the first win against this opponent only.</summary>
