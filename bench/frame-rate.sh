@@ -8,7 +8,8 @@
 # WARMUP=S leaves the first S seconds out of the figures, game and floor alike (default 5: the runtime optimises
 # a frame's code over its first seconds); RUNS=N repeats the whole (default 1); FLOOR=0 skips the floor;
 # UNCAPPED_FRAMES=N sets the uncapped run's length (default three times the frames, about as long a run);
-# AGAINST=DIR also runs the build of another checkout (a worktree of main: before and after) in the same run.
+# AGAINST=DIR also runs the build of another checkout (a worktree of main: before and after) in the same run;
+# SAVE=FILE starts every run of the game from that exported save (--import-save) instead of an empty one.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 frames="${1:-1200}"
@@ -38,7 +39,12 @@ for run in $(seq "$runs"); do
     [ "$mode" = uncapped ] && { extra+=(--uncapped); floorMode=(--uncapped); n="${UNCAPPED_FRAMES:-$((3 * frames))}"; }
     for app in "${apps[@]}"; do
       echo "== $scene $*, $n frames, $mode, warm-up $warmup s${RUNS:+, run $run of $runs}${AGAINST:+, $app}"
-      out="$("${screen[@]}" dotnet "$app" --data-dir "$data" --reset --seed 1 --scene "$scene" \
+      start=(--reset)
+      if [ -n "${SAVE:-}" ]; then
+        rm -rf "$data" && mkdir -p "$data" && dotnet "$app" --data-dir "$data" --import-save "$SAVE" >/dev/null
+        start=()
+      fi
+      out="$("${screen[@]}" dotnet "$app" --data-dir "$data" "${start[@]}" --seed 1 --scene "$scene" \
         --ads never --frames "$n" --fps-report --warm-up "$warmup" "${extra[@]}" 2>/dev/null | grep -E '^(frames|render|memory):')"
       echo "$out"
       [ "${FLOOR:-1}" = 0 ] && continue

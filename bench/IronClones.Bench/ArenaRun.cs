@@ -112,6 +112,10 @@ public static class ArenaRun
         var blocks = Enumerable.Range(0, (frames + 999) / 1000)
             .Select(b => Enumerable.Range(b * 1000, Math.Min(1000, frames - b * 1000)).Count(i => !paid[i] && bytes[i] > 0));
         Console.WriteLine($"  frames without a kill that allocate, by thousand: {string.Join(" ", blocks)}");
+        var kills = bytes.Where((_, i) => paid[i]).OrderBy(b => b).ToArray();
+        if (kills.Length > 0)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  frames with a kill ({kills.Length}): bytes median {Median(kills)}, mean {kills.Average():F0}, max {kills[^1]}, {kills.Count(b => b > 0)} allocating"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  the visit ran {fightingFrames} frames: at most {peakObjects} objects alive, managed heap {managed / 1048576.0:F1} MB at frame 1000; " +
             $"frames in which a bot built a form {building.Length}: median {(building.Length > 0 ? building[building.Length / 2] : 0):F4} ms, " +

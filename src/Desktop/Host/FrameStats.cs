@@ -17,7 +17,7 @@ public sealed class FrameStats
     readonly FrameSamples update = new(), draw = new(), present = new(), frame = new();
     int sceneUpAt = -1;
     long drawBytes, frameBytes, warmBytes;
-    int warmFrames;
+    int warmFrames, allocating, warmAllocating;
     double runSeconds;
 
     /// <summary>Seconds at the run's start left out of the figures: code the runtime has not optimised yet runs slower.</summary>
@@ -65,15 +65,18 @@ public sealed class FrameStats
         frame.Add(totalS * 1000);
         drawBytes += drawAllocated;
         frameBytes += frameAllocated;
+        if (frameAllocated > 0) allocating++;
         if (runSeconds <= WarmUpSeconds) return;
         warmFrames++;
         warmBytes += frameAllocated;
+        if (frameAllocated > 0) warmAllocating++;
     }
 
     public string Report() => string.Create(CultureInfo.InvariantCulture,
         $"frames: {Frames}, average fps: {AverageFps:0.0}, worst frame: {WorstFrame * 1000:0.0} ms; " +
         $"{SteadyFrames} steady frames, median / p99 ms: update {Pair(update)}, draw {Pair(draw)}, present {Pair(present)}, " +
-        $"frame {Pair(frame)}; drawing allocated {DrawBytesPerFrame:0} bytes; allocated {BytesPerFrame:0.0} bytes a frame, {Warm()}");
+        $"frame {Pair(frame)}; drawing allocated {DrawBytesPerFrame:0} bytes; allocated {BytesPerFrame:0.0} bytes a frame, {Warm()}; " +
+        $"frames allocating: {allocating} of {SteadyFrames}{(warmFrames > 0 ? $", {warmAllocating} of those after {WarmUpSeconds:0} s" : "")}");
 
     string Warm() => warmFrames > 0
         ? string.Create(CultureInfo.InvariantCulture, $"{WarmBytesPerFrame:0.0} over the {warmFrames} frames after {WarmUpSeconds:0} s")
