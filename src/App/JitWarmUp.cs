@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Reflection;
-using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 using IronClones.Engine;
 
@@ -15,62 +14,66 @@ namespace IronClones.App;
 /// </summary>
 public static class JitWarmUp
 {
-    // how far into the generic code that generic code calls the walk follows (the library's collections go deep)
+    // how far into the generic code that generic code calls the walk follows: the library's collections go deep, and
+    // each level more costs memory for code that may never run (a package's first gym frame 43 ms with none, 36 at
+    // one level, 28 at four, for 3 and 8 MB)
     const int Depth = 4;
 
     public static void Compile(IEnumerable<Assembly> assemblies)
     {
         long start = Stopwatch.GetTimestamp();
         var reached = new HashSet<MethodBase>();
-        foreach (var assembly in assemblies) Compile(Types(assembly), Precompiled(assembly), reached);
+        foreach (var assembly in assemblies) Compile(assembly.ManifestModule, Types(assembly), CodeTables.Read(assembly), reached);
         Log.Info($"start-up: code compiled ahead on a worker in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms ({reached.Count} methods reached)");
     }
 
-    /// <summary>The types' methods, static constructors included (none of them run), unless they come compiled ahead, and the generic code they reach.</summary>
-    public static void Compile(IEnumerable<Type> types, bool precompiled, HashSet<MethodBase> reached)
+    /// <summary>
+    /// The types' methods, static constructors included (none of them run), unless they come compiled ahead; and the
+    /// generic code the assembly's code names, with the generic code that reaches in turn.
+    /// </summary>
+    public static void Compile(Module module, IEnumerable<Type> types, CodeTables code, HashSet<MethodBase> reached)
     {
-        foreach (var type in types)
-        {
-            if (type.ContainsGenericParameters) continue;
-            if (type.TypeInitializer is { } init)
+        if (!code.Precompiled)
+            foreach (var type in types)
             {
-                if (!precompiled) Prepare(init);
-                Reach(init, reached, Depth);
+                if (type.ContainsGenericParameters) continue;
+                if (type.TypeInitializer is { } init) Prepare(init);
+                foreach (var method in Methods(type))
+                    if (!method.IsAbstract && !method.ContainsGenericParameters) Prepare(method);
             }
-            foreach (var method in Methods(type))
-            {
-                if (method.IsAbstract || method.ContainsGenericParameters) continue;
-                // code asked to be compiled optimised at once is not compiled ahead
-                if (!precompiled || method.MethodImplementationFlags.HasFlag(MethodImplAttributes.AggressiveOptimization)) Prepare(method);
-                Reach(method, reached, Depth);
-            }
-        }
+        foreach (int token in code.Generic)
+            if (Resolve(module, token) is { } named) Named(named, reached);
+        // code asked to be compiled optimised at once is not compiled ahead
+        if (code.Precompiled)
+            foreach (int token in code.Optimised)
+                if (Resolve(module, token) is { } method) Prepare(method);
     }
 
-    static void Reach(MethodBase method, HashSet<MethodBase> reached, int depth)
-    {
-        foreach (var callee in IlCalls.Of(method))
-        {
-            if (callee.IsAbstract || !reached.Add(callee)) continue;
-            if (!IsGenericCode(callee))
-            {
-                // the library's own code comes compiled ahead, bar what it makes for given types (vector maths, say)
-                if (depth == Depth && !Ours(callee)) Reach(callee, reached, depth - 1);
-                continue;
-            }
-            Compile(callee, reached, depth);
-            // a generic object made here answers virtual calls (an iterator's MoveNext, a query's ToList) that no call names
-            if (callee is ConstructorInfo && callee.DeclaringType is { } made)
-                foreach (var member in made.GetMethods(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
-                    if (member.IsVirtual && !member.IsAbstract && !member.ContainsGenericParameters && reached.Add(member)) Compile(member, reached, depth);
-        }
-    }
+    static void Named(MethodBase method, HashSet<MethodBase> reached) => Named(method, reached, Depth);
 
-    static void Compile(MethodBase method, HashSet<MethodBase> reached, int depth)
+    static void Named(MethodBase method, HashSet<MethodBase> reached, int depth)
     {
+        if (!IsGenericCode(method) || method.IsAbstract || !reached.Add(method)) return;
+        // the virtual methods of what it makes (an iterator's MoveNext) are left to the JIT: compiling every one of
+        // every generic type made cost 11 MB more memory for 2 ms of the gym's first frame
         if (method.DeclaringType is { TypeInitializer: { } init } && reached.Add(init)) Prepare(init);
         Prepare(method);
-        if (depth > 1) Reach(method, reached, depth - 1);
+        if (depth > 1)
+            foreach (var callee in IlCalls.Of(method)) Named(callee, reached, depth - 1);
+    }
+
+    static MethodBase? Resolve(Module module, int token)
+    {
+        try
+        {
+            // one made in a generic method's or type's own terms (a List<T> in Table<T>) is reached from its instances
+            return module.ResolveMethod(token);
+        }
+        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMemberException
+                                      or FileNotFoundException or FileLoadException or NotSupportedException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Code made for a given set of type arguments: a generic method's or a generic type's, all of them filled in.</summary>
@@ -78,27 +81,12 @@ public static class JitWarmUp
         (method.IsGenericMethod || method.DeclaringType is { IsGenericType: true }) && !method.ContainsGenericParameters
         && method.DeclaringType?.ContainsGenericParameters != true;
 
-    static bool Ours(MethodBase method) => method.Module.Assembly.GetName().Name?.StartsWith("IronClones", StringComparison.Ordinal) == true;
-
     static IEnumerable<MethodBase> Methods(Type type)
     {
         const BindingFlags all = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
         foreach (var method in type.GetMethods(all)) yield return method;
         foreach (var ctor in type.GetConstructors(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
             yield return ctor;
-    }
-
-    static bool Precompiled(Assembly assembly)
-    {
-        try
-        {
-            using var pe = new PEReader(File.OpenRead(assembly.Location));
-            return pe.PEHeaders.CorHeader?.ManagedNativeHeaderDirectory.Size > 0;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or ArgumentException)
-        {
-            return false;
-        }
     }
 
     static IEnumerable<Type> Types(Assembly assembly)
