@@ -8,6 +8,7 @@ public static class AppRun
 {
     public static int Run(string[] args)
     {
+        NativeHeap.Limit();
         // first, so that a stop signal at any moment of the run ends it with the quit save
         using var signals = StopSignals.Listen();
         AppOptions options;
