@@ -5,7 +5,8 @@ namespace IronClones.Desktop;
 
 /// <summary>
 /// Logs each scene's first frame on screen and, once it has run a few frames, how long its longest frame took since
-/// it was loaded: the frame that builds a scene and its first draws are where a player sees the start stall.
+/// it was loaded: the frame that builds a scene and its first draws are where a player sees the start stall. Then
+/// what the scene's build left behind goes back to the system.
 /// </summary>
 internal sealed class SceneHandover
 {
@@ -34,8 +35,9 @@ internal sealed class SceneHandover
             worst = frameSeconds;
             worstAt = Watched - left;
         }
-        if (--left == 0)
-            Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"frame loop: {scene.Name} handover: longest of its first {Watched} frames {worst * 1000:0.0} ms (frame {worstAt})"));
+        if (--left != 0) return;
+        ProcessMemory.Settle();
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"frame loop: {scene.Name} handover: longest of its first {Watched} frames {worst * 1000:0.0} ms (frame {worstAt})"));
     }
 }
