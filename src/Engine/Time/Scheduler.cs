@@ -9,8 +9,8 @@ namespace IronClones.Engine;
 /// </summary>
 public sealed class Scheduler
 {
-    // Ended routines and spent calls wait here for the next ones, so steady play allocates no records.
-    const int Pooled = 256;
+    // Ended routines and spent calls wait here for the next ones, so steady play allocates no records: the pools
+    // keep as many as were ever running at once, as the tweens' does.
     readonly List<Routine> routines = new(64);
     readonly List<CallEntry> calls = new(32);
     readonly Stack<Routine> freeRoutines = new();
@@ -192,13 +192,13 @@ public sealed class Scheduler
     void Release(Routine co)
     {
         co.Clear();
-        if (freeRoutines.Count < Pooled) freeRoutines.Push(co);
+        freeRoutines.Push(co);
     }
 
     void Release(CallEntry c)
     {
         c.Clear();
-        if (freeCalls.Count < Pooled) freeCalls.Push(c);
+        freeCalls.Push(c);
     }
 
     internal void Clear()
