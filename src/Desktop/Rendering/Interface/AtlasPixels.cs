@@ -1,13 +1,19 @@
+using System.Runtime.InteropServices;
+
 namespace IronClones.Desktop;
 
 /// <summary>
 /// The interface atlas made on the CPU, in grey and alpha (text and the white patch have no other colour, so two
 /// bytes a pixel hold what four did): both fonts' rasters stacked, each down to its lowest glyph, a white patch at the
 /// bottom left, and every smaller level down to 1 × 1, each pixel the mean of the four below it (what the GL made of
-/// them, within 2 of 255 on a few edge pixels of small text).
+/// them, within 2 of 255 on a few edge pixels of small text). Held outside the managed heap and let go of once on the
+/// GPU (<see cref="Dispose"/>).
 /// </summary>
-internal sealed class AtlasPixels
+internal sealed unsafe class AtlasPixels : IDisposable
 {
+    byte* data;
+    int size;
+
     public const int Patch = 8;
     const int Channels = 2;
 
@@ -18,18 +24,18 @@ internal sealed class AtlasPixels
         Width = Math.Max(Math.Max(a.Width, b.Width), Patch);
         Height = first.UsedHeight + second.UsedHeight + Patch;
         // every level in one block, largest first, as the texture upload reads them
-        int size = 0, count = 0;
+        int count = 0;
         for (int w = Width, h = Height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
         {
             size += w * h * Channels;
             count++;
             if (w == 1 && h == 1) break;
         }
-        Data = new byte[size];
+        data = (byte*)NativeMemory.AllocZeroed((nuint)size);
         Levels = count;
         Copy(a, first.UsedHeight, 0);
         Copy(b, second.UsedHeight, first.UsedHeight);
-        for (int y = Height - Patch; y < Height; y++) Array.Fill(Data, (byte)255, y * Width * Channels, Patch * Channels);
+        for (int y = Height - Patch; y < Height; y++) Data.Slice(y * Width * Channels, Patch * Channels).Fill(255);
         first.AtlasY = 0;
         second.AtlasY = first.UsedHeight;
         // the rasters are not needed again: each renderer makes its fonts anew
@@ -40,7 +46,7 @@ internal sealed class AtlasPixels
         for (int w = Width, h = Height; w != 1 || h != 1;)
         {
             int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
-            Halve(Data.AsSpan(at, w * h * Channels), w, h, Data.AsSpan(at + w * h * Channels, nw * nh * Channels), nw, nh);
+            Halve(Data.Slice(at, w * h * Channels), w, h, Data.Slice(at + w * h * Channels, nw * nh * Channels), nw, nh);
             at += w * h * Channels;
             (w, h) = (nw, nh);
         }
@@ -50,7 +56,7 @@ internal sealed class AtlasPixels
     public int Height { get; }
 
     /// <summary>The full-size picture, then each halving down to 1 × 1, back to back; grey and alpha for each pixel.</summary>
-    public byte[] Data { get; }
+    public Span<byte> Data => data != null ? new Span<byte>(data, size) : throw new ObjectDisposedException(nameof(AtlasPixels));
 
     public int Levels { get; }
 
@@ -86,5 +92,11 @@ internal sealed class AtlasPixels
                 for (int c = 0; c < Channels; c++) to[o + c] = (byte)((from[p + c] + from[q + c] + from[r + c] + from[s + c] + 2) >> 2);
             }
         }
+    }
+
+    public void Dispose()
+    {
+        NativeMemory.Free(data);
+        data = null;
     }
 }

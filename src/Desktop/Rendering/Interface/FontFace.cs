@@ -103,7 +103,11 @@ internal sealed class FontFace
 
     public const int RowBlock = 256;
 
-    public void ReleaseRaster() => Raster = null;
+    public void ReleaseRaster()
+    {
+        Raster?.Dispose();
+        Raster = null;
+    }
 
     /// <summary>Where this font's raster starts in the atlas, in pixels.</summary>
     public int AtlasY { get; set; }

@@ -36,6 +36,9 @@ internal static class InterfaceArt
     public static TextPainter? TextFromFiles()
     {
         var (bold, regular) = Faces();
+        // only their measures are wanted
+        bold?.ReleaseRaster();
+        regular?.ReleaseRaster();
         return bold != null && regular != null ? new TextPainter(bold, regular) : null;
     }
 

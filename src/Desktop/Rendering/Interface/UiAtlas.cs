@@ -20,6 +20,7 @@ internal sealed unsafe class UiAtlas : IDisposable
             var image = new Image { Data = data, Width = w, Height = h, Mipmaps = pixels.Levels, Format = PixelFormat.UncompressedGrayAlpha };
             Texture = Raylib.LoadTextureFromImage(image);
         }
+        pixels.Dispose();
         Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
         Size = new Vector2(w, h);
         WhiteUv = new Vector2(AtlasPixels.Patch / 2f / w, (h - AtlasPixels.Patch / 2f) / h);
