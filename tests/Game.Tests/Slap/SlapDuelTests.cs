@@ -117,6 +117,31 @@ public sealed class SlapDuelTests : GameTest
         }
     }
 
+    /// <summary>The damage notices on screen now, by their text.</summary>
+    static List<string> Notices() => Duel.panel!.noticeLayer!.GetComponentsInChildren<Label>()
+        .Where(l => l.IsAlive && l.GameObject.ActiveInHierarchy && l.Transform.Parent!.Name.StartsWith("HitNotice")).Select(l => l.Text).ToList();
+
+    [Fact]
+    public void Every_slap_raises_a_notice_of_its_own_damage_the_copies_taken_over_included()
+    {
+        LoadDuel(arms: ArmsForSlaps(8, 6), body: 200, levelEnemy: 8);
+        var duel = Duel;
+        var shown = new List<(string Notice, string Damage)>();
+        for (int turn = 0; turn < 3; turn++)
+        {
+            int enemyHp = duel.enemyStat!.currentHP, playerHp = duel.playerStat!.currentHP;
+            PerfectSlap();
+            StepTill(() => duel.enemyStat.currentHP != enemyHp);
+            shown.Add((Assert.Single(Notices()), "-" + CurrencyManager.Convert(enemyHp - duel.enemyStat.currentHP)));
+            StepTill(() => duel.phase == SlapPhase.OpponentSlap);
+            StepTill(() => duel.playerStat.currentHP != playerHp);
+            shown.Add((Assert.Single(Notices()), "-" + CurrencyManager.Convert(playerHp - duel.playerStat.currentHP)));
+        }
+        Assert.All(shown, s => Assert.Equal(s.Damage, s.Notice));
+        Assert.True(shown.Select(s => s.Notice).Distinct().Count() > 2, string.Join(" ", shown.Select(s => s.Notice))); // "-2,1K", "-2,6K", ...
+        Assert.Equal("-0", duel.panel!.hitNotice!.GetComponentInChildren<Label>(true)!.Text); // the template keeps its own
+    }
+
     [Fact]
     public void A_whole_duel_won_with_perfect_slaps_and_braces_pays_at_the_knockout_and_goes_back_to_the_gym()
     {
