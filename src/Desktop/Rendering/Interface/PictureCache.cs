@@ -55,7 +55,9 @@ internal sealed unsafe class PictureCache : IDisposable
 
     readonly UiBatch scratch;
     readonly List<(WidgetShape Shape, Vector2 At)> made = new(MaxPerFrame);
+    // the scratch target, as tall as the tallest band drawn so far: pictures are drawn into it shifted up to its top
     RenderTexture2D target;
+    int targetRows;
     readonly byte[] rect = new byte[(MaxWidth + 2 * Gutter) * (MaxHeight + 2 * Gutter) * 4];
     byte[] band = Array.Empty<byte>(); // grows to the largest band read
     int shelfX = Patch, shelfY, shelfHeight = Patch, generation = 1, frame, lastRefill = int.MinValue / 2;
@@ -64,7 +66,6 @@ internal sealed unsafe class PictureCache : IDisposable
     public PictureCache(UiAtlas atlas)
     {
         scratch = new UiBatch(atlas.Texture, ring: 1);
-        target = ColourTarget.Load(Room, Room);
         // made empty, so a software GL takes memory only for what is written: the patch now, each picture as it is
         // made (with its gutter); nothing else is ever sampled
         Texture = new Texture2D
@@ -178,20 +179,26 @@ internal sealed unsafe class PictureCache : IDisposable
         }
         int rows = bottom - top;
         if (band.Length < rows * right * 4) band = new byte[rows * right * 4];
+        if (rows > targetRows)
+        {
+            if (targetRows > 0) Raylib.UnloadRenderTexture(target);
+            targetRows = Math.Min(Room, (rows + 63) / 64 * 64);
+            target = ColourTarget.Load(Room, targetRows);
+        }
         Raylib.BeginTextureMode(target);
         Rlgl.DisableBackfaceCulling();
-        Raylib.BeginScissorMode(0, top, Room, rows);
+        Raylib.BeginScissorMode(0, 0, Room, rows);
         Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
         Raylib.EndScissorMode();
         // colour blended over as usual, coverage added up: the target holds the layers premultiplied
         Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         scratch.Begin();
-        foreach (var (shape, at) in made) scratch.Append(shape.Shape, at, 1);
+        foreach (var (shape, at) in made) scratch.Append(shape.Shape, at - new Vector2(0, top), 1);
         scratch.Flush();
         Rlgl.DrawRenderBatchActive();
         bool read;
-        fixed (byte* b = band) read = Gl.ReadPixels(0, Room - bottom, right, rows, b);
+        fixed (byte* b = band) read = Gl.ReadPixels(0, targetRows - rows, right, rows, b);
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndTextureMode();
@@ -247,7 +254,7 @@ internal sealed unsafe class PictureCache : IDisposable
     public void Dispose()
     {
         scratch.Dispose();
-        Raylib.UnloadRenderTexture(target);
+        if (targetRows > 0) Raylib.UnloadRenderTexture(target);
         Raylib.UnloadTexture(Texture);
     }
 }
