@@ -48,6 +48,25 @@ public sealed class RingVerdictTests : IDisposable
         Assert.Equal(wins, RingProbe.Play(taps));
     }
 
+    /// <summary>
+    /// The tutorial sends the player to the ring as it opens, where a player who did only what the tutorial asked has
+    /// arms at 3 and legs and body at 1: the ladder's first opponent must be beaten tapping fast, and only so.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(8, true)]
+    public void The_first_opponent_fits_a_player_at_the_ring_opening(double taps, bool wins)
+    {
+        Simulation.Boot(GameApp.BoxingScene, new TableFolder(null).Root, dir, seed: 4);
+        PlayerPrefs.SetInt("levelArms", 3);
+        PlayerPrefs.SetInt("levelLegs", 1);
+        PlayerPrefs.SetInt("LevelBody", 1);
+        PlayerPrefs.SetInt("levelEnemy", 1);
+
+        Assert.Equal(wins, RingVerdict.Beats(taps));
+        Assert.Equal(wins, RingProbe.Play(taps));
+    }
+
     /// <summary>The game's tables with rows n − 1 and n of the character table and the ladder replaced (HP, attack, speed × 100).</summary>
     TableFolder Tables(int[] row, int[] next, int[] opponent, int[] nextOpponent)
     {

@@ -43,9 +43,13 @@ FORM_FROM = ((5, 55), (4, 35), (3, 18), (2, 7))
 # levels are the greedy player's power level, a level ahead, at meetings spread evenly over its first seven and a half
 # hours of play (a simulator run of these tables, greedy.csv); the last opponents wait for a player whose every station
 # is at its top, each tougher than the one before.
-OPPONENT_LEVELS = [25, 42, 53, 59, 71, 85, 96, 103, 111, 120, 125, 127, 130, 132, 134,
-                   137, 140, 142, 144, 145, 146, 147, 148, 149, 150, 150, 150, 150, 150, 150]
-OPPONENT_HP = [1.1] * 25 + [1.15, 1.2, 1.3, 1.4, 1.5]
+# The first is the tutorial's fight, sent for the moment the ring opens. A player who has done only what the tutorial
+# asks by then has arms at 3 and legs and body at 1 (15 attack, 100 health, speed 3): against a level-1 fighter of
+# 1.72 times the health he needs two blows more than his opponent untapped, and wins tapping fast with a second to
+# spare. The second bridges the gap to the fighter greedy meets about ten minutes in.
+OPPONENT_LEVELS = [1, 15, 25, 42, 53, 59, 71, 85, 96, 103, 111, 120, 125, 127, 130,
+                   132, 134, 137, 140, 142, 144, 146, 148, 149, 150, 150, 150, 150, 150, 150]
+OPPONENT_HP = [1.72] + [1.1] * 24 + [1.15, 1.2, 1.3, 1.4, 1.5]
 # A win pays this many seconds of the income a greedy player has when it first meets the opponent; a loss a quarter.
 WIN_INCOME_SECONDS = 180
 LOSE_SHARE = 0.25

@@ -89,12 +89,13 @@ public sealed class MasterDataTests
         Assert.All(ladder, o => Assert.True(o.Lose > 0 && o.Lose < o.Win / 2, $"{o.oppName}: Lose must be less than half of Win"));
 
         // Untapped, a player of the opponent's level loses (the opponent has more health and the same blows); tapping
-        // fast, which speeds up the player's blows by a quarter or more at these speeds, makes up for it.
+        // fast, which speeds up the player's blows by a quarter or more at these speeds, makes up for it. The first,
+        // the tutorial's fight, is made for a player whose arms are ahead of his health, so he has more health to spare.
         Assert.All(ladder, o =>
         {
             var own = chars.RowForLevel(o.Level);
             Assert.Equal((own.Attack, own.Speed), (o.Attack, o.Speed));
-            Assert.InRange(o.HP, own.HP * 1.1 - 1, own.HP * 1.5 + 1);
+            Assert.InRange(o.HP, own.HP * 1.1 - 1, own.HP * (o == ladder[0] ? 1.8 : 1.5) + 1);
         });
     }
 

@@ -28,8 +28,8 @@ public sealed class TapMeterTests : RingTest
     [Fact]
     public void Steady_tapping_holds_the_meter_full_and_it_drains_once_tapping_stops()
     {
-        // a player of the first opponent's level: the match lasts longer than the taps
-        LoadRing(arms: 25, legs: 25, body: 25);
+        // a player of the third opponent's level: the match lasts longer than the taps
+        LoadRing(arms: 25, legs: 25, body: 25, levelEnemy: 3);
         Tap(7);
         for (int i = 0; i < 10; i++)
         {
@@ -48,7 +48,7 @@ public sealed class TapMeterTests : RingTest
     [InlineData(7, 32, 530)] // full: held 0.5 s, then its first step, then 249 more
     public void A_tap_restarts_the_drain_which_holds_a_full_meter_then_steps_it_down_every_two_hundredths(int taps, int fullFrames, int emptyAfter)
     {
-        LoadRing(arms: 25, legs: 25, body: 25);
+        LoadRing(arms: 25, legs: 25, body: 25, levelEnemy: 3);
         Tap(taps);
         int full = 0, frame = 0;
         for (; frame < 1000 && Meter.fill!.FillAmount > 0; frame++)
