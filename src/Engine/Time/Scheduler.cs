@@ -99,7 +99,9 @@ public sealed class Scheduler
         // Only what is queued now runs this frame; work posted by that work waits for the next.
         for (int count = posted.Count; count > 0 && posted.TryDequeue(out var work); count--) work();
 
-        for (int i = 0; i < calls.Count; i++)
+        // Calls made by these calls wait for the next frame too: one that sets itself again with no delay would
+        // otherwise run on in this pass for ever.
+        for (int i = 0, queued = calls.Count; i < queued; i++)
         {
             var c = calls[i];
             if (c.cancelled || c.due > Now(c.realtime) + YieldInstruction.Slack) continue;

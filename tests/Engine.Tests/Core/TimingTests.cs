@@ -50,6 +50,25 @@ public class TimingTests : EngineTest
         Assert.Equal(1, c.Ticks);
     }
 
+    sealed class Rearming : Behaviour
+    {
+        public int Runs;
+        public void Again()
+        {
+            Runs++;
+            Invoke(nameof(Again), 0f);
+        }
+    }
+
+    [Fact]
+    public void A_call_that_sets_itself_again_with_no_delay_runs_once_a_frame()
+    {
+        var c = new GameObject("c").AddComponent<Rearming>();
+        c.Invoke(nameof(Rearming.Again), 0f);
+        Step(3);
+        Assert.Equal(3, c.Runs);
+    }
+
     [Fact]
     public void Delayed_calls_by_name_fire_once_and_can_be_cancelled()
     {
