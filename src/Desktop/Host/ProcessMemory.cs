@@ -23,6 +23,6 @@ public static class ProcessMemory
         using var self = Process.GetCurrentProcess();
         var gc = GC.GetGCMemoryInfo();
         return string.Create(CultureInfo.InvariantCulture,
-            $"memory: peak resident {self.PeakWorkingSet64 / 1048576.0:0} MB, resident {self.WorkingSet64 / 1048576.0:0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB ({gc.HeapSizeBytes / 1048576.0:0.0} MB committed to it)");
+            $"memory: peak resident {self.PeakWorkingSet64 / 1048576.0:0} MB, resident {self.WorkingSet64 / 1048576.0:0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB ({gc.TotalCommittedBytes / 1048576.0:0.0} MB committed to it)");
     }
 }
