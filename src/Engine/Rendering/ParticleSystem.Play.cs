@@ -42,6 +42,13 @@ public sealed partial class ParticleSystem
         return family;
     }
 
+    /// <summary>Makes this system's particles and those below it now, so that a first Play later allocates nothing.</summary>
+    public void Prepare()
+    {
+        foreach (var p in Family(true)) p.EnsurePool();
+        family.Clear();
+    }
+
     /// <summary>Emits <paramref name="count"/> particles at once.</summary>
     public void Emit(int count)
     {

@@ -14,12 +14,17 @@ public sealed class Scheduler
     readonly List<Routine> routines = new(64);
     readonly List<CallEntry> calls = new(32);
     readonly Stack<Routine> freeRoutines = new();
-    readonly Stack<CallEntry> freeCalls = new();
+    readonly Stack<CallEntry> freeCalls = new(32);
     readonly ConcurrentQueue<Action> posted = new();
     readonly GameTime time;
     int routineIds, callIds;
 
-    internal Scheduler(GameTime time) => this.time = time;
+    internal Scheduler(GameTime time)
+    {
+        this.time = time;
+        // as many calls as the list holds before it grows: a crowd of bots each waiting on one takes no new record
+        for (int i = 0; i < calls.Capacity; i++) freeCalls.Push(new CallEntry());
+    }
 
     public int RunningRoutines => routines.Count;
 

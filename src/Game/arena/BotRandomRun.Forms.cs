@@ -23,6 +23,25 @@ public partial class BotRandomRun
         return form;
     }
 
+    /// <summary>
+    /// Builds every form the bot's level range can ask for, before its first level is drawn: a bot coming back at a
+    /// level of another form then builds nothing in the middle of the visit.
+    /// </summary>
+    void BuildRangeForms()
+    {
+        int built = 0;
+        for (int l = minLevel; l < Math.Max(minLevel + 1, maxLevel); l++)
+        {
+            int f = FormOf(l);
+            if ((built & (1 << f)) != 0) continue;
+            built |= 1 << f;
+            // woken now: a form's first showing would otherwise set itself up in the middle of the visit
+            var made = FormObject(f - 1);
+            made.SetActive(true);
+            made.SetActive(false);
+        }
+    }
+
     /// <summary>The forms this bot has built so far.</summary>
     internal int BuiltForms
     {

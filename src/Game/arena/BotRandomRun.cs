@@ -59,6 +59,8 @@ public partial class BotRandomRun : Behaviour
         agent = GetComponent<NavMeshAgent>();
         anim = GetComponent<Animator>();
         form = GetComponent<CheckForm>();
+        BuildRangeForms();
+        RespawnEffect()?.Prepare();
         RandomName();
         RandomLevel();
     }
