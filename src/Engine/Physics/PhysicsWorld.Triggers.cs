@@ -7,9 +7,13 @@ public sealed partial class PhysicsWorld
     readonly HashSet<long> seen = new();
     readonly List<long> ended = new();
     readonly List<(Collider A, Collider B)> began = new();
-    // The grid of trigger cells, kept while the active triggers stay the same and still.
-    readonly Dictionary<long, List<Collider>> cells = new();
-    readonly Stack<List<Collider>> cellPool = new();
+    // The grid of trigger cells, kept while the active triggers stay the same and still: each cell's triggers lie
+    // together in one array, in the triggers' order, so that spreading triggers fill room already made, growing
+    // only past the most the grid ever held.
+    readonly Dictionary<long, int> cells = new(256);
+    int[] cellStart = new int[256], cellCount = new int[256];
+    Collider[] cellItems = new Collider[512];
+    int gridEntries;
     readonly List<Collider> triggers = new();
     readonly List<Collider> gridTriggers = new();
     readonly List<Collider> oversized = new();
@@ -48,8 +52,8 @@ public sealed partial class PhysicsWorld
             for (int x = x0; x <= x1; x++)
                 for (int y = y0; y <= y1; y++)
                     for (int z = z0; z <= z1; z++)
-                        if (cells.TryGetValue(CellKey(x, y, z), out var list))
-                            foreach (var t in list) Test(a, t);
+                        if (cells.TryGetValue(CellKey(x, y, z), out int cell))
+                            for (int i = cellStart[cell], end = i + cellCount[cell]; i < end; i++) Test(a, cellItems[i]);
             foreach (var t in oversized) Test(a, t);
         }
     }
@@ -62,29 +66,68 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    // Only triggers go into the grid; the colliders to test then look up the cells they cover.
+    // Only triggers go into the grid; the colliders to test then look up the cells they cover. Two passes: count
+    // each cell's triggers, then lay them out.
     void BuildGrid(float inv)
     {
-        foreach (var list in cells.Values) { list.Clear(); cellPool.Push(list); }
+        Array.Clear(cellItems, 0, gridEntries);
         cells.Clear();
         oversized.Clear();
         gridTriggers.Clear();
         gridTriggers.AddRange(triggers);
         gridCell = inv;
-        foreach (var t in triggers)
+        int entries = 0;
+        for (int pass = 0; pass < 2; pass++)
         {
-            CellRange(t.ShapeBounds, inv, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1);
-            if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider) { oversized.Add(t); continue; }
-            for (int x = x0; x <= x1; x++)
-                for (int y = y0; y <= y1; y++)
-                    for (int z = z0; z <= z1; z++)
-                    {
-                        long k = CellKey(x, y, z);
-                        if (!cells.TryGetValue(k, out var list))
-                            cells[k] = list = cellPool.Count > 0 ? cellPool.Pop() : new List<Collider>(4);
-                        list.Add(t);
-                    }
+            foreach (var t in triggers)
+            {
+                CellRange(t.ShapeBounds, inv, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1);
+                if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider)
+                {
+                    if (pass == 0) oversized.Add(t);
+                    continue;
+                }
+                for (int x = x0; x <= x1; x++)
+                    for (int y = y0; y <= y1; y++)
+                        for (int z = z0; z <= z1; z++)
+                        {
+                            long k = CellKey(x, y, z);
+                            if (pass == 1)
+                            {
+                                int c = cells[k];
+                                cellItems[cellStart[c] + cellCount[c]++] = t;
+                                continue;
+                            }
+                            if (!cells.TryGetValue(k, out int cell))
+                            {
+                                cell = cells.Count;
+                                if (cell == cellCount.Length) GrowCells();
+                                cells[k] = cell;
+                                cellCount[cell] = 0;
+                            }
+                            cellCount[cell]++;
+                            entries++;
+                        }
+            }
+            if (pass == 1) break;
+            gridEntries = entries;
+            if (entries > cellItems.Length) cellItems = new Collider[Math.Max(entries, cellItems.Length * 2)];
+            int start = 0;
+            for (int c = 0; c < cells.Count; c++)
+            {
+                cellStart[c] = start;
+                start += cellCount[c];
+                cellCount[c] = 0;
+            }
         }
+    }
+
+    void GrowCells()
+    {
+        int n = cellCount.Length * 2;
+        Array.Resize(ref cellCount, n);
+        Array.Resize(ref cellStart, n);
+        cells.EnsureCapacity(n);
     }
 
     // A collider that stood still can only meet a trigger that moved.

@@ -161,6 +161,32 @@ public class TriggerTests : EngineTest
         Assert.Equal(40 + 40 + 40, PhysicsWorld.Current.TriggerPairCount);
     }
 
+    [Fact]
+    public void The_grid_keeps_every_overlap_as_triggers_crowd_into_one_cell_and_spread_over_many_more_cells()
+    {
+        // more cells and more triggers in one cell than the grid first has room for, then all of them moving
+        PhysicsWorld.Current.GridCellSize = 2f;
+        var spread = new List<(GameObject Go, Recorder Rec)>();
+        for (int i = 0; i < 300; i++)
+        {
+            spread.Add(Make($"Zone{i}", Kind.Sphere, true, new Vector3(i * 4f + 1f, 0, 0)));
+            Make($"Mover{i}", Kind.Sphere, false, new Vector3(i * 4f + 1.2f, 0, 0));
+        }
+        var crowd = Enumerable.Range(0, 40).Select(i => Make($"Crowd{i}", Kind.Sphere, true, new Vector3(-50, 0, 0))).ToList();
+        foreach (var c in crowd) c.Rec.OnlyTag = "Mover"; // the crowd's triggers meet each other too
+        Make("Here", Kind.Sphere, false, new Vector3(-50, 0, 0), "Mover");
+        Make("There", Kind.Sphere, false, new Vector3(-50, 0, 100), "Mover");
+        Step();
+        for (int i = 0; i < spread.Count; i++) Assert.Equal(new[] { $"enter:Mover{i}" }, spread[i].Rec.Calls);
+        Assert.All(crowd, c => Assert.Equal(new[] { "enter:Here" }, c.Rec.Calls));
+
+        foreach (var c in crowd) c.Go.Transform.Position = new Vector3(-50, 0, 100);
+        foreach (var z in spread) z.Go.Transform.Position += new Vector3(0, 0, 3);
+        Step();
+        Assert.All(crowd, c => Assert.Equal(new[] { "enter:Here", "exit:Here", "enter:There" }, c.Rec.Calls));
+        for (int i = 0; i < spread.Count; i++) Assert.Equal(new[] { $"enter:Mover{i}", $"exit:Mover{i}" }, spread[i].Rec.Calls);
+    }
+
     public enum Change { MoveParent, TurnParent, ScaleParent, BoxSize, Center, SphereRadius, CapsuleHeight, CapsuleDirection, BecomeTrigger }
 
     /// <summary>

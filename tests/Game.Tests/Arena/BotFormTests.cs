@@ -2,7 +2,10 @@ using IronClones.Engine;
 
 namespace IronClones.Game.Tests.Arena;
 
-/// <summary>A bot builds a body form the first time its level asks for it; what it shows is the form of that level.</summary>
+/// <summary>
+/// A bot builds the body forms its level range can ask for when it starts, and any other the first time its level
+/// asks for it; what it shows is the form of that level.
+/// </summary>
 public sealed class BotFormTests : ArenaTest
 {
     [Theory]
@@ -21,14 +24,15 @@ public sealed class BotFormTests : ArenaTest
         LoadArena();
         EnterArena(Zone(1));
         var bot = Bots[0];
+        int built = FormsOf(bot.minLevel, bot.maxLevel, level);
         bot.minLevel = bot.maxLevel = level;
         bot.RandomLevel();
         Step();
 
         AssertShows(bot, form);
         Assert.Equal(GameManager.CheckScale(level), bot.Transform.LocalScale.X);
-        // only what its levels asked for is built: its first level's form and this one
-        Assert.InRange(bot.BuiltForms, 1, 2);
+        // only what its levels asked for is built: its group's range's forms and this one
+        Assert.Equal(built, bot.BuiltForms);
         Assert.Equal(BotRandomRun.RespawnEffectChild, bot.Transform.GetChild(BotRandomRun.RespawnEffectChild).GetSiblingIndex());
         Assert.NotNull(bot.Transform.GetChild(BotRandomRun.RespawnEffectChild).GetComponent<ParticleSystem>());
         Assert.Same(bot.circle, bot.Transform.GetChild(5).GameObject);
@@ -79,9 +83,33 @@ public sealed class BotFormTests : ArenaTest
         foreach (var bot in Bots)
         {
             AssertShows(bot, GameManager.instance!.data!.Row(bot.level).LevelMuscle);
-            Assert.Equal(1, bot.BuiltForms);
+            Assert.Equal(FormsOf(bot.minLevel, bot.maxLevel), bot.BuiltForms);
         }
     }
+
+    [Fact]
+    public void A_bot_coming_back_at_any_level_of_its_range_builds_nothing()
+    {
+        LoadArena();
+        EnterArena(Zone(1));
+        Step(2);
+        var bot = Bots.MaxBy(b => FormsOf(b.minLevel, b.maxLevel))!;
+        Assert.Equal(2, FormsOf(bot.minLevel, bot.maxLevel)); // the first arena's widest group spans two forms
+        var forms = Enumerable.Range(0, BodyForms.Count).Select(i => bot.Transform.GetChild(i).GameObject).ToArray();
+
+        for (int level = bot.minLevel; level < bot.maxLevel; level++)
+        {
+            bot.RandomLevel();
+            Step();
+            Assert.Equal(forms, Enumerable.Range(0, BodyForms.Count).Select(i => bot.Transform.GetChild(i).GameObject));
+            AssertShows(bot, GameManager.instance!.data!.Row(bot.level).LevelMuscle);
+        }
+    }
+
+    /// <summary>The distinct body forms of the levels from <paramref name="min"/> up to (not with) <paramref name="max"/>, and of <paramref name="more"/>.</summary>
+    static int FormsOf(int min, int max, params int[] more) =>
+        Enumerable.Range(min, Math.Max(1, max - min)).Concat(more)
+            .Select(l => Math.Clamp(GameManager.instance!.data!.Row(l).LevelMuscle, 1, 5)).Distinct().Count();
 
     static void AssertShows(BotRandomRun bot, int form)
     {
