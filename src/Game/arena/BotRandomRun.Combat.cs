@@ -44,7 +44,7 @@ public partial class BotRandomRun
         if (agent != null) agent.Enabled = false;
         anim?.Play("DeadAir");
         isDead = true;
-        After(timeRespawn, respawnStep ??= RespawnAway);
+        After(timeRespawn, respawnStep!);
     }
 
     public static double KillReward(int level) => 80f * MathF.Pow(1.15f, level / 3f);
@@ -56,7 +56,7 @@ public partial class BotRandomRun
         if (center != null && BattleGroundManager.RandomPoint(center.Position, range, float.PositiveInfinity, out var p))
             Transform.Position = p;
         RespawnEffect()?.Play();
-        After(3f, reviveStep ??= RespawnAsNew);
+        After(3f, reviveStep!);
     }
 
     void RespawnAsNew()

@@ -44,6 +44,9 @@ public partial class BotRandomRun : Behaviour
 
     protected override void Awake()
     {
+        // made with the bot, not at its first knock-out in the middle of the visit
+        respawnStep = RespawnAway;
+        reviveStep = RespawnAsNew;
         // The tag template sits on the interface; each bot floats its own copy over itself.
         if (info != null && !info.Transform.IsChildOf(Transform))
         {
