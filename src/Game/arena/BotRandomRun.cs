@@ -36,7 +36,7 @@ public partial class BotRandomRun : Behaviour
     public GameObject? hitEff;
     public GameObject? lastHitEff;
 
-    bool ownsInfo;
+    bool ownsInfo, tagReserved;
     Action? respawnStep, reviveStep;
 
     internal NavMeshAgent? Agent => agent;
@@ -78,8 +78,13 @@ public partial class BotRandomRun : Behaviour
         var manager = BattleGroundManager.instance;
         var names = manager?.dataName?.fakeName;
         if (info == null || names == null || names.Count == 0) return;
+        if (!tagReserved)
+        {
+            ReserveTagName(names);
+            tagReserved = true;
+        }
         var row = names[Engine.Random.Range(0, names.Count)];
-        if (info.playerName != null) info.playerName.Text = TagName(row);
+        if (info.playerName != null) WriteTagName(info.playerName, row.Name);
         if (info.flag != null)
         {
             foreach (var sprite in manager!.flags)
@@ -94,7 +99,8 @@ public partial class BotRandomRun : Behaviour
         level = Engine.Random.Range(minLevel, maxLevel);
         if (info?.level != null)
         {
-            info.level.Text = LevelText(level);
+            Span<char> digits = stackalloc char[11];
+            info.level.SetText(level.TryFormat(digits, out int n, provider: CultureInfo.InvariantCulture) ? digits[..n] : "");
             info.level.Color = colorTxt;
         }
         int f = FormOf(level);
@@ -113,20 +119,30 @@ public partial class BotRandomRun : Behaviour
         Transform.LocalScale = new Vector3(GameManager.CheckScale(level));
     }
 
-    // The tag's texts of each name and level, made once: a bot coming back as a new one writes no new text.
-    static readonly Dictionary<dataFakeName, string> tagNames = new(ReferenceEqualityComparer.Instance);
-    static readonly string[] levelTexts = new string[256];
-
-    static string TagName(dataFakeName row)
+    // The tag's name and level are written as characters: a bot coming back as a new one makes no text.
+    static void WriteTagName(Label label, string name)
     {
-        if (!tagNames.TryGetValue(row, out var text)) tagNames[row] = text = " " + row.Name;
-        return text;
+        if (name.Length > 63)
+        {
+            label.Text = " " + name;
+            return;
+        }
+        Span<char> text = stackalloc char[name.Length + 1];
+        text[0] = ' ';
+        name.AsSpan().CopyTo(text[1..]);
+        label.SetText(text);
     }
 
-    static string LevelText(int level) =>
-        level >= 0 && level < levelTexts.Length
-            ? levelTexts[level] ??= level.ToString(CultureInfo.InvariantCulture)
-            : level.ToString(CultureInfo.InvariantCulture);
+    /// <summary>Room in the name tag for the longest name it may show, made when the bot starts.</summary>
+    void ReserveTagName(IReadOnlyList<dataFakeName> names)
+    {
+        if (info?.playerName == null) return;
+        int longest = 0;
+        foreach (var row in names) longest = Math.Max(longest, Math.Min(row.Name.Length, 63));
+        Span<char> room = stackalloc char[longest + 1];
+        room.Fill(' ');
+        info.playerName.SetText(room);
+    }
 
     /// <summary>The body form (1 to 5) of a level, from the character table.</summary>
     static int FormOf(int level)
