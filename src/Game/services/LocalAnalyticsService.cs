@@ -5,7 +5,7 @@ namespace IronClones.Game;
 
 /// <summary>
 /// Analytics on this machine: every event is one JSON line {"name","params","time"} appended to a file in the data
-/// folder, and kept in memory for tests. The file rotates at a size, so weeks of play keep it bounded. Lines the disk
+/// folder, and the latest <see cref="MaxKept"/> kept in memory for tests. The file rotates at a size, so weeks of play keep it bounded. Lines the disk
 /// refuses (full) wait in memory, up to <see cref="MaxPending"/>, and are appended in order once it takes them again.
 /// </summary>
 public sealed class LocalAnalyticsService : IAnalyticsService
@@ -16,6 +16,9 @@ public sealed class LocalAnalyticsService : IAnalyticsService
     public const long RotateBytes = 4 << 20;
 
     public const int KeptFiles = 2;
+
+    /// <summary>Events kept in memory; past this the older half goes, so a run of days does not grow without end.</summary>
+    public const int MaxKept = 10_000;
 
     readonly object gate = new();
     readonly List<AnalyticsEvent> events = new();
@@ -85,6 +88,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService
         var e = new AnalyticsEvent(name, parameters.ToArray(), Runtime.Clock.Now);
         lock (gate)
         {
+            if (events.Count == MaxKept) events.RemoveRange(0, MaxKept / 2);
             events.Add(e);
             Append(e);
         }

@@ -91,6 +91,17 @@ public sealed class AnalyticsTests : GameTest
     }
 
     [Fact]
+    public void The_events_kept_in_memory_stay_bounded_and_keep_the_latest()
+    {
+        var service = new LocalAnalyticsService();
+        for (int i = 0; i < LocalAnalyticsService.MaxKept * 3 + 7; i++)
+            service.LogEvent("e", new AnalyticsParameter("i", i));
+        var kept = service.Events;
+        Assert.InRange(kept.Count, LocalAnalyticsService.MaxKept / 2, LocalAnalyticsService.MaxKept);
+        Assert.Equal(LocalAnalyticsService.MaxKept * 3 + 6, kept[^1].Parameters[0].Number);
+    }
+
+    [Fact]
     public void The_local_service_appends_one_json_line_per_event()
     {
         string dir = Path.Combine(Path.GetTempPath(), "ic-analytics-" + Guid.NewGuid().ToString("N"));
