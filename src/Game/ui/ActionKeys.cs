@@ -8,5 +8,7 @@ namespace IronClones.Game;
 /// </summary>
 public static class ActionKeys
 {
-    public static bool Pressed(KeyCode key) => Time.timeScale > 0 && Input.GetKeyDownAlone(key);
+    // An app-open ad leaves the time scale as it is, so its card is checked too.
+    public static bool Pressed(KeyCode key) =>
+        Time.timeScale > 0 && Input.GetKeyDownAlone(key) && !SimWidgets.FullScreenShown;
 }

@@ -89,10 +89,13 @@ public sealed class TapMeterTests : RingTest
         Assert.Equal(90f, Meter.pointer!.LocalEulerAngles.Z, 2);
     }
 
-    [Fact]
-    public void The_space_bar_taps_the_meter()
+    [Theory]
+    [InlineData(false, 0.43f, 0.451f)]
+    [InlineData(true, 0f, 0f)] // an ad card over the ring (the app-open ad runs on in game time) takes the keys
+    public void The_space_bar_taps_the_meter_unless_an_ad_card_is_up(bool adShown, float least, float most)
     {
         LoadRing();
+        if (adShown) SimWidgets.Overlay("Ad", SimWidgets.FullScreenOrder);
         for (int i = 0; i < 3; i++)
         {
             Runtime.Input.SetKey(KeyCode.Space, true);
@@ -100,6 +103,6 @@ public sealed class TapMeterTests : RingTest
             Runtime.Input.SetKey(KeyCode.Space, false);
             Step();
         }
-        Assert.InRange(Meter.fill!.FillAmount, 0.43f, 0.451f);
+        Assert.InRange(Meter.fill!.FillAmount, least, most);
     }
 }
